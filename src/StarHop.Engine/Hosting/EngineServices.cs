@@ -1,0 +1,120 @@
+using System.Numerics;
+using StarHop.Engine.Audio;
+using StarHop.Engine.Input;
+using StarHop.Engine.Net;
+using StarHop.Engine.Platform;
+using StarHop.Engine.Rendering;
+using StarHop.Engine.Resources;
+using StarHop.Engine.Storage;
+using StarHop.Engine.Tweening;
+
+namespace StarHop.Engine.Hosting;
+
+/// <summary>Everything the engine offers a behaviour: one instance per host, nothing global.</summary>
+public sealed class EngineServices
+{
+    private readonly IPlatformBackend backend;
+
+    internal EngineServices(IPlatformBackend backend, HostOptions options)
+    {
+        this.backend = backend;
+        Input = new InputOverlay(backend.Input);
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Clock = options.Clock ?? SystemClock.Instance;
+        Random = options.Random ?? new SeededRandom();
+        Http = new HttpService(options.HttpTransport ?? new HttpClientTransport());
+        System = options.SystemInfo ?? new SystemInfo();
+        Text = new TextSystem(options.TextRasterizer);
+        Tweens = new TweenService { ErrorLog = Log.Error };
+        foreach (IResourceProvider p in options.ResourceProviders)
+        {
+            Resources.AddProvider(p);
+        }
+    }
+
+    public FrameTime Time { get; } = new();
+
+    public ResourceManager Resources { get; } = new();
+
+    public IAudioDevice Audio => backend.Audio;
+
+    public InputOverlay Input { get; }
+
+    public SettingsStore Settings { get; }
+
+    public TweenService Tweens { get; }
+
+    public IClock Clock { get; }
+
+    public IRandomSource Random { get; }
+
+    public HttpService Http { get; }
+
+    public SystemInfo System { get; }
+
+    public TextSystem Text { get; }
+
+    public int ScreenWidth => backend.Window.PixelWidth;
+
+    public int ScreenHeight => backend.Window.PixelHeight;
+
+    public bool VSync { get; private set; }
+
+    public void SetTargetFrameRate(int fps)
+    {
+        Time.TargetFrameRate = fps;
+        backend.Window.SetTargetFrameRate(fps);
+    }
+
+    public void SetVSync(bool on)
+    {
+        VSync = on;
+        backend.Window.SetVSync(on);
+    }
+
+    /// <summary>Lets go of loaded resources so that what nothing refers to any more is freed.</summary>
+    public void ReleaseUnusedResources()
+    {
+        Resources.UnloadUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        backend.Renderer.ReleaseUnused();
+    }
+
+    public void CollectGarbage() => GC.Collect();
+
+    /// <summary>Window pixels (origin bottom-left, y up) into units of a root canvas of the given reference size.</summary>
+    public Vector2 ScreenToRoot(Vector2 pixels, Vector2 reference)
+    {
+        float s = Canvas.ScaleFor(reference, ScreenWidth, ScreenHeight);
+        return new Vector2((pixels.X - ScreenWidth * 0.5f) / s, (pixels.Y - ScreenHeight * 0.5f) / s);
+    }
+
+    /// <summary>Units of a root canvas into window pixels (origin bottom-left, y up).</summary>
+    public Vector2 RootToScreen(Vector2 units, Vector2 reference)
+    {
+        float s = Canvas.ScaleFor(reference, ScreenWidth, ScreenHeight);
+        return new Vector2(units.X * s + ScreenWidth * 0.5f, units.Y * s + ScreenHeight * 0.5f);
+    }
+}
+
+/// <summary>What a host is built from besides its backend; anything left null gets the ordinary default.</summary>
+public sealed class HostOptions
+{
+    public SettingsStore? Settings { get; init; }
+
+    public IClock? Clock { get; init; }
+
+    public IRandomSource? Random { get; init; }
+
+    public IHttpTransport? HttpTransport { get; init; }
+
+    public SystemInfo? SystemInfo { get; init; }
+
+    public ITextRasterizer? TextRasterizer { get; init; }
+
+    public IReadOnlyList<IResourceProvider> ResourceProviders { get; init; } = Array.Empty<IResourceProvider>();
+
+    /// <summary>The longest frame time reported, so a stall (a breakpoint, a dragged window) is not replayed.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.25f;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
+
+namespace StarHop.Engine.Hosting;
+
+/// <summary>
+/// Runs frames: input, the behaviours' steps and routines, tweens, web answers, sound, then drawing.
+/// Structural changes made by a behaviour (new scenes) take effect from the next frame's set-up.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly IPlatformBackend backend;
+    private readonly FrameBuilder builder;
+    private readonly float maxFrame;
+
+    public GameHost(IPlatformBackend backend, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        this.backend = backend;
+        maxFrame = options.MaxFrameSeconds;
+        Services = new EngineServices(backend, options);
+        World = new World(Services);
+        builder = new FrameBuilder(Services.Text);
+    }
+
+    public EngineServices Services { get; }
+
+    public World World { get; }
+
+    public IPlatformBackend Backend => backend;
+
+    /// <summary>Scripted input fed in frame by frame, if any.</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>The reference size used to place scripted taps.</summary>
+    public Vector2 ScriptReference { get; set; } = new(1080, 1920);
+
+    public bool CloseRequested => backend.Window.CloseRequested;
+
+    /// <summary>The last frame built for the renderer (for tests of the draw list).</summary>
+    public RenderFrame LastFrame => builder.Frame;
+
+    public void RunFrame()
+    {
+        float dt = MathF.Min(backend.Window.BeginFrame(), maxFrame);
+        FrameTime time = Services.Time;
+        time.DeltaTime = dt;
+        Script?.Apply(time.FrameCount, Services.Input, p => Services.RootToScreen(p, ScriptReference));
+        Services.Input.Poll();
+        World.Step();
+        Services.Tweens.Update(dt);
+        Services.Http.Pump();
+        backend.Audio.Update(dt);
+        RenderFrame frame = builder.Build(World, backend.Window.PixelWidth, backend.Window.PixelHeight);
+        backend.Renderer.Render(frame);
+        time.Time += dt;
+        time.FrameCount++;
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !CloseRequested; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        Services.Http.Dispose();
+        backend.Dispose();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace StarHop.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+/// <summary>A finger as the platform reports it in one frame; position in window pixels, origin bottom-left, y up.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>The platform's input for one frame, refreshed by <see cref="Poll"/>.</summary>
+public interface IInputDevice
+{
+    void Poll();
+
+    bool TouchSupported { get; }
+
+    IReadOnlyList<Touch> Touches { get; }
+
+    /// <summary>Pointer position in window pixels, origin bottom-left, y up.</summary>
+    Vector2 MousePosition { get; }
+
+    bool GetMouseButton(int button);
+
+    bool GetMouseButtonDown(int button);
+
+    /// <summary>A named virtual button such as "Submit" or "Cancel" is held.</summary>
+    bool GetButton(string name);
+
+    /// <summary>A named virtual button went down in this frame.</summary>
+    bool GetButtonDown(string name);
+}
+
+public static class InputButtons
+{
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace StarHop.Engine.Rendering;
+
+/// <summary>A font that texts are drawn in.</summary>
+public abstract class Font
+{
+    protected Font(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>A font from the system's fonts: the first family that has a glyph wins, so every script finds one.</summary>
+public sealed class DynamicFont : Font
+{
+    public DynamicFont(string name, IReadOnlyList<string> families) : base(name)
+    {
+        Families = families;
+    }
+
+    /// <summary>Preferred family names, best first; the rasterizer falls back to any font with the glyph.</summary>
+    public IReadOnlyList<string> Families { get; }
+}
+
+/// <summary>A font of pictures, one per character, drawn at their pixel size.</summary>
+public sealed class BitmapFont : Font
+{
+    public BitmapFont(string name, float lineHeight, IReadOnlyDictionary<char, BitmapGlyph> glyphs) : base(name)
+    {
+        LineHeight = lineHeight;
+        Glyphs = glyphs;
+    }
+
+    public float LineHeight { get; }
+
+    public IReadOnlyDictionary<char, BitmapGlyph> Glyphs { get; }
+}
+
+/// <summary>One character of a bitmap font: its picture, how far the pen moves, and where the picture sits.</summary>
+public readonly record struct BitmapGlyph(Sprite Sprite, float Advance, Vector2 Offset);
+
+/// <summary>Horizontal placement of the lines of a text.</summary>
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>Turns texts in system fonts into pictures. Content implements it; the engine caches its output.</summary>
+public interface ITextRasterizer
+{
+    /// <summary>The preferred width and height of the text at this pixel size.</summary>
+    Vector2 Measure(DynamicFont font, string text, int size);
+
+    /// <summary>The text painted white (premultiplied alpha) on a picture of the measured size.</summary>
+    Texture Render(DynamicFont font, string text, int size, HorizontalAlign align);
+}

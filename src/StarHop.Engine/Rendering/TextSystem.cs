@@ -1,0 +1,199 @@
+using System.Numerics;
+
+namespace StarHop.Engine.Rendering;
+
+/// <summary>
+/// Lays texts out into glyph quads. System-font texts become one picture per distinct text and size, painted by
+/// the rasterizer and kept in a bounded cache so a label that does not change costs nothing per frame.
+/// </summary>
+public sealed class TextSystem
+{
+    private const int CacheLimit = 768;
+
+    private readonly Dictionary<LabelKey, LinkedListNode<(LabelKey Key, Texture Texture)>> cache = new();
+    private readonly LinkedList<(LabelKey Key, Texture Texture)> lru = new();
+    private readonly Dictionary<(DynamicFont, string, int), Vector2> measures = new();
+
+    public TextSystem(ITextRasterizer? rasterizer)
+    {
+        Rasterizer = rasterizer;
+    }
+
+    public ITextRasterizer? Rasterizer { get; set; }
+
+    /// <summary>Number of label pictures painted so far (for benchmarks and tests of the cache).</summary>
+    public int LabelsPainted { get; private set; }
+
+    private readonly record struct LabelKey(DynamicFont Font, string Text, int Size, HorizontalAlign Align);
+
+    public Vector2 PreferredSize(TextRenderer t)
+    {
+        if (string.IsNullOrEmpty(t.Text) || t.Font == null)
+        {
+            return Vector2.Zero;
+        }
+        switch (t.Font)
+        {
+            case BitmapFont bm:
+                return MeasureBitmap(bm, t.Text);
+            case DynamicFont df when Rasterizer != null:
+                var key = (df, t.Text, t.FontSize);
+                if (!measures.TryGetValue(key, out Vector2 size))
+                {
+                    if (measures.Count > 4096)
+                    {
+                        measures.Clear();
+                    }
+                    size = Rasterizer.Measure(df, t.Text, t.FontSize);
+                    measures[key] = size;
+                }
+                return size;
+            default:
+                return Vector2.Zero;
+        }
+    }
+
+    private static Vector2 MeasureBitmap(BitmapFont font, string text)
+    {
+        float width = 0f, line = 0f;
+        int lines = 1;
+        foreach (char ch in text)
+        {
+            if (ch == '\n')
+            {
+                width = MathF.Max(width, line);
+                line = 0f;
+                lines++;
+                continue;
+            }
+            if (font.Glyphs.TryGetValue(ch, out BitmapGlyph g))
+            {
+                line += g.Advance;
+            }
+        }
+        return new Vector2(MathF.Max(width, line), lines * font.LineHeight);
+    }
+
+    /// <summary>Fills <paramref name="quads"/> with the text's glyphs in local units, then applies its effects.</summary>
+    public void Layout(TextRenderer t, List<TextQuad> quads)
+    {
+        quads.Clear();
+        if (string.IsNullOrEmpty(t.Text) || t.Font == null)
+        {
+            return;
+        }
+        Vector2 rectMin = -t.Pivot * t.RectSize;
+        Vector2 rectMax = rectMin + t.RectSize;
+        Vector2 size = PreferredSize(t);
+        HorizontalAlign h = t.Alignment.Horizontal();
+        float top = t.Alignment.VerticalIndex() switch
+        {
+            0 => rectMax.Y,
+            1 => (rectMin.Y + rectMax.Y) * 0.5f + size.Y * 0.5f,
+            _ => rectMin.Y + size.Y,
+        };
+        if (t.Font is DynamicFont df)
+        {
+            Texture? label = Label(df, t.Text, t.FontSize, h);
+            if (label == null)
+            {
+                return;
+            }
+            float left = LineLeft(h, rectMin.X, rectMax.X, label.Width);
+            quads.Add(new TextQuad
+            {
+                Texture = label,
+                Source = new RectI(0, 0, label.Width, label.Height),
+                Min = new Vector2(left, top - label.Height),
+                Max = new Vector2(left + label.Width, top),
+                Color = t.Color,
+            });
+        }
+        else if (t.Font is BitmapFont bm)
+        {
+            LayoutBitmap(bm, t.Text, h, rectMin.X, rectMax.X, top, t.Color, quads);
+        }
+        foreach (ITextMeshEffect e in t.Effects)
+        {
+            e.ModifyMesh(quads);
+        }
+    }
+
+    private static float LineLeft(HorizontalAlign h, float minX, float maxX, float width) => h switch
+    {
+        HorizontalAlign.Left => minX,
+        HorizontalAlign.Center => (minX + maxX) * 0.5f - width * 0.5f,
+        _ => maxX - width,
+    };
+
+    private static void LayoutBitmap(BitmapFont font, string text, HorizontalAlign h, float minX, float maxX, float top,
+        Color color, List<TextQuad> quads)
+    {
+        int start = 0;
+        float lineTop = top;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
+            {
+                end = text.Length;
+            }
+            float width = 0f;
+            for (int i = start; i < end; i++)
+            {
+                if (font.Glyphs.TryGetValue(text[i], out BitmapGlyph g))
+                {
+                    width += g.Advance;
+                }
+            }
+            float pen = LineLeft(h, minX, maxX, width);
+            float baseY = lineTop - font.LineHeight;
+            for (int i = start; i < end; i++)
+            {
+                if (!font.Glyphs.TryGetValue(text[i], out BitmapGlyph g))
+                {
+                    continue;
+                }
+                Sprite s = g.Sprite;
+                Vector2 min = new(pen + g.Offset.X, baseY + g.Offset.Y);
+                quads.Add(new TextQuad
+                {
+                    Texture = s.Texture,
+                    Source = s.Rect,
+                    Min = min,
+                    Max = min + new Vector2(s.Width, s.Height),
+                    Color = color,
+                });
+                pen += g.Advance;
+            }
+            lineTop -= font.LineHeight;
+            start = end + 1;
+        }
+    }
+
+    private Texture? Label(DynamicFont font, string text, int size, HorizontalAlign align)
+    {
+        if (Rasterizer == null)
+        {
+            return null;
+        }
+        var key = new LabelKey(font, text, size, align);
+        if (cache.TryGetValue(key, out var node))
+        {
+            lru.Remove(node);
+            lru.AddFirst(node);
+            return node.Value.Texture;
+        }
+        Texture tex = Rasterizer.Render(font, text, size, align);
+        LabelsPainted++;
+        var added = lru.AddFirst((key, tex));
+        cache[key] = added;
+        if (cache.Count > CacheLimit)
+        {
+            var last = lru.Last!;
+            lru.RemoveLast();
+            cache.Remove(last.Value.Key);
+        }
+        return tex;
+    }
+}

@@ -1,0 +1,109 @@
+using StarHop.Engine.Audio;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Engine.Resources;
+
+/// <summary>Serves resources by path ("Sprite/...", "Sound/SE/...", "Font/...", "Material/...", "Language/...").</summary>
+public interface IResourceProvider
+{
+    /// <summary>One picture, or null when the path names none.</summary>
+    Sprite? LoadSprite(string path);
+
+    /// <summary>All pictures of a sheet in the sheet's order, or null when the path names no sheet.</summary>
+    IReadOnlyList<Sprite>? LoadSheet(string path);
+
+    Material? LoadMaterial(string path);
+
+    Font? LoadFont(string path);
+
+    AudioClip? LoadAudio(string path);
+
+    /// <summary>A text asset, or null.</summary>
+    string? LoadText(string path);
+}
+
+/// <summary>
+/// Loads resources through its providers (first answer wins) and keeps what it loaded until
+/// <see cref="UnloadUnused"/>, which lets go of everything so that what no scene refers to any more can be freed.
+/// </summary>
+public sealed class ResourceManager
+{
+    private readonly List<IResourceProvider> providers = new();
+    private readonly Dictionary<(string Kind, string Path), object?> cache = new();
+
+    public void AddProvider(IResourceProvider provider) => providers.Add(provider);
+
+    /// <summary>Adds a provider that is asked before the others (tests use it to replace a resource).</summary>
+    public void AddProviderFirst(IResourceProvider provider) => providers.Insert(0, provider);
+
+    /// <summary>Raised after <see cref="UnloadUnused"/>; the renderer frees pictures nothing uses any more.</summary>
+    public event Action? Unloaded;
+
+    public int CachedCount => cache.Count;
+
+    public Sprite? LoadSprite(string path) => Get("sprite", path, p => p.LoadSprite(path));
+
+    public IReadOnlyList<Sprite>? LoadSheet(string path) => Get("sheet", path, p => p.LoadSheet(path));
+
+    public Material? LoadMaterial(string path) => Get("material", path, p => p.LoadMaterial(path));
+
+    public Font? LoadFont(string path) => Get("font", path, p => p.LoadFont(path));
+
+    public AudioClip? LoadAudio(string path) => Get("audio", path, p => p.LoadAudio(path));
+
+    public string? LoadText(string path) => Get("text", path, p => p.LoadText(path));
+
+    private T? Get<T>(string kind, string path, Func<IResourceProvider, T?> load) where T : class
+    {
+        if (cache.TryGetValue((kind, path), out object? hit))
+        {
+            return hit as T;
+        }
+        T? found = null;
+        foreach (IResourceProvider p in providers)
+        {
+            found = load(p);
+            if (found != null)
+            {
+                break;
+            }
+        }
+        cache[(kind, path)] = found;
+        return found;
+    }
+
+    public void UnloadUnused()
+    {
+        cache.Clear();
+        Unloaded?.Invoke();
+    }
+}
+
+/// <summary>A provider of objects registered in memory, for tests and for pictures made at run time.</summary>
+public sealed class MemoryResourceProvider : IResourceProvider
+{
+    private readonly Dictionary<string, object> items = new();
+
+    public MemoryResourceProvider Add(string path, object item)
+    {
+        items[path] = item;
+        return this;
+    }
+
+    public void Remove(string path) => items.Remove(path);
+
+    private T? Find<T>(string path) where T : class => items.TryGetValue(path, out object? o) ? o as T : null;
+
+    public Sprite? LoadSprite(string path) => Find<Sprite>(path) ?? Find<IReadOnlyList<Sprite>>(path)?.FirstOrDefault();
+
+    public IReadOnlyList<Sprite>? LoadSheet(string path) =>
+        Find<IReadOnlyList<Sprite>>(path) ?? (Find<Sprite>(path) is { } s ? new[] { s } : null);
+
+    public Material? LoadMaterial(string path) => Find<Material>(path);
+
+    public Font? LoadFont(string path) => Find<Font>(path);
+
+    public AudioClip? LoadAudio(string path) => Find<AudioClip>(path);
+
+    public string? LoadText(string path) => Find<string>(path);
+}

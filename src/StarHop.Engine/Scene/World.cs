@@ -1,0 +1,92 @@
+using StarHop.Engine.Hosting;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Engine.Scene;
+
+/// <summary>The one engine scene: a root node and the services every behaviour in it reaches.</summary>
+public sealed class World
+{
+    private readonly List<Behaviour> stepList = new();
+
+    public World(EngineServices services)
+    {
+        Services = services;
+        Root = new Node("World");
+        Root.AttachWorld(this);
+    }
+
+    public EngineServices Services { get; }
+
+    public Node Root { get; }
+
+    /// <summary>Runs one frame of the behaviours in tree order: set-up of new ones, steps, then routines.</summary>
+    public void Step()
+    {
+        stepList.Clear();
+        Collect(Root, stepList);
+        foreach (Behaviour b in stepList)
+        {
+            if (b.IsDestroyed || !b.Enabled || !b.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (!b.Started)
+            {
+                b.Started = true;
+                b.Start();
+                if (b.IsDestroyed)
+                {
+                    continue;
+                }
+            }
+            b.Update();
+        }
+        foreach (Behaviour b in stepList)
+        {
+            if (!b.IsDestroyed && b.Started && b.Enabled && b.Node.ActiveInHierarchy)
+            {
+                b.StepCoroutines();
+            }
+        }
+    }
+
+    private static void Collect(Node node, List<Behaviour> list)
+    {
+        foreach (Component c in node.Components)
+        {
+            if (c is Behaviour b)
+            {
+                list.Add(b);
+            }
+        }
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            Collect(node.Children[i], list);
+        }
+    }
+
+    /// <summary>All cameras in the world, in tree order.</summary>
+    public IEnumerable<Camera> Cameras()
+    {
+        var found = new List<Camera>();
+        FindAll(Root, found);
+        return found;
+    }
+
+    private static void FindAll<T>(Node node, List<T> found) where T : class
+    {
+        foreach (Component c in node.Components)
+        {
+            if (c is T t)
+            {
+                found.Add(t);
+            }
+        }
+        foreach (Node child in node.Children)
+        {
+            FindAll(child, found);
+        }
+    }
+
+    public Camera? GetCamera(string name) => Cameras().FirstOrDefault(c => c.Node.Name == name);
+}

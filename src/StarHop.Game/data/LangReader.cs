@@ -1,0 +1,131 @@
+using StarHop.Engine.Platform;
+using StarHop.Engine.Resources;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// Chooses the language once per start and translates the Japanese text tables in place from
+/// "Language/" + language: lines of "key","text", with \n standing for a line break.
+/// </summary>
+public static class LangReader
+{
+    private const string Separator = "\",\"";
+
+    public static float fontSize = 1f;
+    public static string deviceLanguage = "Japanese";
+    public static string defaultFontName = "m2c";
+    public static Dictionary<string, string> langData = new();
+
+    /// <summary>Extra tables to translate after the fixed ones (filled by the data tables as they exist).</summary>
+    internal static readonly List<Action> tableSwaps = new();
+
+    internal static void ResetStatics()
+    {
+        fontSize = 1f;
+        deviceLanguage = "Japanese";
+        defaultFontName = "m2c";
+        langData = new Dictionary<string, string>();
+    }
+
+    /// <summary>Picks the language (the device's when <paramref name="languageName"/> is empty) and translates.</summary>
+    public static void Load(string languageName, string deviceLanguageName, ResourceManager resources)
+    {
+        string name = string.IsNullOrEmpty(languageName) ? deviceLanguageName : languageName;
+        Choose(name);
+        string? file = resources.LoadText("Language/" + deviceLanguage) ?? resources.LoadText("Language/English");
+        if (file == null)
+        {
+            Log.Info("language file not found");
+            return;
+        }
+        Parse(file);
+        foreach (Action swap in tableSwaps)
+        {
+            swap();
+        }
+    }
+
+    private static void Choose(string name)
+    {
+        if (name.Contains("Japanese", StringComparison.Ordinal))
+        {
+            defaultFontName = "m2c";
+            fontSize = 0.9f;
+        }
+        else if (name.Contains("ChineseSimplified", StringComparison.Ordinal))
+        {
+            deviceLanguage = "ChineseSC";
+            defaultFontName = "ChineseSC";
+            fontSize = 0.9f;
+        }
+        else if (name.Contains("Chinese", StringComparison.Ordinal))
+        {
+            deviceLanguage = "Chinese";
+            defaultFontName = "Chinese";
+            fontSize = 0.9f;
+        }
+        else if (name.Contains("Korean", StringComparison.Ordinal))
+        {
+            deviceLanguage = "Korean";
+            defaultFontName = "Korean";
+            fontSize = 0.9f;
+        }
+        else
+        {
+            deviceLanguage = "English";
+            defaultFontName = "m2c";
+            fontSize = 0.8f;
+        }
+    }
+
+    private static void Parse(string file)
+    {
+        foreach (string raw in file.Split('\n'))
+        {
+            string line = raw.TrimEnd('\r');
+            string[] parts = line.Split(Separator);
+            if (parts.Length < 2)
+            {
+                continue;
+            }
+            string key = Unescape(Trim(parts[0]));
+            string text = Unescape(Trim(parts[1]));
+            langData.TryAdd(key, text);
+        }
+    }
+
+    private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
+
+    /// <summary>The translation of <paramref name="id"/>, or the id itself.</summary>
+    public static string Get(string id) => langData.TryGetValue(id, out string? t) ? t : id;
+
+    /// <summary><paramref name="s"/> without the double quotes at its start and end.</summary>
+    public static string Trim(string s) => s.Trim('"');
+
+    public static void SwapLanguage(string[] table)
+    {
+        for (int i = 0; i < table.Length; i++)
+        {
+            string t = Get(table[i]);
+            if (t.Length > 0)
+            {
+                table[i] = t;
+            }
+        }
+    }
+
+    public static void SwapLanguage(string[,] table)
+    {
+        for (int i = 0; i < table.GetLength(0); i++)
+        {
+            for (int j = 0; j < table.GetLength(1); j++)
+            {
+                string t = Get(table[i, j]);
+                if (t.Length > 0)
+                {
+                    table[i, j] = t;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using StarHop.Engine.Audio;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// The shell: lives for the whole run of the application, owns the machine around the LCD screen and switches
+/// between the scenes. A scene asks for a switch by writing <see cref="gamestate"/>; the shell does it in its
+/// next frame.
+/// </summary>
+public partial class Main : ObjectManager
+{
+    public int gamestate;
+    public int oldGameState = -1;
+    public bool resetState;
+    public bool newStage;
+    public bool newStageOpen;
+    public bool uraOpen;
+    public int getMedal = -1;
+    public int getClearMedal = -1;
+    public bool stageMedal;
+    public bool stageEnding;
+    public int medalMode;
+    public int setMedal = -1;
+    public AudioClip? bgmMain;
+    public int challengeMode;
+    public int[] challengeParam = new int[5];
+    public int challengeCoin;
+    public uint nowDate;
+    public int oldLevel = 1;
+    public bool presentMedal;
+    public uint presentMedalDate;
+    public ObjectController? textHelp;
+    public EffectLCD? effectLCD;
+    public ObjectController? ctrlCanvas;
+    public Texture? texBlack;
+    public Texture? texWhite;
+    public string[] inputBtnList = { "Submit", "Cancel" };
+    public bool rareMedal;
+    public int nowMainBGM = -1;
+
+    public static ulong randomSeed_x = 123456789;
+    public static ulong randomSeed_y = 362436069;
+    public static ulong randomSeed_z = 521288629;
+    public static ulong randomSeed_w = 88675123;
+
+    /// <summary>The scene object that exists now, if any.</summary>
+    public ObjectManager? scene;
+
+    /// <summary>Language asked for on the command line; empty means the device's.</summary>
+    public string languageName = "";
+
+    internal static void ResetShellStatics()
+    {
+        randomSeed_x = 123456789;
+        randomSeed_y = 362436069;
+        randomSeed_z = 521288629;
+        randomSeed_w = 88675123;
+    }
+
+    public override void Start()
+    {
+        LangReader.Load(languageName, Services.System.Language, Services.Resources);
+        DataTable.LoadOptionData();
+        SetVolumeBGM(DataTable.optiondata.volumeBGM);
+        SetVolumeSE(DataTable.optiondata.volumeSE);
+        InitScreen();
+        effectLCD = GetCamera("Game Camera")?.Node.GetComponent<EffectLCD>();
+    }
+
+    public override void Update()
+    {
+        ClearSE();
+        SetScreenMask();
+        GetTouchState();
+        if (gamestate != oldGameState || resetState)
+        {
+            SwitchScene();
+        }
+        UpdateController();
+    }
+
+    public int GetState() => gamestate;
+
+    public void ChangeState(int state) => gamestate = state;
+
+    public void ResetState() => resetState = true;
+
+    public void PlayMainBGM()
+    {
+        StopBGM();
+        bgmMain = LoadBGM("Sound/BGM/theme");
+        PlayBGM(bgmMain, true);
+    }
+
+    private void SwitchScene()
+    {
+        resetState = false;
+        bool endedGame = false;
+        if (scene != null)
+        {
+            endedGame = scene is MainGame;
+            EndScene(scene);
+            scene = null;
+        }
+        if (endedGame && gamestate != 0 && oldGameState == 0)
+        {
+            PlayMainBGM();
+        }
+        Services.ReleaseUnusedResources();
+        SetFontBM(gamestate == 2 ? "font1" : "font0");
+        DeleteHelp();
+        scene = CreateScene(gamestate);
+        if (gamestate == 0 && oldGameState != 0)
+        {
+            PlayBGM(LoadBGM("Sound/BGM/theme2"), true);
+        }
+        Services.CollectGarbage();
+        oldGameState = gamestate;
+    }
+
+    private void EndScene(ObjectManager old)
+    {
+        if (old is IScene s)
+        {
+            s.End();
+        }
+        Node.RemoveComponent(old);
+    }
+
+    private ObjectManager? CreateScene(int state)
+    {
+        ObjectManager? created = state switch
+        {
+            0 or 2 => new MainGame(),
+            1 => new MainSelect(),
+            3 => new MainStory(),
+            4 => new MainEnding(),
+            5 => new MainAreaClear(),
+            _ => null,
+        };
+        return created == null ? null : Node.AddComponent(created);
+    }
+}
+
+/// <summary>What the shell asks of every scene before it is destroyed.</summary>
+public interface IScene
+{
+    /// <summary>Destroys the canvases the scene made, and everything on them.</summary>
+    void End();
+}

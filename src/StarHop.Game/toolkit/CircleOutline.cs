@@ -1,0 +1,49 @@
+using System.Numerics;
+using StarHop.Engine;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// An outline made of copies of the glyphs set around them on a circle. The copies come first in the quad list,
+/// so they lie beneath the text, and keep their own colour when the text fades.
+/// </summary>
+public sealed class CircleOutline : ITextMeshEffect
+{
+    public Color m_EffectColor = new(0f, 0f, 0f, 0.5f);
+    public float m_EffectDistance = 1f;
+    public int m_nEffectNumber = 4;
+    public bool m_UseGraphicAlpha;
+    public int m_EffectMoveY;
+
+    private readonly List<TextQuad> glyphs = new();
+
+    public void ModifyMesh(List<TextQuad> quads)
+    {
+        int n = m_nEffectNumber;
+        if (n < 1)
+        {
+            return;
+        }
+        glyphs.Clear();
+        glyphs.AddRange(quads);
+        quads.Clear();
+        // Vertex colours are 8 bits per channel.
+        var (r, g, b, a) = m_EffectColor.ToBytes();
+        var color = new Color(r / 255f, g / 255f, b / 255f, a / 255f);
+        for (int k = 0; k < n; k++)
+        {
+            float angle = 2f * MathF.PI * k / n;
+            var offset = new Vector2(m_EffectDistance * MathF.Cos(angle), m_EffectDistance * MathF.Sin(angle) + m_EffectMoveY);
+            foreach (TextQuad q in glyphs)
+            {
+                TextQuad copy = q;
+                copy.Min += offset;
+                copy.Max += offset;
+                copy.Color = color;
+                quads.Add(copy);
+            }
+        }
+        quads.AddRange(glyphs);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// What every scene shares: the shell reference, screen canvases at the LCD window, and the way out —
+/// ask the shell's fade to close, and write the new state only once the screen is fully closed.
+/// </summary>
+public abstract class MainScene : ObjectManager, IScene
+{
+    /// <summary>Centre of the LCD window on the reference canvas.</summary>
+    public static readonly Vector2 LcdCentre = new(0f, 313f);
+
+    public Main main = null!;
+
+    /// <summary>The state this scene leaves to once the screen has closed; -1 while it stays.</summary>
+    public int leaveState = -1;
+
+    private Action? atLeave;
+
+    public override void Start()
+    {
+        main = Node.GetComponent<Main>() ?? throw new InvalidOperationException("A scene lives on the shell's node.");
+        Build();
+        main.SetFade(false, true);
+    }
+
+    /// <summary>Builds the scene's canvases and contents (before the screen opens).</summary>
+    protected abstract void Build();
+
+    public abstract void End();
+
+    /// <summary>A 1080 x 1080 canvas under "Sub Canvas" at the LCD window; it becomes the parent canvas.</summary>
+    protected ObjectController? CreateScreenCanvas(string name)
+    {
+        ObjectController? c = CreateCanvas(name, new Vector2(1080, 1080), subCanvas);
+        if (c != null)
+        {
+            c.SetPosition(LcdCentre);
+        }
+        return c;
+    }
+
+    /// <summary>
+    /// Starts leaving for <paramref name="state"/>: the screen closes (the music fading too when
+    /// <paramref name="fadeMusic"/>), then <paramref name="music"/> runs and the state is written.
+    /// </summary>
+    public void Leave(int state, bool fadeMusic, Action? music = null)
+    {
+        if (leaveState >= 0)
+        {
+            return;
+        }
+        leaveState = state;
+        atLeave = music;
+        main.fadeState = true;
+        main.fadeVolume = fadeMusic;
+    }
+
+    public bool IsLeaving => leaveState >= 0;
+
+    public override void Update()
+    {
+        if (leaveState >= 0)
+        {
+            if (main.fadeCount >= 1f)
+            {
+                atLeave?.Invoke();
+                atLeave = null;
+                main.gamestate = leaveState;
+            }
+            return;
+        }
+        Step();
+    }
+
+    /// <summary>The scene's own frame while it is not leaving.</summary>
+    protected abstract void Step();
+
+    protected static void DestroyCanvas(ref ObjectController? canvas)
+    {
+        canvas?.Destroy();
+        canvas = null;
+    }
+}
