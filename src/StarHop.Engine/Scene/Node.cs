@@ -1,4 +1,5 @@
 using System.Numerics;
+using StarHop.Engine.Tweening;
 
 namespace StarHop.Engine.Scene;
 
@@ -6,7 +7,7 @@ namespace StarHop.Engine.Scene;
 /// A node of the scene tree: a local transform (units of its parent, y up, degrees counter-clockwise),
 /// an engine layer, an active flag and its components. Destroying a node destroys its subtree.
 /// </summary>
-public sealed class Node
+public sealed class Node : ITweenTarget
 {
     private readonly List<Node> children = new();
     private readonly List<Component> components = new();
@@ -78,6 +79,9 @@ public sealed class Node
     }
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Tweens of a destroyed node stop quietly.</summary>
+    public bool IsAlive => !IsDestroyed;
 
     /// <summary>Topmost ancestor (the root of this node's tree).</summary>
     public Node Root

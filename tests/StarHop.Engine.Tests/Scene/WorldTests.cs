@@ -1,0 +1,98 @@
+using System.Collections;
+using StarHop.Engine.Hosting;
+using StarHop.Engine.Scene;
+
+namespace StarHop.Engine.Tests.Scene;
+
+public class WorldTests
+{
+    private sealed class Probe : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public Func<Probe, Behaviour?>? OnFirstUpdate;
+
+        public override void Start() => Calls.Add("start");
+
+        public override void Update()
+        {
+            Calls.Add("update");
+            if (OnFirstUpdate != null)
+            {
+                var made = OnFirstUpdate(this);
+                OnFirstUpdate = null;
+                if (made != null)
+                {
+                    Node.AddComponent(made);
+                }
+            }
+        }
+
+        public override void OnDestroy() => Calls.Add("destroy");
+
+        public IEnumerator Routine(List<int> seen)
+        {
+            for (int i = 0; ; i++)
+            {
+                seen.Add(i);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void ABehaviourAddedDuringAFrameIsSetUpInTheNext()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var node = new Node("shell");
+        node.SetParent(host.World.Root);
+        var child = new Probe();
+        var shell = node.AddComponent(new Probe { OnFirstUpdate = _ => child });
+        host.RunFrame();
+        Assert.Equal(new[] { "start", "update" }, shell.Calls);
+        Assert.Empty(child.Calls);
+        host.RunFrame();
+        Assert.Equal(new[] { "start", "update" }, child.Calls);
+        node.RemoveComponent(child);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal("destroy", child.Calls[^1]);
+        host.RunFrame();
+        Assert.Equal(4, shell.Calls.Count);
+        Assert.Equal(3, child.Calls.Count);
+    }
+
+    [Fact]
+    public void RoutinesStepOncePerFrameAndDieWithTheirBehaviour()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var node = new Node("n");
+        node.SetParent(host.World.Root);
+        var p = node.AddComponent(new Probe());
+        host.RunFrame();
+        var seen = new List<int>();
+        p.StartCoroutine(p.Routine(seen));
+        Assert.Equal(new[] { 0 }, seen);
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Equal(new[] { 0, 1, 2 }, seen);
+        node.Destroy();
+        host.RunFrame();
+        Assert.Equal(3, seen.Count);
+        Assert.Contains("destroy", p.Calls);
+    }
+
+    [Fact]
+    public void DestroyTakesTheSubtreeAndNodesCannotLoop()
+    {
+        var a = new Node("a");
+        var b = new Node("b");
+        var c = new Node("c");
+        b.SetParent(a);
+        c.SetParent(b);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(c));
+        Assert.Same(a, c.Root);
+        b.Destroy();
+        Assert.True(c.IsDestroyed);
+        Assert.Empty(a.Children);
+        Assert.False(a.IsDestroyed);
+    }
+}

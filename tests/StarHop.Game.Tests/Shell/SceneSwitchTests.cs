@@ -1,0 +1,166 @@
+using StarHop.Engine.Input;
+
+namespace StarHop.Game.Tests.Shell;
+
+public class SceneSwitchTests
+{
+    private static Type SceneType(int state) => state switch
+    {
+        0 or 2 => typeof(MainGame),
+        1 => typeof(MainSelect),
+        3 => typeof(MainStory),
+        4 => typeof(MainEnding),
+        _ => typeof(MainAreaClear),
+    };
+
+    private static void GoTo(TestGame g, int state)
+    {
+        g.Main.ChangeState(state);
+        g.SettleIn(state);
+    }
+
+    [Fact]
+    public void FirstFrameCreatesTheTitleWithFont0AndTitleMusic()
+    {
+        using var g = new TestGame(boot: false);
+        g.Frames(1);
+        Assert.Equal(0, g.Main.oldGameState);
+        Assert.IsType<MainGame>(g.Main.scene);
+        Assert.Equal("font0", ObjectManager.fontname);
+        var music = Assert.Single(g.Audio.Events, e => e.Kind == "play");
+        Assert.Equal("Sound/BGM/theme2", music.Clip);
+        Assert.True(music.Loop);
+        // The screen starts closed and opens over the first 20 frames.
+        Assert.Equal(0.95f, g.Main.fadeCount, 5);
+        g.Frames(1);
+        Assert.True(((MainGame)g.Main.scene!).autoPlay);
+        Assert.False(g.Main.fadeState);
+        g.FramesUntil(() => g.Main.fadeCount <= 0f);
+        Assert.False(g.Main.sprFade2[0]!.visible);
+    }
+
+    [Fact]
+    public void ResetRecreatesTheTitleWithoutRestartingItsMusic()
+    {
+        using var g = new TestGame();
+        g.SettleIn(0);
+        var before = g.Main.scene;
+        g.Audio.Events.Clear();
+        g.Main.ResetState();
+        g.Frames(1);
+        Assert.NotSame(before, g.Main.scene);
+        Assert.True(before!.IsDestroyed);
+        Assert.IsType<MainGame>(g.Main.scene);
+        Assert.DoesNotContain(g.Audio.Events, e => e.Kind == "play");
+        Assert.False(g.Main.resetState);
+    }
+
+    public static TheoryData<int, int, string, string?> Transitions => new()
+    {
+        // from, to, how the scene is left, the music clip started last at or after the switch (null: none)
+        { 0, 1, "leave", "Sound/BGM/theme" },
+        { 0, 3, "jump", "Sound/BGM/theme" },
+        { 1, 0, "back", "Sound/BGM/theme2" },
+        { 1, 2, "jump", null },
+        { 1, 3, "leave", null },
+        { 2, 1, "back", "Sound/BGM/theme" },
+        { 2, 4, "leave", null },
+        { 2, 5, "leave", null },
+        { 3, 1, "jump", "Sound/BGM/theme" },
+        { 3, 2, "leave", null },
+        { 4, 1, "jump", "Sound/BGM/theme" },
+        { 5, 1, "back", "Sound/BGM/theme" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Transitions))]
+    public void EveryTransitionGoesThroughTheClosedScreen(int from, int to, string how, string? music)
+    {
+        using var g = new TestGame();
+        GoTo(g, from);
+        var scene = (MainScene)g.Main.scene!;
+        g.Audio.Events.Clear();
+        switch (how)
+        {
+            case "jump":
+                g.Tap(InputButtons.Submit);
+                break;
+            case "back":
+                g.Tap(InputButtons.Cancel);
+                break;
+            default:
+                scene.Leave(to, false);
+                g.Frames(1);
+                break;
+        }
+        Assert.Equal(to, scene.leaveState);
+        // Nothing switches while the screen is still closing.
+        Assert.True(g.Main.fadeCount < 1f);
+        Assert.Equal(from, g.Main.oldGameState);
+        g.FramesUntil(() => g.Main.oldGameState == to);
+        Assert.Equal(1f, g.Main.fadeCount);
+        Assert.True(scene.IsDestroyed);
+        Assert.IsType(SceneType(to), g.Main.scene);
+        Assert.Equal(to == 2 ? "font1" : "font0", ObjectManager.fontname);
+        string? lastPlayed = g.Audio.Events.LastOrDefault(e => e.Kind == "play").Clip;
+        Assert.Equal(music, lastPlayed);
+        if (from == 0 && to != 0)
+        {
+            // Leaving the title restarts the main theme from its beginning.
+            Assert.Contains("Sound/BGM/theme", g.Played("play"));
+        }
+        if (from == 2)
+        {
+            Assert.Equal(music == null ? 0 : 1, g.Played("play").Count());
+        }
+        g.SettleIn(to);
+    }
+
+    [Fact]
+    public void WritingTheSameStateDoesNothing()
+    {
+        using var g = new TestGame();
+        g.SettleIn(0);
+        var scene = g.Main.scene;
+        g.Main.gamestate = 0;
+        g.Frames(3);
+        Assert.Same(scene, g.Main.scene);
+    }
+
+    [Fact]
+    public void AStateOutsideTheTableEndsTheSceneAndCreatesNone()
+    {
+        using var g = new TestGame();
+        g.SettleIn(0);
+        var scene = (MainGame)g.Main.scene!;
+        var canvas = scene.gameCanvas!;
+        g.Main.gamestate = 7;
+        g.Frames(1);
+        Assert.Null(g.Main.scene);
+        Assert.True(canvas.IsDestroyed);
+        Assert.Equal(7, g.Main.oldGameState);
+        int anim = g.Main.anim;
+        g.Main.fadeState = true;
+        g.Frames(5);
+        // The machine keeps running without a scene.
+        Assert.Equal(anim + 5, g.Main.anim);
+        Assert.True(g.Main.fadeCount > 0f);
+    }
+
+    [Fact]
+    public void SceneCanvasesSitAtTheLcdWindowUnderSubCanvas()
+    {
+        using var g = new TestGame();
+        g.Main.ChangeState(1);
+        g.SettleIn(1);
+        var select = (MainSelect)g.Main.scene!;
+        foreach (var c in new[] { select.gameCanvas!, select.uiCanvas!, select.medalCanvas!, select.dialogCanvas! })
+        {
+            Assert.Same(ObjectManager.subCanvas, c.node.Parent);
+            Assert.Equal(new System.Numerics.Vector2(0, 313), c.position);
+        }
+        g.Main.ChangeState(3);
+        g.Frames(1);
+        Assert.True(select.gameCanvas == null && select.dialogCanvas == null);
+    }
+}
