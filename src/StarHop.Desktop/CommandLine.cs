@@ -1,0 +1,213 @@
+using System.Globalization;
+
+namespace StarHop.Desktop;
+
+/// <summary>A run straight into one stage: difficulty, area and stage number.</summary>
+public readonly record struct StageChoice(int Difficulty, int Area, int Stage);
+
+/// <summary>What the player or a test asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public long? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public StageChoice? Stage { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? Report { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window size as a multiple of 540 x 960; null fits the window to the screen.</summary>
+    public float? Scale { get; init; }
+
+    public bool Help { get; init; }
+}
+
+/// <summary>Either the options, or a message that names the option that was wrong.</summary>
+public readonly record struct ParseResult(CommandLineOptions? Options, string? Error)
+{
+    public bool Ok => Error is null;
+}
+
+public static class CommandLine
+{
+    /// <summary>A window larger than eight times the base size is certainly a typing mistake.</summary>
+    public const float MaxScale = 8f;
+
+    public const string Usage = """
+        Usage: StarHop.Desktop [options]
+
+          --headless          no window and no sound; frames run as fast as possible
+          --frames N          stop after N frames
+          --screenshot FILE   write the last frame as PNG (window mode)
+          --input FILE        scripted input: "FRAME press|release jump|back" or "FRAME tap X Y" per line
+          --stage D,A,S       start straight into difficulty D, area A, stage S
+          --autoplay          the run plays itself
+          --report FILE       write a JSON summary of the final state
+          --data-dir DIR      where the settings and the log live
+          --lang NAME         play in this language (English, Japanese, ...)
+          --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
+          --scale K           window size K x (540 x 960)
+          --help              show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (name == "-h")
+            {
+                name = "--help";
+            }
+            if (!Takes.TryGetValue(name, out bool takesValue))
+            {
+                return Fail(arg.StartsWith('-') ? $"{name}: unknown option" : $"unexpected argument \"{arg}\"");
+            }
+            if (!seen.Add(name))
+            {
+                return Fail($"{name}: given more than once");
+            }
+            if (!takesValue)
+            {
+                if (inlineValue is not null)
+                {
+                    return Fail($"{name}: takes no value");
+                }
+                o = name switch
+                {
+                    "--headless" => o with { Headless = true },
+                    "--autoplay" => o with { Autoplay = true },
+                    "--fullscreen" => o with { Fullscreen = true },
+                    _ => o with { Help = true },
+                };
+                continue;
+            }
+            string? value = inlineValue;
+            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            if (string.IsNullOrEmpty(value))
+            {
+                return Fail($"{name}: missing value ({ValueHint[name]})");
+            }
+            string? error = null;
+            switch (name)
+            {
+                case "--frames":
+                    if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n))
+                    {
+                        o = o with { Frames = n };
+                    }
+                    else
+                    {
+                        error = value.StartsWith('-') && long.TryParse(value, CultureInfo.InvariantCulture, out _)
+                            ? "must not be negative"
+                            : "expected a whole number";
+                    }
+                    break;
+                case "--scale":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float k) || !float.IsFinite(k))
+                    {
+                        error = "expected a number";
+                    }
+                    else if (k <= 0f || k > MaxScale)
+                    {
+                        error = $"must be more than 0 and at most {MaxScale.ToString(CultureInfo.InvariantCulture)}";
+                    }
+                    else
+                    {
+                        o = o with { Scale = k };
+                    }
+                    break;
+                case "--stage":
+                    if (ParseStage(value) is StageChoice stage)
+                    {
+                        o = o with { Stage = stage };
+                    }
+                    else
+                    {
+                        error = "expected three whole numbers D,A,S (difficulty, area, stage)";
+                    }
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = value };
+                    break;
+                case "--input":
+                    o = o with { InputFile = value };
+                    break;
+                case "--report":
+                    o = o with { Report = value };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = value };
+                    break;
+                case "--lang":
+                    o = o with { Language = value };
+                    break;
+            }
+            if (error is not null)
+            {
+                return Fail($"{name}: {error}, got \"{value}\"");
+            }
+        }
+        return new ParseResult(o, null);
+    }
+
+    private static StageChoice? ParseStage(string text)
+    {
+        string[] parts = text.Split(',');
+        if (parts.Length != 3)
+        {
+            return null;
+        }
+        Span<int> v = stackalloc int[3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (!int.TryParse(parts[i].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out v[i]))
+            {
+                return null;
+            }
+        }
+        return new StageChoice(v[0], v[1], v[2]);
+    }
+
+    private static ParseResult Fail(string message) => new(null, message);
+
+    // Each option and whether a value follows it.
+    private static readonly Dictionary<string, bool> Takes = new(StringComparer.Ordinal)
+    {
+        ["--headless"] = false, ["--autoplay"] = false, ["--fullscreen"] = false, ["--help"] = false,
+        ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true,
+        ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true,
+    };
+
+    private static readonly Dictionary<string, string> ValueHint = new(StringComparer.Ordinal)
+    {
+        ["--frames"] = "N", ["--screenshot"] = "FILE", ["--input"] = "FILE", ["--stage"] = "D,A,S",
+        ["--report"] = "FILE", ["--data-dir"] = "DIR", ["--lang"] = "NAME", ["--scale"] = "K",
+    };
+}

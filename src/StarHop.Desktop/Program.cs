@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using StarHop.Desktop.Backend;
+using StarHop.Engine.Hosting;
+using StarHop.Engine.Input;
+using StarHop.Engine.Platform;
+using StarHop.Engine.Storage;
+using StarHop.Game;
+
+namespace StarHop.Desktop;
+
+public static class Program
+{
+    public const string AppFolder = "MoppiStarHop";
+    public const int ExitOk = 0;
+    public const int ExitCrash = 1;
+    public const int ExitUsage = 2;
+
+    private static volatile bool stopRequested;
+
+    public static int Main(string[] args)
+    {
+        ParseResult parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"StarHop.Desktop: {parsed.Error}");
+            Console.Error.WriteLine("Try --help for the list of options.");
+            return ExitUsage;
+        }
+        CommandLineOptions options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+        if (NotAvailableYet(options) is string missing)
+        {
+            Console.Error.WriteLine($"StarHop.Desktop: {missing}: not available yet");
+            return ExitUsage;
+        }
+        InputScript? script = null;
+        if (options.InputFile is string inputFile)
+        {
+            // Read before anything is opened, so that a bad script leaves no trace.
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(inputFile));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"StarHop.Desktop: --input {inputFile}: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("unhandled exception: " + e.ExceptionObject);
+        try
+        {
+            return Run(options, script);
+        }
+        catch (Exception e)
+        {
+            Log.Error("unhandled exception: " + e);
+            return ExitCrash;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>Options that parse but whose part of the game is not built yet; the one place to lift them.</summary>
+    private static string? NotAvailableYet(CommandLineOptions o) =>
+        o.Stage is not null ? "--stage"
+        : o.Autoplay ? "--autoplay"
+        : null;
+
+    private static int Run(CommandLineOptions options, InputScript? script)
+    {
+        string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
+        Directory.CreateDirectory(dataDir);
+        Log.OpenFile(Path.Combine(dataDir, "log.txt"));
+        SettingsStore settings = SettingsStore.Open(dataDir);
+
+        IPlatformBackend backend = options.Headless
+            ? new HeadlessBackend()
+            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen));
+        using var host = new GameHost(backend, new HostOptions
+        {
+            Settings = settings,
+            TextRasterizer = new StarHop.Content.Fonts.SkiaTextRasterizer(),
+            ResourceProviders = [new StarHop.Content.ContentProvider()],
+            SystemInfo = new SystemInfo { LanguageOverride = options.Language },
+        });
+        host.Script = script;
+        using PosixSignalRegistration? term = ListenForStop();
+
+        StarHop.Game.Main main = GameBootstrap.Install(host);
+        long frames = 0;
+        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested)
+        {
+            host.RunFrame();
+            frames++;
+        }
+
+        int exit = ExitOk;
+        if (options.Screenshot is string shot && !options.Headless && !backend.Renderer.SaveScreenshot(shot))
+        {
+            exit = ExitCrash;
+        }
+        else if (options.Screenshot is string && options.Headless)
+        {
+            Log.Warn("--screenshot: a headless run draws no picture");
+        }
+        if (options.Report is string report)
+        {
+            File.WriteAllText(report, GameReport.ToJson(main, host));
+        }
+        settings.Flush();
+        return exit;
+    }
+
+    /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>
+    private static PosixSignalRegistration? ListenForStop()
+    {
+        Console.CancelKeyPress += (_, e) =>
+        {
+            // A second Ctrl+C still ends the process at once.
+            e.Cancel = !stopRequested;
+            stopRequested = true;
+        };
+        try
+        {
+            return PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+            {
+                c.Cancel = true;
+                stopRequested = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
+}
