@@ -33,6 +33,27 @@ public sealed class FrameBuilder
 
     public RenderFrame Frame { get; } = new();
 
+    private sealed class DrawOrder : IComparer<Drawable>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Drawable a, Drawable b)
+        {
+            int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
+            if (r != 0)
+            {
+                return r;
+            }
+            r = a.Order.CompareTo(b.Order);
+            if (r != 0)
+            {
+                return r;
+            }
+            r = b.Z.CompareTo(a.Z);
+            return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
+        }
+    }
+
     private Texture White => white ??= Texture.Solid(Color.White, "white");
 
     public RenderFrame Build(World world, int pixelWidth, int pixelHeight)
@@ -46,8 +67,9 @@ public sealed class FrameBuilder
         cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         float ppu = 1f;
         int passIndex = 0;
-        foreach (Camera cam in cameras)
+        for (int camIndex = 0; camIndex < cameras.Count; camIndex++)
         {
+            Camera cam = cameras[camIndex];
             if (!cam.Node.ActiveInHierarchy)
             {
                 continue;
@@ -64,26 +86,19 @@ public sealed class FrameBuilder
             pass.PostEffect = cam.Effect is { Enabled: true, Material: not null } ? cam.Effect.Material : null;
             drawables.Clear();
             int tree = 0;
-            foreach (Canvas c in rootCanvases)
+            for (int ci = 0; ci < rootCanvases.Count; ci++)
             {
+                Canvas c = rootCanvases[ci];
                 if (c.Camera == cam && c.Node.ActiveInHierarchy)
                 {
                     ppu = Canvas.ScaleFor(c.ReferenceResolution, pixelWidth, pixelHeight);
                     Collect(c.Node, Matrix3x2.Identity, 0f, c.OverrideSorting ? c.SortingOrder : 0, ref tree);
                 }
             }
-            drawables.Sort(static (a, b) =>
+            drawables.Sort(DrawOrder.Instance);
+            for (int i = 0; i < drawables.Count; i++)
             {
-                int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
-                if (r != 0) return r;
-                r = a.Order.CompareTo(b.Order);
-                if (r != 0) return r;
-                r = b.Z.CompareTo(a.Z);
-                return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
-            });
-            foreach (Drawable d in drawables)
-            {
-                Emit(d, pass.Quads);
+                Emit(drawables[i], pass.Quads);
             }
         }
         frame.PassCount = passIndex;
@@ -93,8 +108,9 @@ public sealed class FrameBuilder
 
     private void Gather(Node node)
     {
-        foreach (Component c in node.Components)
+        for (int i = 0; i < node.Components.Count; i++)
         {
+            Component c = node.Components[i];
             if (c is Camera cam)
             {
                 cameras.Add(cam);
@@ -105,9 +121,9 @@ public sealed class FrameBuilder
                 return;
             }
         }
-        foreach (Node child in node.Children)
+        for (int i = 0; i < node.Children.Count; i++)
         {
-            Gather(child);
+            Gather(node.Children[i]);
         }
     }
 
@@ -117,11 +133,12 @@ public sealed class FrameBuilder
         {
             return;
         }
-        bool root = node.GetComponent<Canvas>() is { IsRoot: true };
+        bool root = node.Parent?.Parent == null && node.GetComponent<Canvas>() is { IsRoot: true };
         Matrix3x2 m = root ? Matrix3x2.Identity : node.LocalMatrix * parent;
         float z = root ? 0f : parentZ + node.LocalPosition.Z;
-        foreach (Component c in node.Components)
+        for (int ci = 0; ci < node.Components.Count; ci++)
         {
+            Component c = node.Components[ci];
             switch (c)
             {
                 case Canvas canvas when !root && canvas.OverrideSorting:
@@ -166,8 +183,9 @@ public sealed class FrameBuilder
                 break;
             case TextRenderer tr:
                 text.Layout(tr, textQuads);
-                foreach (TextQuad q in textQuads)
+                for (int i = 0; i < textQuads.Count; i++)
                 {
+                    TextQuad q = textQuads[i];
                     if (q.Color.A > 0f)
                     {
                         output.Add(MakeQuad(q.Texture, tr.Material, d.Matrix, q.Min, q.Max, q.Source, q.Color, tr));

@@ -113,9 +113,10 @@ public sealed class TextSystem
         {
             LayoutBitmap(bm, t.Text, h, rectMin.X, rectMax.X, top, t.Color, quads);
         }
-        foreach (ITextMeshEffect e in t.Effects)
+        IList<ITextMeshEffect> effects = t.Effects;
+        for (int i = 0; i < effects.Count; i++)
         {
-            e.ModifyMesh(quads);
+            effects[i].ModifyMesh(quads);
         }
     }
 

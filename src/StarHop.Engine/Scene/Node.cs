@@ -152,9 +152,9 @@ public sealed class Node : ITweenTarget
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is T t)
+            if (components[i] is T t)
             {
                 return t;
             }

@@ -24,8 +24,9 @@ public sealed class World
     {
         stepList.Clear();
         Collect(Root, stepList);
-        foreach (Behaviour b in stepList)
+        for (int i = 0; i < stepList.Count; i++)
         {
+            Behaviour b = stepList[i];
             if (b.IsDestroyed || !b.Enabled || !b.Node.ActiveInHierarchy)
             {
                 continue;
@@ -41,8 +42,9 @@ public sealed class World
             }
             b.Update();
         }
-        foreach (Behaviour b in stepList)
+        for (int i = 0; i < stepList.Count; i++)
         {
+            Behaviour b = stepList[i];
             if (!b.IsDestroyed && b.Started && b.Enabled && b.Node.ActiveInHierarchy)
             {
                 b.StepCoroutines();
@@ -52,8 +54,9 @@ public sealed class World
 
     private static void Collect(Node node, List<Behaviour> list)
     {
-        foreach (Component c in node.Components)
+        for (int i = 0; i < node.Components.Count; i++)
         {
+            Component c = node.Components[i];
             if (c is Behaviour b)
             {
                 list.Add(b);
