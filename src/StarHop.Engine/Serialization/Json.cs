@@ -112,9 +112,44 @@ public static class Json
             // NaN and infinities appear in real data and must not break a save.
             NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+            Converters = { new SingleWithPoint() },
         };
         options.MakeReadOnly(populateMissingResolver: false);
         return options;
+    }
+
+    /// <summary>Floats are always written with a decimal point ("1.0"), so a float field never reads as a whole number.</summary>
+    private sealed class SingleWithPoint : System.Text.Json.Serialization.JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.String)
+            {
+                return reader.GetString() switch
+                {
+                    "NaN" => float.NaN,
+                    "Infinity" => float.PositiveInfinity,
+                    "-Infinity" => float.NegativeInfinity,
+                    _ => throw new JsonException("a float was expected"),
+                };
+            }
+            return reader.GetSingle();
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+        {
+            if (!float.IsFinite(value))
+            {
+                writer.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+                return;
+            }
+            string text = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            if (text.IndexOfAny(['.', 'E', 'e']) < 0)
+            {
+                text += ".0";
+            }
+            writer.WriteRawValue(text, skipInputValidation: true);
+        }
     }
 
     private static void FieldsOnly(JsonTypeInfo typeInfo)
