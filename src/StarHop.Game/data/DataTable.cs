@@ -7,6 +7,8 @@ namespace StarHop.Game;
 /// <summary>The constant tables and the saved records of the game.</summary>
 public static partial class DataTable
 {
+    public static UserData userdata = new();
+
     public static OptionData optiondata = new();
 
     /// <summary>Battery-lamp counter; every save sets it to 60.</summary>
@@ -18,6 +20,7 @@ public static partial class DataTable
     internal static void ResetStatics(SettingsStore settings)
     {
         store = settings;
+        userdata = new UserData();
         optiondata = new OptionData();
         SaveLight = 0;
     }
