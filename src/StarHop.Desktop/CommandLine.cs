@@ -84,7 +84,7 @@ public static class CommandLine
             }
             if (!Takes.TryGetValue(name, out bool takesValue))
             {
-                return Fail(arg.StartsWith('-') ? $"{name}: unknown option" : $"unexpected argument \"{arg}\"");
+                return Fail(arg.StartsWith('-') ? $"{name}: unknown option" : $"{arg}: unexpected argument (options start with --)");
             }
             if (!seen.Add(name))
             {

@@ -1,0 +1,65 @@
+using StarHop.Desktop;
+
+namespace StarHop.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, CommandLineOptions> Good => new()
+    {
+        { "", new CommandLineOptions() },
+        { "--headless --frames 120", new CommandLineOptions { Headless = true, Frames = 120 } },
+        { "--frames 0", new CommandLineOptions { Frames = 0 } },
+        { "--frames=30 --scale=1.5", new CommandLineOptions { Frames = 30, Scale = 1.5f } },
+        { "--screenshot out/a.png --report r.json --data-dir /tmp/x --input in.txt",
+            new CommandLineOptions { Screenshot = "out/a.png", Report = "r.json", DataDir = "/tmp/x", InputFile = "in.txt" } },
+        { "--stage 2,3,1 --autoplay", new CommandLineOptions { Stage = new StageChoice(2, 3, 1), Autoplay = true } },
+        { "--stage 0,0,0", new CommandLineOptions { Stage = new StageChoice(0, 0, 0) } },
+        { "--lang Japanese --fullscreen --scale 0.5", new CommandLineOptions { Language = "Japanese", Fullscreen = true, Scale = 0.5f } },
+        { "--help", new CommandLineOptions { Help = true } },
+        { "-h", new CommandLineOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void Good_options_parse_to_what_they_say(string line, CommandLineOptions expected)
+    {
+        ParseResult r = CommandLine.Parse(Split(line));
+
+        Assert.Null(r.Error);
+        Assert.Equal(expected, r.Options);
+    }
+
+    [Theory]
+    [InlineData("--frmes 10", "--frmes", "unknown")]
+    [InlineData("stray", "stray", "unexpected")]
+    [InlineData("--frames", "--frames", "missing")]
+    [InlineData("--frames --headless", "--frames", "missing")]
+    [InlineData("--frames ten", "--frames", "whole number")]
+    [InlineData("--frames -5", "--frames", "negative")]
+    [InlineData("--frames 1.5", "--frames", "whole number")]
+    [InlineData("--frames 99999999999999999999", "--frames", "whole number")]
+    [InlineData("--scale 0", "--scale", "more than 0")]
+    [InlineData("--scale -2", "--scale", "more than 0")]
+    [InlineData("--scale NaN", "--scale", "number")]
+    [InlineData("--scale 100", "--scale", "at most")]
+    [InlineData("--scale", "--scale", "missing")]
+    [InlineData("--stage 1,2", "--stage", "D,A,S")]
+    [InlineData("--stage 1,2,x", "--stage", "D,A,S")]
+    [InlineData("--stage 1,-2,3", "--stage", "D,A,S")]
+    [InlineData("--screenshot", "--screenshot", "missing")]
+    [InlineData("--data-dir=", "--data-dir", "missing")]
+    [InlineData("--lang", "--lang", "missing")]
+    [InlineData("--headless=yes", "--headless", "no value")]
+    [InlineData("--frames 1 --frames 2", "--frames", "more than once")]
+    public void Bad_options_are_refused_naming_the_option(string line, string option, string reason)
+    {
+        ParseResult r = CommandLine.Parse(Split(line));
+
+        Assert.Null(r.Options);
+        Assert.NotNull(r.Error);
+        Assert.StartsWith(option, r.Error);
+        Assert.Contains(reason, r.Error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,65 @@
+using StarHop.Desktop.Backend;
+using StarHop.Desktop.Tests.Support;
+using StarHop.Engine.Tests.Storage;
+
+namespace StarHop.Desktop.Tests;
+
+/// <summary>The built game, run as players and scripts run it.</summary>
+public class ProgramRunTests
+{
+    [XvfbFact]
+    public void A_windowed_run_writes_a_screenshot_of_the_window_and_goes_on_without_sound()
+    {
+        using var tmp = new TempDirectory();
+        string png = tmp.File("shots/a.png");
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--frames", "120", "--scale", "0.75", "--screenshot", png, "--data-dir", tmp.Path], underXvfb: true);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        (int w, int h) = Png.Size(File.ReadAllBytes(png));
+        Assert.Equal((405, 720), (w, h));
+        // The frame is not empty: the shell draws its first screen.
+        Assert.Contains(Png.Decode(png), px => px.R + px.G + px.B > 0);
+        string log = File.ReadAllText(tmp.File("log.txt"));
+        Assert.Contains(RaylibAudioDevice.SilentMessage, log);
+    }
+
+    [Fact]
+    public void A_long_headless_run_finishes_and_reports_its_frames()
+    {
+        using var tmp = new TempDirectory();
+        string report = tmp.File("report.json");
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--headless", "--frames", "100000", "--data-dir", tmp.Path, "--report", report]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("\"frames\": 100000", File.ReadAllText(report));
+    }
+
+    [Theory]
+    [InlineData("--frames x", "--frames")]
+    [InlineData("--scale 0", "--scale")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--stage 1,1,1", "--stage: not available yet")]
+    [InlineData("--autoplay", "--autoplay: not available yet")]
+    [InlineData("--input {script}", "input line 2")]
+    [InlineData("--input {missing}", "--input")]
+    public void Bad_command_lines_exit_2_and_write_nothing(string line, string expectedMessage)
+    {
+        using var tmp = new TempDirectory();
+        string script = tmp.File("script.txt");
+        File.WriteAllText(script, "10 press jump\n20 wiggle\n");
+        string dataDir = tmp.File("data");
+        var args = line.Replace("{script}", script).Replace("{missing}", tmp.File("none.txt"))
+            .Split(' ').Concat(["--headless", "--frames", "5", "--data-dir", dataDir, "--report", tmp.File("r.json")]);
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, args);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(expectedMessage, r.Stderr);
+        Assert.False(Directory.Exists(dataDir), "the data folder was created");
+        Assert.False(File.Exists(tmp.File("r.json")), "a report was written");
+    }
+}

@@ -1,0 +1,22 @@
+using StarHop.Desktop.Tests.Rendering;
+
+namespace StarHop.Desktop.Tests;
+
+/// <summary>
+/// The test assembly is also a small program: checks that need a window of their own run it under Xvfb as a child
+/// process, so a native failure there cannot take the test runner down with it.
+/// </summary>
+public static class TestProgram
+{
+    public static int Main(string[] args) => args switch
+    {
+        ["render-check", string png] => RenderCheckScene.Run(png),
+        _ => Usage(),
+    };
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png");
+        return 2;
+    }
+}
