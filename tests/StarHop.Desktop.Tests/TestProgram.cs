@@ -11,12 +11,13 @@ public static class TestProgram
     public static int Main(string[] args) => args switch
     {
         ["render-check", string png] => RenderCheckScene.Run(png),
+        ["audio-check"] => Audio.AudioCheck.Run(),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | audio-check");
         return 2;
     }
 }

@@ -35,7 +35,8 @@ public static class ChildProcess
     /// <summary>This test assembly, which doubles as a small program for checks that need their own window.</summary>
     public static string TestsDll => typeof(ChildProcess).Assembly.Location;
 
-    public static ChildResult RunDotnet(string dll, IEnumerable<string> args, bool underXvfb = false)
+    public static ChildResult RunDotnet(string dll, IEnumerable<string> args, bool underXvfb = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var all = new List<string>();
         string program;
@@ -51,10 +52,10 @@ public static class ChildProcess
         }
         all.Add(dll);
         all.AddRange(args);
-        return Run(program, all);
+        return Run(program, all, environment);
     }
 
-    public static ChildResult Run(string program, IEnumerable<string> args)
+    public static ChildResult Run(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -66,6 +67,10 @@ public static class ChildProcess
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         using Process p = Process.Start(start)!;
         p.StandardInput.Close();
