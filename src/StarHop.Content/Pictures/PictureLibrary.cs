@@ -1,0 +1,14 @@
+namespace StarHop.Content.Pictures;
+
+/// <summary>
+/// The game's pictures. Each subject (machine, blocks, Moppi, story...) gets its own file in this folder with a
+/// Register method called from here; a picture is <c>catalog.AddPicture(path, w, h, canvas => ...)</c> and a sheet
+/// of frames is <c>catalog.AddSheet(path, sheet => sheet.Add(name, w, h, canvas => ...))</c>.
+/// </summary>
+internal static class PictureLibrary
+{
+    public static void Register(ContentCatalog catalog)
+    {
+        // No picture is served yet: the subjects' files will register theirs here.
+    }
+}
