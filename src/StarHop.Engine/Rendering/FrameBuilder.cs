@@ -219,7 +219,8 @@ public sealed class FrameBuilder
     private static void EmitSliced(SpriteRenderer sr, Sprite s, Matrix3x2 m, List<DrawQuad> output)
     {
         Vector2 size = sr.Size;
-        float l = s.Border.X, b = s.Border.Y, r = s.Border.Z, t = s.Border.W;
+        float ppu = s.PixelsPerUnit;
+        float l = s.Border.X / ppu, b = s.Border.Y / ppu, r = s.Border.Z / ppu, t = s.Border.W / ppu;
         // Borders shrink together when the drawn size is smaller than both of them.
         float fx = l + r > size.X && l + r > 0 ? size.X / (l + r) : 1f;
         float fy = b + t > size.Y && b + t > 0 ? size.Y / (b + t) : 1f;
@@ -227,8 +228,9 @@ public sealed class FrameBuilder
         Span<float> ys = stackalloc float[] { -size.Y / 2, -size.Y / 2 + b * fy, size.Y / 2 - t * fy, size.Y / 2 };
         RectI rc = s.Rect;
         // Texture rows run from the top, so v grows downwards.
-        Span<int> us = stackalloc int[] { rc.X, rc.X + (int)l, rc.X + rc.Width - (int)r, rc.X + rc.Width };
-        Span<int> vs = stackalloc int[] { rc.Y + rc.Height, rc.Y + rc.Height - (int)b, rc.Y + (int)t, rc.Y };
+        Vector4 px = s.Border;
+        Span<int> us = stackalloc int[] { rc.X, rc.X + (int)px.X, rc.X + rc.Width - (int)px.Z, rc.X + rc.Width };
+        Span<int> vs = stackalloc int[] { rc.Y + rc.Height, rc.Y + rc.Height - (int)px.Y, rc.Y + (int)px.W, rc.Y };
         for (int iy = 0; iy < 3; iy++)
         {
             for (int ix = 0; ix < 3; ix++)
