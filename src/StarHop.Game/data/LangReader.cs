@@ -16,9 +16,6 @@ public static class LangReader
     public static string defaultFontName = "m2c";
     public static Dictionary<string, string> langData = new();
 
-    /// <summary>Extra tables to translate after the fixed ones (filled by the data tables as they exist).</summary>
-    internal static readonly List<Action> tableSwaps = new();
-
     internal static void ResetStatics()
     {
         fontSize = 1f;
@@ -39,10 +36,7 @@ public static class LangReader
             return;
         }
         Parse(file);
-        foreach (Action swap in tableSwaps)
-        {
-            swap();
-        }
+        DataTable.TranslateTables();
     }
 
     private static void Choose(string name)

@@ -11,6 +11,7 @@ public static class GameBootstrap
     {
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();
+        DataTable.ResetTables();
         DataTable.ResetStatics(host.Services.Settings);
         Main.ResetShellStatics();
         World world = host.World;

@@ -61,9 +61,11 @@ public partial class Main : ObjectManager
     public override void Start()
     {
         LangReader.Load(languageName, Services.System.Language, Services.Resources);
+        DataTable.LoadUserData();
         DataTable.LoadOptionData();
         SetVolumeBGM(DataTable.optiondata.volumeBGM);
         SetVolumeSE(DataTable.optiondata.volumeSE);
+        oldLevel = DataTable.GetLevel();
         InitScreen();
         effectLCD = GetCamera("Game Camera")?.Node.GetComponent<EffectLCD>();
     }

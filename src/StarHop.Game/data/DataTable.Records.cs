@@ -1,0 +1,320 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using StarHop.Engine.Platform;
+using StarHop.Engine.Serialization;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// Saving and loading the progress record (JSON behind a checksum and a byte scramble, in Base64), its repairs,
+/// and the queries over the high scores: records, stars, secrets and the player level.
+/// </summary>
+public static partial class DataTable
+{
+    private const uint ChecksumSeed = 0x4D0F_5EEDu;
+    private const int ScrambleMultiplier = 167;
+    private const string UserDataKey = "userdata";
+
+    // Storage
+
+    public static void SaveUserData()
+    {
+        store.SetString(UserDataKey, Encode(Json.ToJson(userdata)));
+        store.Flush();
+        SaveLight = 60;
+    }
+
+    /// <summary>Reads the saved progress, then repairs whatever was loaded (or kept).</summary>
+    public static void LoadUserData()
+    {
+        string text = store.GetString(UserDataKey, "");
+        if (text.Length == 0)
+        {
+            Log.Info("Load error1");
+        }
+        else
+        {
+            string? error = Decode(text, out UserData? loaded);
+            if (error == null)
+            {
+                userdata = loaded!;
+            }
+            else
+            {
+                Log.Info(error);
+                KeepDamaged(text);
+            }
+        }
+        RepairUserData(userdata);
+    }
+
+    /// <summary>
+    /// The next save would overwrite the player's only copy, so a record that could not be read is kept under
+    /// a key of its own first (a newer version of the game may still read it, or a person can mend it).
+    /// </summary>
+    private static void KeepDamaged(string text)
+    {
+        string key = UserDataKey + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string unique = key;
+        for (int i = 1; store.HasKey(unique) && store.GetString(unique, "") != text; i++)
+        {
+            unique = key + "-" + i;
+        }
+        store.SetString(unique, text);
+        store.Flush();
+        Log.Info("userdata could not be read; the saved text is kept under \"" + unique + "\" in " + (store.FilePath ?? "the store"));
+    }
+
+    internal static string Encode(string json)
+    {
+        byte[] p = Encoding.UTF8.GetBytes(json);
+        uint c = Checksum(p);
+        var b = new byte[4 + p.Length];
+        b[0] = (byte)(c >> 24);
+        b[1] = (byte)(c >> 16);
+        b[2] = (byte)(c >> 8);
+        b[3] = (byte)c;
+        p.CopyTo(b, 4);
+        Scramble(b);
+        return Convert.ToBase64String(b);
+    }
+
+    /// <summary>Decodes a saved text; returns the log message of the first failure, or null.</summary>
+    internal static string? Decode(string text, out UserData? record)
+    {
+        record = null;
+        byte[] b;
+        try
+        {
+            b = Convert.FromBase64String(text);
+        }
+        catch (FormatException)
+        {
+            return "Load error3";
+        }
+        if (b.Length < 4)
+        {
+            return "Load error3";
+        }
+        Scramble(b);
+        ReadOnlySpan<byte> p = b.AsSpan(4);
+        uint stored = (uint)(b[0] << 24 | b[1] << 16 | b[2] << 8 | b[3]);
+        if (Checksum(p) != stored)
+        {
+            return "Load error2";
+        }
+        string json;
+        try
+        {
+            json = new UTF8Encoding(false, true).GetString(p);
+        }
+        catch (ArgumentException)
+        {
+            return "Load error4";
+        }
+        if (!Json.TryFromJson(json, out UserData? parsed, out _))
+        {
+            return json.Trim() == "null" ? "Load error5" : "Load error4";
+        }
+        if (parsed.version != 0)
+        {
+            return "Load error5";
+        }
+        record = parsed;
+        return null;
+    }
+
+    private static uint Checksum(ReadOnlySpan<byte> p)
+    {
+        uint c = ChecksumSeed;
+        foreach (byte x in p)
+        {
+            c += x;
+        }
+        return c;
+    }
+
+    // XOR with a byte sequence: the same call scrambles and unscrambles.
+    private static void Scramble(byte[] b)
+    {
+        for (int i = 0; i < b.Length; i++)
+        {
+            b[i] ^= (byte)(i * ScrambleMultiplier);
+        }
+    }
+
+    /// <summary>Makes any loaded record consistent, in this order; see the log for what was mended.</summary>
+    internal static void RepairUserData(UserData u)
+    {
+        // A text may name a list as null; treat it as empty rather than crash later.
+        u.medals ??= new List<MedalList>();
+        u.hiscore ??= new List<HiScoreList>();
+        u.stageinfo ??= new List<StageInfo>();
+        u.hiscore.RemoveAll(h => h == null);
+        u.stageinfo.RemoveAll(s => s == null);
+
+        if (u.stageinfo.Count == 0)
+        {
+            u.stageinfo.Add(new StageInfo());
+        }
+        for (bool again = true; again;)
+        {
+            again = false;
+            for (int i = 0; i < u.medals.Count; i++)
+            {
+                if (u.medals[i] == null || u.medals[i].count < 1)
+                {
+                    Log.Info("error medal0 id:" + i);
+                    u.medals.RemoveAt(i);
+                    u.medalset = new int[5];
+                    again = true;
+                    break;
+                }
+            }
+        }
+        if (u.medalset is not { Length: 5 })
+        {
+            u.medalset = new int[5];
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            if (u.medalset[i] < 0 || u.medalset[i] > u.medals.Count)
+            {
+                u.medalset[i] = 0;
+            }
+        }
+        for (int p = 0; p < u.medals.Count; p++)
+        {
+            int held = u.medalset.Count(v => v == p + 1);
+            if (u.medals[p].count < held)
+            {
+                Log.Info("error medal id:" + p);
+                for (int i = 0; i < 5; i++)
+                {
+                    if (u.medalset[i] == p + 1)
+                    {
+                        u.medalset[i] = 0;
+                    }
+                }
+            }
+        }
+        if (u.difficulty > 2)
+        {
+            u.difficulty = 2;
+        }
+        if (u.rank is not { Length: 3 })
+        {
+            u.rank = new uint[3];
+        }
+        if (u.present is not { Length: 20 })
+        {
+            u.present = new int[20];
+        }
+    }
+
+    // Queries over the high scores; the current stage is leveldata.bg and leveldata.level.
+
+    private static HiScoreList? Entry(int bg, int level)
+    {
+        int d = userdata.difficulty;
+        foreach (HiScoreList h in userdata.hiscore)
+        {
+            if (h.difficulty == d && h.bg == bg && h.level == level)
+            {
+                return h;
+            }
+        }
+        return null;
+    }
+
+    public static bool CheckHiScore(int score)
+    {
+        if (score <= 0)
+        {
+            return false;
+        }
+        HiScoreList? e = Entry(leveldata.bg, leveldata.level);
+        return e == null || score > e.score;
+    }
+
+    public static bool SetHiScore(int score, int stars)
+    {
+        HiScoreList? e = Entry(leveldata.bg, leveldata.level);
+        if (e != null)
+        {
+            e.stars = stars;
+            if (score > e.score)
+            {
+                e.score = score;
+                return true;
+            }
+            return false;
+        }
+        userdata.hiscore.Add(new HiScoreList
+        {
+            difficulty = userdata.difficulty,
+            bg = leveldata.bg,
+            level = leveldata.level,
+            score = score,
+            stars = stars,
+        });
+        return score > 0;
+    }
+
+    public static int GetHiScore(int bg, int level) => Entry(bg, level)?.score ?? 0;
+
+    public static int GetStars(int bg, int level) => Entry(bg, level)?.stars ?? 0;
+
+    public static int GetSecret(int bg, int level) => Entry(bg, level)?.secret ?? 0;
+
+    public static void SetSecret(int bg, int level)
+    {
+        if (Entry(bg, level) is { } e)
+        {
+            e.secret = 1;
+        }
+    }
+
+    public static uint GetTotalScore()
+    {
+        uint total = 0;
+        foreach (HiScoreList h in userdata.hiscore)
+        {
+            total += (uint)h.score;
+        }
+        return total;
+    }
+
+    public static uint GetTotalStar()
+    {
+        uint total = 0;
+        foreach (HiScoreList h in userdata.hiscore)
+        {
+            total += (uint)BitOperations.PopCount((uint)(h.stars & 0x1f));
+        }
+        return total;
+    }
+
+    /// <summary>Stars needed for level L (L at least 2): 4 + L(L - 1)/2, so 5, 7, 10, 14, 19, ...</summary>
+    private static long LevelThreshold(int level) => 4 + (long)level * (level - 1) / 2;
+
+    public static int GetLevel()
+    {
+        uint s = GetTotalStar();
+        int level = 1;
+        while (LevelThreshold(level + 1) <= s)
+        {
+            level++;
+        }
+        return level;
+    }
+
+    public static int GetNextLevel() => (int)LevelThreshold(GetLevel() + 1);
+
+    public static int GetTotalStarMax()
+    {
+        MakeAreaInfo();
+        return clearStageAll * 5;
+    }
+}

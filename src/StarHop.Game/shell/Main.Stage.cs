@@ -1,0 +1,166 @@
+namespace StarHop.Game;
+
+/// <summary>Choosing the next stage, booking a cleared one, and the reproducible random sequence.</summary>
+public partial class Main
+{
+    private const int MaxMedalLevel = 98;
+
+    /// <summary>Fills <see cref="DataTable.leveldata"/>: a random played stage (the title) or the selected one.</summary>
+    public void SetStageData(bool rnd)
+    {
+        UserData u = DataTable.userdata;
+        int d = u.difficulty;
+        DataTable.MakeAreaInfo();
+        int area, stage;
+        if (rnd)
+        {
+            do
+            {
+                area = Random(0, 6);
+            }
+            while (DataTable.areainfo[d, area].clearStage < 0);
+            int cleared = DataTable.areainfo[d, area].clearStage;
+            stage = cleared > 0 ? Random(0, cleared) : 0;
+        }
+        else
+        {
+            area = u.stageinfo[d].area;
+            stage = u.stageinfo[d].stage;
+        }
+        if (challengeMode > 0)
+        {
+            stage = challengeParam[2];
+        }
+        GameLevel level = DataTable.leveldata;
+        int k = DataTable.areainfo[d, area].bossStage;
+        level.bg = area;
+        level.level = stage;
+        level.mode = (stage + 1) % k == 0 && challengeMode <= 0 ? 1 : 0;
+        level.boss = Math.Min(stage / k, 2);
+        if (level.mode == 1)
+        {
+            level.springType = d > 0 ? level.boss + 1 : 0;
+        }
+        int team = area == 5 ? level.boss * 2 + d * 6 + 2 : level.boss + area + d * 3 + 1;
+        level.chrnum = Math.Min(team, DataTable.chr.nameStr.Length);
+
+        level.medalLevel = DataTable.stage.medallevel[d, area] + stage / 10;
+        level.medalClearLevel = level.medalLevel;
+        while (Random(0, 2) == 0)
+        {
+            level.medalLevel++;
+        }
+        rareMedal = false;
+        if (challengeMode > 0)
+        {
+            level.medalLevel = challengeParam[2];
+            rareMedal = true;
+        }
+        else if (Random(1, 6) == 1)
+        {
+            level.medalLevel = (level.medalLevel + 1) * 2;
+            rareMedal = true;
+        }
+        level.medalLevel = Math.Min(level.medalLevel, MaxMedalLevel);
+        level.medalType = DrawMedalType(level.medalLevel);
+        level.medalClearType = DrawMedalType(level.medalClearLevel);
+    }
+
+    /// <summary>Retry is the most frequent kind; auto jump grows rarer as the level rises.</summary>
+    private int DrawMedalType(int medalLevel)
+    {
+        int type = Random(0, 8);
+        while (type == 2 && Random(0, 2 * medalLevel + 1) != 0)
+        {
+            type = Random(0, 8);
+        }
+        return type is 6 or 7 ? 5 : type;
+    }
+
+    private int Random(int min, int maxExclusive) => Services.Random.Range(min, maxExclusive);
+
+    /// <summary>Books a cleared run: the medal taken on the course, and for a first clear the next stage.</summary>
+    public void SetStageClear()
+    {
+        DataTable.MakeAreaInfo();
+        UserData u = DataTable.userdata;
+        StageInfo s = u.stageinfo[u.difficulty];
+        AreaData a = DataTable.areainfo[u.difficulty, s.area];
+        getMedal = -1;
+        getClearMedal = -1;
+        GameLevel level = DataTable.leveldata;
+        if (stageMedal)
+        {
+            stageMedal = false;
+            getMedal = AddMedal(level.medalType, level.medalLevel);
+        }
+        if (!newStage)
+        {
+            return;
+        }
+        newStage = false;
+        newStageOpen = true;
+        s.stage++;
+        if (s.stage > a.stageNum - 1)
+        {
+            if (s.area <= 2)
+            {
+                s.area++;
+                s.stage = 0;
+            }
+            else
+            {
+                s.stage = a.stageNum - 1;
+                newStageOpen = false;
+            }
+        }
+        getClearMedal = AddMedal(level.medalClearType, level.medalClearLevel);
+    }
+
+    /// <summary>Adds one medal to the owned list; returns the position of its group.</summary>
+    public int AddMedal(int type, int level)
+    {
+        List<DataTable.MedalList> medals = DataTable.userdata.medals;
+        for (int i = 0; i < medals.Count; i++)
+        {
+            if (medals[i].type == type && medals[i].level == level)
+            {
+                medals[i].count++;
+                return i;
+            }
+        }
+        medals.Add(new DataTable.MedalList { count = 1, type = type, level = level });
+        return medals.Count - 1;
+    }
+
+    public static void SetRandomFixedSeed(ulong seed)
+    {
+        unchecked
+        {
+            randomSeed_x = 123456789UL + seed;
+            randomSeed_y = 362436069UL + seed;
+            randomSeed_z = 521288629UL + seed;
+            randomSeed_w = 88675123UL + seed;
+        }
+    }
+
+    /// <summary>Marsaglia's xor128 shifts on 64-bit words: the same numbers for the same seed everywhere.</summary>
+    public static ulong xor128()
+    {
+        ulong t = randomSeed_x ^ (randomSeed_x << 11);
+        randomSeed_x = randomSeed_y;
+        randomSeed_y = randomSeed_z;
+        randomSeed_z = randomSeed_w;
+        randomSeed_w = (randomSeed_w ^ (randomSeed_w >> 19)) ^ (t ^ (t >> 8));
+        return randomSeed_w;
+    }
+
+    public static int GetRandomFixed(int min, int max)
+    {
+        if (max < min)
+        {
+            return min;
+        }
+        return min + (int)(xor128() % (ulong)(max - min + 1));
+    }
+}

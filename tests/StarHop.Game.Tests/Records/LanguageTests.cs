@@ -1,0 +1,82 @@
+using StarHop.Engine.Platform;
+using StarHop.Engine.Resources;
+
+namespace StarHop.Game.Tests.Records;
+
+public class LanguageTests
+{
+    private static ResourceManager Files(params (string Path, string Text)[] files)
+    {
+        var memory = new MemoryResourceProvider();
+        foreach (var (path, text) in files)
+        {
+            memory.Add(path, text);
+        }
+        var r = new ResourceManager();
+        r.AddProvider(memory);
+        return r;
+    }
+
+    [Theory]
+    [InlineData("French", "English", "m2c", 0.8f)]
+    [InlineData("English", "English", "m2c", 0.8f)]
+    [InlineData("Japanese", "Japanese", "m2c", 0.9f)]
+    [InlineData("ChineseSimplified", "ChineseSC", "ChineseSC", 0.9f)]
+    [InlineData("ChineseTraditional", "Chinese", "Chinese", 0.9f)]
+    [InlineData("Korean", "Korean", "Korean", 0.9f)]
+    [InlineData("Unknown", "English", "m2c", 0.8f)]
+    public void TheDeviceLanguageChoosesNameFontAndSize(string device, string language, string font, float size)
+    {
+        DataTable.ResetTables();
+        LangReader.ResetStatics();
+        LangReader.Load("", device, Files());
+        Assert.Equal((language, font, size), (LangReader.deviceLanguage, LangReader.defaultFontName, LangReader.fontSize));
+    }
+
+    [Fact]
+    public void AJapaneseDeviceWithoutItsOwnFileTakesTheEnglishOne()
+    {
+        DataTable.ResetTables();
+        LangReader.ResetStatics();
+        LangReader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")));
+        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+        Assert.Equal("Dash", LangReader.Get("ダッシュ"));
+        // Translating an already translated table changes nothing.
+        DataTable.TranslateTables();
+        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+    }
+
+    [Fact]
+    public void TheFileFormatSplitsAtQuoteCommaQuote()
+    {
+        LangReader.ResetStatics();
+        var logs = new List<string>();
+        Action<LogLevel, string> sink = (_, m) => logs.Add(m);
+        Log.Message += sink;
+        try
+        {
+            LangReader.Load("English", "Japanese", Files(("Language/English",
+                "\"一\",\"one\\nline two\"\r\n" +
+                "no separator here\n" +
+                "\"一\",\"later one is ignored\"\n" +
+                "\"二\",\"two\",\"extra\"\n" +
+                "\"空\",\"\"\n")));
+            Assert.Equal("one\nline two", LangReader.Get("一"));
+            Assert.Equal("two", LangReader.Get("二"));
+            Assert.Equal("三", LangReader.Get("三"));
+            string[] table = { "一", "空", "" };
+            LangReader.SwapLanguage(table);
+            Assert.Equal(new[] { "one\nline two", "空", "" }, table);
+            Assert.Empty(logs);
+
+            LangReader.ResetStatics();
+            LangReader.Load("Korean", "Japanese", Files());
+            Assert.Contains("language file not found", logs);
+        }
+        finally
+        {
+            Log.Message -= sink;
+        }
+        Assert.Equal("abc", LangReader.Trim("\"abc\""));
+    }
+}

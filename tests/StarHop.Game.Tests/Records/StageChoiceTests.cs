@@ -1,0 +1,134 @@
+namespace StarHop.Game.Tests.Records;
+
+public class StageChoiceTests
+{
+    [Fact]
+    public void TheFixedSequenceIsTheSameEverywhere()
+    {
+        Main.SetRandomFixedSeed(0);
+        Assert.Equal((123456789UL, 362436069UL, 521288629UL, 88675123UL),
+            (Main.randomSeed_x, Main.randomSeed_y, Main.randomSeed_z, Main.randomSeed_w));
+        Assert.Equal(252977563114UL, Main.xor128());
+
+        // Seeds wrap modulo 2^64 and the shifts are logical.
+        Main.SetRandomFixedSeed(ulong.MaxValue);
+        Assert.Equal(123456788UL, Main.randomSeed_x);
+        ulong[] a = Enumerable.Range(0, 5).Select(_ => Main.xor128()).ToArray();
+        Main.SetRandomFixedSeed(ulong.MaxValue);
+        Assert.Equal(a, Enumerable.Range(0, 5).Select(_ => Main.xor128()).ToArray());
+    }
+
+    [Fact]
+    public void FixedRangesIncludeBothEnds()
+    {
+        Main.SetRandomFixedSeed(3);
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.Equal(5, Main.GetRandomFixed(5, 5));
+        }
+        ulong w = Main.randomSeed_w;
+        Assert.Equal(5, Main.GetRandomFixed(5, 4));
+        Assert.Equal(w, Main.randomSeed_w);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 500; i++)
+        {
+            seen.Add(Main.GetRandomFixed(-2, 2));
+        }
+        Assert.Equal(new[] { -2, -1, 0, 1, 2 }, seen.Order());
+    }
+
+    [Theory]
+    // difficulty, area, stage: mode, boss, team
+    [InlineData(0, 0, 3, 1, 0, 1)]
+    [InlineData(0, 0, 7, 1, 1, 2)]
+    [InlineData(0, 0, 11, 1, 2, 3)]
+    [InlineData(0, 0, 4, 0, 1, 2)]
+    [InlineData(2, 5, 40, 0, 1, 14)]
+    [InlineData(1, 3, 0, 0, 0, 7)]
+    public void TheSelectedStageSetsBossAndTeam(int d, int area, int stage, int mode, int boss, int team)
+    {
+        using var g = new TestGame();
+        var u = DataTable.userdata;
+        u.difficulty = d;
+        while (u.stageinfo.Count <= d)
+        {
+            u.stageinfo.Add(new StageInfo());
+        }
+        u.stageinfo[d] = new StageInfo { area = area, stage = stage };
+        g.Main.SetStageData(false);
+        var l = DataTable.leveldata;
+        Assert.Equal((area, stage, mode, boss, team), (l.bg, l.level, l.mode, l.boss, l.chrnum));
+        Assert.InRange(l.medalLevel, 0, 98);
+        Assert.NotEqual(6, l.medalType);
+        Assert.NotEqual(7, l.medalType);
+        if (mode == 1)
+        {
+            Assert.Equal(d > 0 ? boss + 1 : 0, l.springType);
+        }
+    }
+
+    [Fact]
+    public void TheTitleNeverPicksAClosedAreaAndPlaysStageZeroOfAFreshOne()
+    {
+        using var g = new TestGame();
+        for (int i = 0; i < 200; i++)
+        {
+            g.Main.SetStageData(true);
+            var l = DataTable.leveldata;
+            Assert.True(DataTable.areainfo[0, l.bg].clearStage >= 0);
+            Assert.Equal(0, l.level);
+        }
+    }
+
+    [Fact]
+    public void ADailyChallengeFixesTheStageAndTheRareMedal()
+    {
+        using var g = new TestGame();
+        g.Main.challengeMode = 1;
+        g.Main.challengeParam[2] = 7;
+        g.Main.SetStageData(false);
+        Assert.Equal((7, 0, 7), (DataTable.leveldata.level, DataTable.leveldata.mode, DataTable.leveldata.medalLevel));
+        Assert.True(g.Main.rareMedal);
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 3, true)]
+    [InlineData(3, 3, false)]
+    public void ClearingTheLastStageOfAnAreaMovesOnOrStays(int area, int nextArea, bool announced)
+    {
+        using var g = new TestGame();
+        DataTable.MakeAreaInfo();
+        int last = DataTable.areainfo[0, area].stageNum - 1;
+        var s = DataTable.userdata.stageinfo[0];
+        s.area = area;
+        s.stage = last;
+        g.Main.newStage = true;
+        g.Main.SetStageData(false);
+        g.Main.SetStageClear();
+        Assert.Equal(nextArea, s.area);
+        Assert.Equal(announced ? 0 : last, s.stage);
+        Assert.Equal(announced, g.Main.newStageOpen);
+        Assert.False(g.Main.newStage);
+        Assert.Equal(0, g.Main.getClearMedal);
+        Assert.Single(DataTable.userdata.medals);
+    }
+
+    [Fact]
+    public void TheStageMedalIsBookedAndEqualMedalsGroup()
+    {
+        using var g = new TestGame();
+        g.Main.SetStageData(false);
+        DataTable.leveldata.medalType = 3;
+        DataTable.leveldata.medalLevel = 4;
+        g.Main.stageMedal = true;
+        g.Main.SetStageClear();
+        Assert.Equal(0, g.Main.getMedal);
+        Assert.Equal(-1, g.Main.getClearMedal);
+        Assert.False(g.Main.stageMedal);
+        Assert.Equal(1, g.Main.AddMedal(0, 4));
+        Assert.Equal(0, g.Main.AddMedal(3, 4));
+        Assert.Equal(2, DataTable.userdata.medals[0].count);
+    }
+}
