@@ -1,11 +1,8 @@
-using System.Reflection;
-
 namespace StarHop.Game.Tests.Data;
 
 /// <summary>
 /// Puts the static tables, the progress record and the language back to a fresh start before and after a test:
-/// every booted game may have translated the tables in place. The resets are internal to the game, so they are
-/// reached by name.
+/// every booted game may have translated the tables in place.
 /// </summary>
 public class FreshTables : IDisposable
 {
@@ -20,20 +17,11 @@ public class FreshTables : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void Reset()
+    /// <summary>The fresh start itself, for a test that changes the tables and wants them back.</summary>
+    public static void Reset()
     {
-        Call(typeof(DataTable), "ResetTables");
-        Call(typeof(LangReader), "ResetStatics");
+        DataTable.ResetTables();
+        LangReader.ResetStatics();
         DataTable.userdata = new UserData();
-    }
-
-    /// <summary>Swaps the tables to the language that LangReader holds.</summary>
-    public static void TranslateTables() => Call(typeof(DataTable), "TranslateTables");
-
-    private static void Call(Type type, string name)
-    {
-        MethodInfo method = type.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public,
-            Type.EmptyTypes) ?? throw new MissingMethodException(type.Name, name);
-        method.Invoke(null, null);
     }
 }

@@ -1,0 +1,150 @@
+namespace StarHop.Game.Tests.Data;
+
+public class TableShapeTests : FreshTables
+{
+    public static TheoryData<string, int> TextTableLengths => new()
+    {
+        { "medal.effectDesc", 6 }, { "medal.effectHelp", 6 }, { "stage.name", 6 }, { "chr.nameStr", 14 },
+        { "textTips", 24 }, { "textMsg", 30 }, { "textStar", 7 }, { "challengeMsg", 14 }, { "presentText", 15 },
+        { "helpText", 6 }, { "menuText", 4 }, { "btnText", 6 }, { "medalSetText", 11 }, { "settingTitle", 3 },
+        { "settingCtrl", 2 }, { "settingHelp", 2 }, { "settingJumpText", 2 }, { "challengeText", 5 },
+        { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextTableLengths))]
+    public void TextTablesReachTheHighestIndexTheScreensRead(string table, int length)
+    {
+        Assert.Equal(length, TranslatedTables.Named(table).Length);
+    }
+
+    [Fact]
+    public void TablesByAreaAndDifficultyHaveTheirShapes()
+    {
+        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.boss.name));
+        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.boss.trick));
+        Assert.Equal(new[] { 6, 5 }, Shape(DataTable.stage.bg1_name));
+        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.stage.bg2_name));
+        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.stage.speed));
+        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.stage.medallevel));
+        Assert.Equal(new[] { 3, 6, 2 }, Shape(DataTable.stage.mloop));
+        Assert.Equal(6, DataTable.stage.areaGravity.Length);
+        Assert.Equal(6, DataTable.medal.effectLimit.Length);
+        Assert.All(new Array[] { DataTable.chr.name, DataTable.chr.jumpPower, DataTable.chr.gravity, DataTable.chr.speed },
+            t => Assert.Equal(14, t.Length));
+        Assert.Equal(new[] { 15, 3 }, Shape(DataTable.presentType));
+        Assert.Equal(15, DataTable.presentIcon.Length);
+        Assert.Equal(15, DataTable.presentPrio.Length);
+        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.areainfo));
+        Assert.Equal(3, DataTable.nowRank.Length);
+    }
+
+    private static int[] Shape(Array a) => Enumerable.Range(0, a.Rank).Select(a.GetLength).ToArray();
+
+    [Fact]
+    public void EveryDifficultyRunsAnAreaAtTheSameBaseSpeed()
+    {
+        for (int a = 0; a <= DataTable.maxArea; a++)
+        {
+            Assert.Equal(DataTable.stage.speed[0, a], DataTable.stage.speed[1, a]);
+            Assert.Equal(DataTable.stage.speed[0, a], DataTable.stage.speed[2, a]);
+        }
+    }
+
+    [Fact]
+    public void FlatRunsNeverHaveAnUpperBoundBelowTheLowerOne()
+    {
+        for (int d = 0; d <= DataTable.maxDifficulty; d++)
+        {
+            for (int a = 0; a <= DataTable.maxArea; a++)
+            {
+                Assert.InRange(DataTable.stage.mloop[d, a, 1], DataTable.stage.mloop[d, a, 0], int.MaxValue);
+            }
+        }
+    }
+
+    [Fact]
+    public void DrawOrderBandsRiseInStepsOfAHundredFromBackgroundToController()
+    {
+        var bands = Enum.GetValues<LayerOrder>().OrderBy(b => (int)b).ToArray();
+        Assert.Equal(Enumerable.Range(0, 15).Select(i => i * 100), bands.Select(b => (int)b));
+        Assert.Equal(
+            new[]
+            {
+                "BG", "BOSS", "BOSS_EFFECT", "GROUND_BG", "GROUND", "MOPPI", "DREAM", "EFFECT", "BG_FRONT",
+                "BOSS_EFFECT2", "MSG", "UI", "DIALOG", "FADE_SCREEN", "CONTROLLER",
+            },
+            bands.Select(b => b.ToString()));
+    }
+
+    [Fact]
+    public void RunHintsSitAboveTheRunnerAndMedalHintsAboveTheSlots()
+    {
+        Assert.Equal(DataTable.helpText.Length, DataTable.helpTextY.Length);
+        Assert.Equal(new[] { 550, 550, 550, -320, -320, -320 }, DataTable.helpTextY);
+    }
+
+    [Fact]
+    public void EveryCostumePieceIsGivenByExactlyOnePresent()
+    {
+        Assert.Equal(Enumerable.Range(0, 15), DataTable.presentIcon.Order());
+    }
+
+    [Fact]
+    public void PresentConditionsNameEveryAreaOnceAndHaveATextEach()
+    {
+        var areas = new List<int>();
+        for (int p = 0; p < 15; p++)
+        {
+            Assert.Equal(0, DataTable.presentType[p, 0]);
+            int kind = DataTable.presentType[p, 1];
+            int parameter = DataTable.presentType[p, 2];
+            Assert.InRange(kind, 1, 4);
+            if (kind == 3)
+            {
+                areas.Add(parameter);
+                Assert.NotEqual("", DataTable.presentDialogText[parameter + 7]);
+            }
+        }
+        Assert.Equal(Enumerable.Range(0, DataTable.maxArea + 1), areas.Order());
+    }
+
+    public static TheoryData<int, string> PieceNames => new()
+    {
+        { 0, "葉っぱ" }, { 1, "おしゃれメガネ" }, { 2, "Tシャツ" }, { 3, "電車ごっこ" }, { 4, "ポコ剣" },
+        { 5, "フラフープ" }, { 6, "赤ちゃんオムツ" }, { 7, "スペーステクノスーツ" }, { 8, "ちくわ型寝袋" },
+        { 9, "貝殻" }, { 10, "フレイル" }, { 11, "棒＆ナス" }, { 12, "伝説の剣" }, { 13, "テクノ宇宙服" },
+        { 14, "お化けシーツ" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PieceNames))]
+    public void APieceTextNamesThePieceThenItsBonusAndAFlavourLine(int piece, string name)
+    {
+        string text = DataTable.presentText[piece];
+        Assert.StartsWith(name + "[", text);
+        Assert.Matches(@"^[^\[\]]+\[[^\]]+\+1\] \S", text);
+    }
+
+    [Fact]
+    public void ResetBringsBackTheJapaneseTablesAfterTheyWereChangedInPlace()
+    {
+        DataTable.medal.effectDesc[0] = "Dash";
+        DataTable.boss.name[0, 0] = "Forest Ghost";
+        DataTable.textMsg[24] = "";
+        DataTable.leveldata.level = 7;
+        DataTable.nowRank[0] = 12;
+        DataTable.userdata.hiscore.Add(new HiScoreList { level = 11 });
+        DataTable.MakeAreaInfo();
+
+        Reset();
+
+        Assert.Equal("ダッシュ", DataTable.medal.effectDesc[0]);
+        Assert.Equal("森のお化け", DataTable.boss.name[0, 0]);
+        Assert.Equal("LLLLRRRRx4", DataTable.textMsg[24]);
+        Assert.Equal(0, DataTable.leveldata.level);
+        Assert.Equal(-1, DataTable.nowRank[0]);
+        Assert.Equal(0, DataTable.clearStageNum);
+        Assert.Equal(-1, DataTable.areainfo[0, 0].clearStage);
+    }
+}

@@ -1,0 +1,65 @@
+namespace StarHop.Game.Tests.Data;
+
+/// <summary>The text tables a language file must cover, by name, as the game holds them right now.</summary>
+public static class TranslatedTables
+{
+    public static IReadOnlyList<(string Name, Array Table)> All() => new (string, Array)[]
+    {
+        ("medal.effectDesc", DataTable.medal.effectDesc),
+        ("medal.effectHelp", DataTable.medal.effectHelp),
+        ("stage.name", DataTable.stage.name),
+        ("boss.name", DataTable.boss.name),
+        ("boss.trick", DataTable.boss.trick),
+        ("chr.nameStr", DataTable.chr.nameStr),
+        ("textTips", DataTable.textTips),
+        ("textMsg", DataTable.textMsg),
+        ("textStar", DataTable.textStar),
+        ("challengeMsg", DataTable.challengeMsg),
+        ("presentText", DataTable.presentText),
+        ("helpText", DataTable.helpText),
+        ("menuText", DataTable.menuText),
+        ("btnText", DataTable.btnText),
+        ("medalSetText", DataTable.medalSetText),
+        ("settingTitle", DataTable.settingTitle),
+        ("settingCtrl", DataTable.settingCtrl),
+        ("settingHelp", DataTable.settingHelp),
+        ("settingJumpText", DataTable.settingJumpText),
+        ("challengeText", DataTable.challengeText),
+        ("presentDialogText", DataTable.presentDialogText),
+        ("reviewDialogText", DataTable.reviewDialogText),
+        ("otherText", DataTable.otherText),
+    };
+
+    public static Array Named(string name) => All().Single(t => t.Name == name).Table;
+
+    /// <summary>Every entry of every table with where it sits, for example "boss.name[2,1]".</summary>
+    public static IEnumerable<(string Where, string Text)> Entries()
+    {
+        foreach ((string name, Array table) in All())
+        {
+            switch (table)
+            {
+                case string[] list:
+                    for (int i = 0; i < list.Length; i++)
+                    {
+                        yield return ($"{name}[{i}]", list[i]);
+                    }
+                    break;
+                case string[,] grid:
+                    for (int i = 0; i < grid.GetLength(0); i++)
+                    {
+                        for (int j = 0; j < grid.GetLength(1); j++)
+                        {
+                            yield return ($"{name}[{i},{j}]", grid[i, j]);
+                        }
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Kana, kanji and the full-width forms and punctuation of Japanese typesetting.</summary>
+    public static bool HasJapanese(string text) => text.Any(c =>
+        c is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF'
+            or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF');
+}
