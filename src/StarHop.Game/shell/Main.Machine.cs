@@ -4,13 +4,29 @@ using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
 
-/// <summary>The machine around the LCD screen: its canvas, its buttons and the overlays on top of the screen.</summary>
+/// <summary>
+/// The drawn machine: frame, jump and back buttons, battery lamp and the five medal slots, built once on the
+/// shell's canvas and run every frame. All game input goes through <see cref="ControllerButton"/>.
+/// </summary>
 public partial class Main
 {
+    private const int BatteryNormal = 5;
+    private const int BatteryBlink = 4;
+    private const int DoubleTapFrames = 20;
+    private const float MedalSlotY = -494f;
+    private const float MedalSelectY = -422f;
+
+    public Sprite? imgFrame;
+    public ObjectController? ctrlBG;
+    public Sprite[]? imgBtn;
     public int anim;
     public ObjectController?[] sprBtn = new ObjectController?[3];
+    public ObjectController? sprBattery;
+    public int medalTimerSelect = -1;
+    public int medalTimer;
+    public bool medalEmpty;
 
-    /// <summary>Builds the reference canvases, the machine canvas, the help line and the fade panels.</summary>
+    /// <summary>Builds the reference canvases, the machine, the medal slots, the help line and the fade panels.</summary>
     public void InitScreen()
     {
         InitCanvas(new Vector2(1080, 1920));
@@ -22,17 +38,139 @@ public partial class Main
             return;
         }
         ctrlCanvas.order = 1410;
+        imgFrame = LoadSprite("Sprite/machine_frame02");
+        ctrlBG = CreateSprite(imgFrame, "ctrlBG");
+        ctrlBG.SetPosition(0, 0);
+        ctrlBG.order = 1400;
         SetScreenMask();
+
+        imgBtn = LoadSpriteMultiple("Sprite/machine_btn");
+        sprBtn[0] = MachinePart("btnJump", 0, -787, 2);
+        sprBtn[1] = MachinePart("btnBack", -384, 908, 0);
+        sprBattery = MachinePart("battery", 484, 907, BatteryNormal);
+
+        InitMedalSlots();
+        SetMedal();
+
         textHelp = CreateText("", 45, TextAnchor.MiddleCenter, true);
         textHelp.visible = false;
         InitFade();
+    }
+
+    private ObjectController MachinePart(string name, float px, float py, int frame)
+    {
+        ObjectController c = CreatePatternSprite(imgBtn, name);
+        c.SetPosition(px, py);
+        c.order = 1401;
+        c.SetPatternNo(frame);
+        return c;
     }
 
     /// <summary>Runs the machine once per frame, after the scene switch.</summary>
     public void UpdateController()
     {
         anim++;
+        UpdateBattery();
+        sprBtn[0]?.SetPatternNo(ControllerButtonHold(0) ? 3 : 2);
+        sprBtn[1]?.SetPatternNo(ControllerButtonHold(1) ? 1 : 0);
+        if (medalTimer > 0)
+        {
+            medalTimer--;
+        }
+        for (int no = 0; no < 5; no++)
+        {
+            if (sprMedalSelect[no] is { } slot && TouchButton(slot, ctrlCanvas))
+            {
+                TapMedalSlot(no);
+                break;
+            }
+        }
+        UpdateMedalHighlights();
         UpdateFade();
+    }
+
+    /// <summary>After a save the lamp blinks twice: 5 frames normal, 5 lit, 5 normal, 5 lit.</summary>
+    private void UpdateBattery()
+    {
+        int frame = BatteryNormal;
+        if (DataTable.SaveLight > 0)
+        {
+            DataTable.SaveLight -= 3;
+            if (DataTable.SaveLight / 15 % 2 == 0)
+            {
+                frame = BatteryBlink;
+            }
+        }
+        sprBattery?.SetPatternNo(frame);
+    }
+
+    private void TapMedalSlot(int no)
+    {
+        bool filled = DataTable.userdata.medalset[no] >= 1;
+        if (gamestate == 1)
+        {
+            if (medalMode <= 0)
+            {
+                return;
+            }
+            if (medalMode == 2)
+            {
+                if (!filled)
+                {
+                    return;
+                }
+                SelectSlot(no);
+            }
+            else
+            {
+                SelectSlot(no);
+                if (!filled)
+                {
+                    return;
+                }
+            }
+            if (medalTimer > 0 && no == medalTimerSelect)
+            {
+                medalEmpty = true;
+            }
+            else
+            {
+                medalTimerSelect = no;
+                medalTimer = DoubleTapFrames;
+            }
+            return;
+        }
+        if (medalMode < 0 || !filled)
+        {
+            return;
+        }
+        if (medal[no].state == 1)
+        {
+            SwitchMedal(no, false);
+        }
+        else if (medal[no].effectCount <= 0)
+        {
+            PlaySE("Sound/SE/medalOff");
+        }
+        else
+        {
+            SwitchMedal(no, true);
+            if ((DataTable.userdata.tutorial & 4) == 0)
+            {
+                DeleteHelp();
+                DataTable.userdata.tutorial |= 4;
+            }
+        }
+    }
+
+    private void SelectSlot(int no)
+    {
+        if (no != setMedal)
+        {
+            PlaySE("Sound/SE/btn");
+            setMedal = no;
+            SetMedal();
+        }
     }
 
     /// <summary>The jump (0) or back (1) button went down in this frame: a key or pad button, or a press on it.</summary>
@@ -55,11 +193,20 @@ public partial class Main
         return sprBtn[no] is { } btn && GetButtonState(btn, ctrlCanvas);
     }
 
-    public void DeleteHelp()
+    /// <summary>
+    /// A button hint for windows and story scenes: the text, with a small picture of the jump button (type 0)
+    /// or the back button (any other type) just left of it. Returns the text.
+    /// </summary>
+    public ObjectController CreateBtnSprite(int type, Vector2 position, string msg)
     {
-        if (textHelp != null)
-        {
-            textHelp.visible = false;
-        }
+        ObjectController text = CreateText(msg, 50, TextAnchor.MiddleLeft, true);
+        text.SetPosition(position);
+        ObjectController btn = CreatePatternSprite(imgBtn, "btn");
+        btn.SetPatternNo(type == 0 ? 2 : 0);
+        btn.scale = type == 0 ? 0.25f : 0.5f;
+        btn.SetParent(text);
+        btn.SetPosition(-btn.sizeX / 2f - 4f, 0f);
+        btn.order = 1250;
+        return text;
     }
 }

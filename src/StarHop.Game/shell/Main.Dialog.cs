@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using StarHop.Engine.Rendering;
+using StarHop.Engine.Tweening;
+
+namespace StarHop.Game;
+
+/// <summary>The message window with its OK hint, and the one-line help text, both above the LCD.</summary>
+public partial class Main
+{
+    private const int DialogAcceptDelay = 5;
+
+    public ObjectController? sprWin;
+    public ObjectController? sprWinText;
+    public bool dialogStat;
+    public ObjectController? sprDlgBtn;
+    public int dialogTimer;
+
+    /// <summary>Opens a window with <paramref name="msg"/>; type 0 waits for the jump button, others stay until deleted.</summary>
+    public void SetDialog(string msg, int type)
+    {
+        var before = parentCanvas;
+        SetCanvas(ctrlCanvas);
+        TweenService tweens = Services.Tweens;
+
+        sprWin = CreateSprite(LoadSprite("Sprite/window0"), "win");
+        sprWin.Set9Slice(new Vector2(450, 225));
+        sprWin.order = 1200;
+        sprWin.SetPosition(0, LcdCentreY);
+        sprWin.scale = 0;
+        tweens.Scale(sprWin.node, 2f, 0.5f).SetEase(Ease.OutBounce);
+
+        sprWinText = CreateText(msg, 45, TextAnchor.MiddleCenter, true);
+        sprWinText.SetPosition(0, type == 0 ? LcdCentreY + 40f : LcdCentreY);
+        PopIn(sprWinText);
+
+        if (type == 0)
+        {
+            sprDlgBtn = CreateBtnSprite(0, new Vector2(0, 153), DataTable.btnText[0]);
+            PopIn(sprDlgBtn);
+            dialogTimer = DialogAcceptDelay;
+            StartCoroutine(DialogRoutine());
+        }
+        SetCanvas(before);
+    }
+
+    private void PopIn(ObjectController c)
+    {
+        c.scale = 0;
+        Services.Tweens.Scale(c.node, 1f, 0.2f).SetDelay(0.3f).SetEase(Ease.OutBack);
+    }
+
+    private IEnumerator DialogRoutine()
+    {
+        dialogStat = true;
+        while (true)
+        {
+            if (!dialogStat)
+            {
+                yield break;
+            }
+            if (dialogTimer > 0)
+            {
+                dialogTimer--;
+            }
+            if (dialogTimer == 0 && ControllerButton(0))
+            {
+                PlaySE("Sound/SE/btn");
+                DeleteDialog();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public void DeleteDialog()
+    {
+        dialogStat = false;
+        sprWin?.Destroy();
+        sprWinText?.Destroy();
+        sprDlgBtn?.Destroy();
+        sprWin = sprWinText = sprDlgBtn = null;
+    }
+
+    /// <summary>Shows <paramref name="str"/>, or help text <paramref name="no"/> when it is empty, at that help line's place.</summary>
+    public void SetHelp(int no, string str)
+    {
+        if (textHelp == null)
+        {
+            return;
+        }
+        textHelp.text = str.Length > 0 ? str : DataTable.helpText[no];
+        textHelp.SetPosition(0, DataTable.helpTextY[no]);
+        textHelp.visible = true;
+    }
+
+    public void DeleteHelp()
+    {
+        if (textHelp != null)
+        {
+            textHelp.visible = false;
+        }
+    }
+}
