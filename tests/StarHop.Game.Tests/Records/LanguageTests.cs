@@ -80,3 +80,21 @@ public class LanguageTests
         Assert.Equal("abc", LangReader.Trim("\"abc\""));
     }
 }
+
+public class EnglishDeviceTests
+{
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    public void ANonJapaneseDeviceShowsEnglishEverywhere(string device)
+    {
+        using var g = new TestGame(language: device);
+        Assert.Equal("English", LangReader.deviceLanguage);
+        Assert.DoesNotContain(g.Logs, l => l == "language file not found");
+        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+        g.Main.SetDialog("x", 0);
+        string hint = g.Main.sprDlgBtn!.text;
+        Assert.Matches("^[ -~]+$", hint);
+        Assert.Equal(DataTable.btnText[0], hint);
+    }
+}
