@@ -19,6 +19,11 @@ public partial class Main
     /// <summary>Opens a window with <paramref name="msg"/>; type 0 waits for the jump button, others stay until deleted.</summary>
     public void SetDialog(string msg, int type)
     {
+        // A second window would orphan the first one (nothing could remove it any more): close it first.
+        if (sprWin != null || sprWinText != null || sprDlgBtn != null)
+        {
+            DeleteDialog();
+        }
         var before = parentCanvas;
         SetCanvas(ctrlCanvas);
         TweenService tweens = Services.Tweens;
