@@ -16,6 +16,9 @@ public partial class Main
     public ObjectController? sprDlgBtn;
     public int dialogTimer;
 
+    // Each OK dialog gets its own routine; a routine whose dialog was replaced stops.
+    private int dialogSerial;
+
     /// <summary>Opens a window with <paramref name="msg"/>; type 0 waits for the jump button, others stay until deleted.</summary>
     public void SetDialog(string msg, int type)
     {
@@ -44,7 +47,7 @@ public partial class Main
             sprDlgBtn = CreateBtnSprite(0, new Vector2(0, 153), DataTable.btnText[0]);
             PopIn(sprDlgBtn);
             dialogTimer = DialogAcceptDelay;
-            StartCoroutine(DialogRoutine());
+            StartCoroutine(DialogRoutine(++dialogSerial));
         }
         SetCanvas(before);
     }
@@ -55,12 +58,12 @@ public partial class Main
         Services.Tweens.Scale(c.node, 1f, 0.2f).SetDelay(0.3f).SetEase(Ease.OutBack);
     }
 
-    private IEnumerator DialogRoutine()
+    private IEnumerator DialogRoutine(int serial)
     {
         dialogStat = true;
         while (true)
         {
-            if (!dialogStat)
+            if (!dialogStat || serial != dialogSerial)
             {
                 yield break;
             }
