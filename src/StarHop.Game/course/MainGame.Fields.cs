@@ -1,0 +1,203 @@
+using System.Numerics;
+using StarHop.Engine.Audio;
+using StarHop.Engine.Rendering;
+using StarHop.Engine.Tweening;
+
+namespace StarHop.Game;
+
+/// <summary>The state of a run: everything the building and the playing side share.</summary>
+public partial class MainGame
+{
+    /// <summary>Size of one course cell; line n stands at y = n × objsize.</summary>
+    public const float objsize = 120f;
+
+    /// <summary>How far the camera looks ahead in the running direction.</summary>
+    public const float scrollWidth = 360f;
+
+    /// <summary>Effects preloaded for the run, loaded as "Sound/SE/" + name into the same index of audioSECache.</summary>
+    public static string[] selist =
+    {
+        "btn", "ok", "g19_r", "g18_go", "warp", "get", "coinget", "bound", "yam", "levelup", "jump", "puu",
+        "bossattack", "bom", "bomb", "medalOn", "medalOff", "pon", "bubble", "splash", "warp2", "perfect",
+    };
+
+    // The run's own fixed random sequence: kept apart from the shell's so the course never depends on
+    // what the map or the title drew before.
+    public static ulong randomSeed_x = 123456789;
+    public static ulong randomSeed_y = 362436069;
+    public static ulong randomSeed_z = 521288629;
+    public static ulong randomSeed_w = 88675123;
+
+    public int frameskipWait = 3;
+    public int frameskip;
+    public int chrno;
+    public float scaleDefault = 1f;
+    public int state;
+    public float count;
+    public float score;
+    public int anim;
+    public float speedDefault = 5f;
+    public float speedUp = 0.001f;
+    public float speed;
+    public float speedBase;
+    public float speedStage;
+    public Material? matAdd;
+    public Material? matSub;
+    public Material? matMask;
+    public Material? matDrawInMask;
+    public Material? matRaster;
+    public ObjectController?[] sprBG = new ObjectController?[20];
+    public float bg_count;
+    public Sprite[]? imgRG;
+    public ObjectController? sprRG;
+    public float objscale = 0.46875f;
+    public Sprite[]?[]? imgObj;
+    public string[] item_tex = { "item", "spring", "dream0", "portal" };
+    public int[,] item_pat = { { 0, 0 }, { 3, 0 }, { 0, 0 }, { 1, 0 }, { 0, 2 }, { 0, 1 }, { 2, 0 }, { 0, 0 }, { 0, 0 }, { 0, 0 } };
+    public int[] item_prio = { 10, 11, 12, 13, 15, 14, 16, 9, 17, 15 };
+    public float[] item_size = { 1.0f, 2.0f, 1.1f, 1.0f, 1.2f, 1.1f, 2.0f, 1.0f, 1.0f, 1.1f };
+    public List<ObjData> objMap = new();
+    public int mapLength = 1000;
+    public ObjectController?[] objSpr = new ObjectController?[200];
+    public int oldObjct;
+    public Vector2 warpPos;
+    public ObjData? warpObj;
+    public int objLoopPosMin;
+    public int objLoopPosMax;
+    public ObjectController?[] sprDream = new ObjectController?[3];
+    public Sprite[]?[]? imgMoppi;
+    public MoppiData moppi = new();
+    public int startline = 2;
+    /// <summary>Empty until the run is prepared.</summary>
+    public int[] moppiChrList = Array.Empty<int>();
+    public Sprite[]?[]? imgCutin;
+    public Sprite? imgCutinLine;
+    public List<TraceData> traceMoppi = new();
+    public ObjectController?[] friendSpr = new ObjectController?[20];
+    public ObjectController?[]?[] friendSprEquip = new ObjectController?[20][];
+    public int friendCount;
+    public Sprite[]?[] imgBGSpr = new Sprite[7][];
+    public int[] BGSprPat = new int[6];
+    public ObjectController?[] bgSpr = new ObjectController?[400];
+    public Vector2 bgMapOffset;
+    public List<bgMapData>[,]? bgMap;
+    public int oldBGct;
+    public float minLine;
+    public float minLine2;
+    public CheckPointData checkPointStart = new();
+    public CheckPointData checkPoint = new();
+    public string[] effect_name = { "light0", "columnar0", "explosion" };
+    public Sprite[]?[] imgEffect = new Sprite[10][];
+    public EffectData?[] effect = new EffectData?[100];
+    public Vector2 scroll;
+    public Vector2 scrollOld;
+    public float scrollspeed = 0.8f;
+    public float scrollOffset = 360f;
+    public Sprite[]? imgBoss;
+    public Sprite[]? imgBossM;
+    public ObjectController?[] sprBoss = new ObjectController?[2];
+    public ObjectController? sprBossM;
+    public float bossanim;
+    public float bossanimM;
+    public int boss_state;
+    public int boss_count;
+    public Sprite[]? imgGaugeBoss;
+    public ObjectController?[] sprGaugeBoss = new ObjectController?[2];
+    public float bossHP = 1f;
+    public Sprite? imgBossEffect;
+    public ObjectController?[] sprBossEffect = new ObjectController?[3];
+    public float speBossEffectSpeed;
+    public float bossTrickHP = 0.9f;
+    public int bossTrickState;
+    public float bossTrickCount;
+    public Sprite[]? imgTrick;
+    public ObjectController?[] sprBossTrick = new ObjectController?[3];
+    public List<Tween> tweenBossList = new();
+    public ObjectController?[]? sprBossAtk;
+    public float bossScore;
+    public float bossDmg;
+    public int bossClock;
+    public bool finalStage;
+
+    /// <summary>Made from the tween service once the scene has its services.</summary>
+    public Sequence? tweenCutin;
+
+    public ObjectController?[] sprCutin = new ObjectController?[4];
+    public ObjectController? txtCutin;
+    public ObjectController? sprFade;
+    public int muteCount;
+    public Sprite[]? imgTitle;
+    public ObjectController? sprTitle;
+    public Sprite[]? imgMedal;
+    public bool medalGet;
+    public Sprite[]? imgPtcl;
+    public PtclData?[] ptcl = new PtclData?[50];
+    public int cstate;
+    public AudioClip? audioBGM;
+    public int treasurePole;
+    public bool useAutoJump;
+    public int useRetry;
+    public int appleCount;
+    public int appleTotalAll;
+    public ObjectController? txtApple;
+    public ObjectController? txtScore;
+    public ObjectController? txtNewHiscore;
+    public AudioClip?[] audioSECache = new AudioClip?[selist.Length];
+    public bool newStage;
+    public Sprite[]?[]? imgEquip;
+    public int[] equipNo = new int[20];
+    public float retryCount;
+    public float aplPitch = 1f;
+    public int jumpBlockHeight = 3;
+    public bool jumpZoom;
+    public int nowAppleGroup = -1;
+    public int nowApplePerfect;
+    public int totalApplePerfect;
+    public int appleCombo;
+    public Vector2[] jumpLinePos = new Vector2[30];
+    public LineRenderer? jumpLine;
+    public ObjectController? sprPerfect;
+    public ObjectController?[] txtResult = new ObjectController?[5];
+    public float moppiScale = 1.2f;
+    public float[] calpha = { 1f, 1f, 0.4f, 0.8f };
+    public ObjectController? sprColor;
+    public float zoom;
+    public Sprite? imgFire;
+    public int nowBG;
+    public int oldNowBG;
+    public bool effectNoBlock;
+    public float effectNoBlockAlpha = 1f;
+    public bool effectNoApple;
+    public float effectRotationAngle;
+    public float effectRotationAngle2;
+    public bool effectSeeThrough;
+    public bool effectBig;
+    public float effectShakePower;
+    public int oldStageEffect = -1;
+    public int[] changeChr = new int[2];
+    public int oldChrNo;
+    public ObjectController? dtext;
+    public int group;
+    public int groupCount;
+    public int springCount;
+    public int mapcount;
+    public int secretGoal;
+    public Vector2 secretPos;
+    public bool flgBtnJump;
+    public bool tutorialFlag;
+    public bool tutorialPause;
+    public int tutorialNo;
+    public int tutorial;
+    public string[] rankStr = { "sss", "ss", "s", "a", "b", "c", "d" };
+    public int rank;
+    public string starStr = "";
+    public ObjectController?[] sprFire = new ObjectController?[10];
+    public float[] fireX = new float[10];
+    public float[] fireScale = new float[10];
+    public int[] fireStat = new int[10];
+    public int objHitNo;
+    public bool hittop;
+    public bool hitbottom;
+    public bool hitleft;
+    public bool hitright;
+}

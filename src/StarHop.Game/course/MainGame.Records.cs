@@ -1,0 +1,104 @@
+using System.Numerics;
+using StarHop.Engine;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+public partial class MainGame
+{
+    /// <summary>One course object: kinds 1 block, 2 warp, 3 boss apple, 4 spring, 5 stage medal, 6 crystal apple,
+    /// 7 goal dream, 8 next runner, 9 jump marker, 10 favourite food; 0 once used up in play.</summary>
+    public class ObjData
+    {
+        public int state;
+        public float count;
+        public float anim;
+        public int type;
+        public int dir;
+        public Vector2 pos;
+        public Vector2 oldPos;
+        public float z;
+        public float jumpPower;
+        public int blockType;
+        public int blockPat;
+        public Vector2 warpPos;
+        public Sprite? sprite;
+        public float scale = 1f;
+        public float rotation;
+        public Color color = Color.White;
+        public int order;
+        public int group;
+        public int groupCount;
+
+        /// <summary>A copy for a checkpoint; the picture is shared.</summary>
+        public ObjData Clone() => (ObjData)MemberwiseClone();
+    }
+
+    /// <summary>One picture in a cell of the block map: sheet <c>pat</c>, picture <c>type</c>.</summary>
+    public class bgMapData
+    {
+        public int type;
+        public int pat;
+        public int order;
+        public float z;
+    }
+
+    /// <summary>Where the imaginary runner could have taken off for the secret dream, and how it flew then.</summary>
+    public class SecretData
+    {
+        public Vector2 pos;
+        public int dir;
+        public float speed;
+        public float jumpPower;
+        public float gravity;
+
+        /// <summary>0 a ledge or a jump up, 1 a spring spot.</summary>
+        public int type;
+    }
+
+    /// <summary>One recorded frame of the front runner, which the other runners follow.</summary>
+    public class TraceData
+    {
+        public Vector2 pos;
+        public Vector2 scale;
+        public int pattern;
+        public float rotation;
+    }
+
+    /// <summary>A snapshot of the run to go back to after a fall.</summary>
+    public class CheckPointData
+    {
+        public float speed;
+        public float score;
+        public Vector2 pos;
+        public int dir;
+        public List<ObjData>? obj;
+        public float minLine;
+        public bool medalget;
+        public int appleCount;
+        public float bossHP = 1f;
+        public float bossTrickHP = 0.9f;
+        public int nowAppleGroup = -1;
+        public int nowApplePerfect;
+    }
+
+    /// <summary>One slot of the effect pool: 0 free, 1 light, 2 light column, 3 explosion, 4 secret glow.</summary>
+    public class EffectData
+    {
+        public int type;
+        public int target;
+        public int state;
+        public float count;
+        public float anim;
+        public float scale = 1f;
+        public ObjectController? spr;
+        public Vector2 pos;
+    }
+
+    /// <summary>One background particle.</summary>
+    public class PtclData
+    {
+        public float count;
+        public ObjectController? spr;
+    }
+}
