@@ -25,6 +25,10 @@ public sealed class TestGame : IDisposable
         "Sound/SE/medalOff", "Sound/SE/bonus", "Sound/SE/clear",
     };
 
+    // Painting the machine takes a while; every game of the test run shares one painted set.
+    private static readonly ContentProvider SharedContent = new();
+    private static readonly SkiaTextRasterizer SharedRasterizer = new();
+
     private readonly Action<LogLevel, string> logSink;
 
     public TestGame(int width = 1080, int height = 1920, string language = "Japanese", SettingsStore? store = null,
@@ -46,8 +50,8 @@ public sealed class TestGame : IDisposable
             Random = new SeededRandom(1),
             HttpTransport = Http,
             SystemInfo = new SystemInfo { LanguageOverride = language },
-            TextRasterizer = new SkiaTextRasterizer(),
-            ResourceProviders = new IResourceProvider[] { Memory, new ContentProvider() },
+            TextRasterizer = SharedRasterizer,
+            ResourceProviders = new IResourceProvider[] { Memory, SharedContent },
         });
         logSink = (_, message) => { lock (Logs) { Logs.Add(message); } };
         Log.Message += logSink;

@@ -148,7 +148,7 @@ public sealed class FrameBuilder
                     Add(sr, sr.SortingOrder, m, z, canvasOrder, ref tree);
                     break;
                 case TextRenderer { Enabled: true } tr when tr.Text.Length > 0:
-                    Add(tr, tr.SortingOrder, m, z, canvasOrder, ref tree);
+                    Add(tr, tr.SortingOrder ?? canvasOrder, m, z, canvasOrder, ref tree);
                     break;
                 case LineRenderer { Enabled: true } lr when lr.Points.Count > 1:
                     Add(lr, lr.SortingOrder, m, z, canvasOrder, ref tree);

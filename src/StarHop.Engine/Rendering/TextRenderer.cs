@@ -26,7 +26,11 @@ public sealed class TextRenderer : Component, IColored
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public int SortingOrder { get; set; }
+    /// <summary>
+    /// Draw order; unset, a text draws at the order of its canvas, so the texts of a canvas lie above the
+    /// sprites on it that are ordered below the canvas itself.
+    /// </summary>
+    public int? SortingOrder { get; set; }
 
     public Material? Material { get; set; }
 

@@ -59,6 +59,29 @@ public class FrameBuilderTests
     }
 
     [Fact]
+    public void TextsWithoutAnOrderOfTheirOwnDrawAtTheirCanvasOrder()
+    {
+        var s = new Stage();
+        var machine = new Node("machine");
+        machine.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = 1410 });
+        machine.SetParent(s.Canvas);
+        s.Sprite("window", 1200, machine);
+        s.Sprite("particle", 1420, machine);
+        var glyph = new BitmapGlyph(Sprite.FromTexture(Tex), 4, Vector2.Zero);
+        var font = new BitmapFont("bm", 4, new Dictionary<char, BitmapGlyph> { ['a'] = glyph });
+        var label = new Node("label");
+        label.AddComponent(new TextRenderer { Text = "a", Font = font });
+        label.SetParent(machine);
+        var ordered = new Node("ordered");
+        ordered.AddComponent(new TextRenderer { Text = "a", Font = font, SortingOrder = 5 });
+        ordered.SetParent(machine);
+        s.Host.RunFrame();
+        string[] names = s.Host.LastFrame.Passes[0].Quads
+            .Select(q => q.Source is SpriteRenderer sr ? sr.Node.Name : ((TextRenderer)q.Source!).Node.Name).ToArray();
+        Assert.Equal(new[] { "ordered", "window", "label", "particle" }, names);
+    }
+
+    [Fact]
     public void HiddenSubtreesAndDisabledRenderersAreSkipped()
     {
         var s = new Stage();

@@ -18,7 +18,8 @@ public class TouchTests
             Button = G.Main.CreateSprite(null, "btn");
             Button.SetSprite(G.Main.texWhite!);
             Button.SetSize(200, 100);
-            Button.SetPosition(0, -500);
+            // On the LCD, clear of the machine's own buttons and slots, which take presses first.
+            Button.SetPosition(300, 100);
         }
 
         public void Finger(int id, Vector2 units, TouchPhase phase)
@@ -34,8 +35,8 @@ public class TouchTests
         public void Dispose() => G.Dispose();
     }
 
-    private static readonly Vector2 Inside = new(10, -490);
-    private static readonly Vector2 Outside = new(400, 0);
+    private static readonly Vector2 Inside = new(310, 110);
+    private static readonly Vector2 Outside = new(-300, 0);
 
     [Fact]
     public void ATapPressesExactlyOnce()
@@ -95,11 +96,11 @@ public class TouchTests
     }
 
     [Theory]
-    [InlineData(100f, -500f, false)]
-    [InlineData(99.5f, -500f, true)]
-    [InlineData(0f, -450f, false)]
-    [InlineData(0f, -450.5f, true)]
-    [InlineData(-100f, -500f, false)]
+    [InlineData(400f, 100f, false)]
+    [InlineData(399.5f, 100f, true)]
+    [InlineData(300f, 150f, false)]
+    [InlineData(300f, 149.5f, true)]
+    [InlineData(200f, 100f, false)]
     public void TheEdgeIsOutside(float x, float y, bool inside)
     {
         using var f = new Fixture();
