@@ -34,11 +34,15 @@ public sealed class ContentCatalog
         return catalog;
     }
 
-    /// <summary>A single picture of its own texture; the painter draws in pixels from the top-left.</summary>
-    public ContentCatalog AddPicture(string path, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
+    /// <summary>
+    /// A single picture of its own texture; the painter draws in pixels from the top-left. A picture the game scales
+    /// up a lot is painted denser (<paramref name="pixelsPerUnit"/> above 1) so it is sharp at the size it is drawn.
+    /// </summary>
+    public ContentCatalog AddPicture(string path, int width, int height, Action<SKCanvas> paint, Vector4 border = default,
+        float pixelsPerUnit = 1f)
     {
-        pictures[path] = Lazy(() =>
-            new Sprite(PictureSurface.Paint(width, height, paint, path), new RectI(0, 0, width, height), path, border));
+        pictures[path] = Lazy(() => new Sprite(PictureSurface.Paint(width, height, paint, path),
+            new RectI(0, 0, width, height), path, border, pixelsPerUnit));
         return this;
     }
 

@@ -13,20 +13,23 @@ public sealed class SheetBuilder
 {
     private readonly List<Frame> frames = new();
 
-    private readonly record struct Frame(string Name, int Width, int Height, Action<SKCanvas> Paint, Vector4 Border);
+    private readonly record struct Frame(string Name, int Width, int Height, Action<SKCanvas> Paint, Vector4 Border,
+        float PixelsPerUnit);
 
     public int Count => frames.Count;
 
     /// <summary>
-    /// Adds a frame. The painter draws in the frame's own pixels: (0, 0) is its top-left, y grows downwards.
+    /// Adds a frame. The painter draws in the frame's own pixels: (0, 0) is its top-left, y grows downwards. A frame
+    /// drawn much enlarged may be painted at more than one pixel per unit.
     /// </summary>
-    public SheetBuilder Add(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
+    public SheetBuilder Add(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default,
+        float pixelsPerUnit = 1f)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentException($"Frame {name} needs a positive size, got {width}x{height}.");
         }
-        frames.Add(new Frame(name, width, height, paint, border));
+        frames.Add(new Frame(name, width, height, paint, border, pixelsPerUnit));
         return this;
     }
 
@@ -56,7 +59,8 @@ public sealed class SheetBuilder
         for (int i = 0; i < frames.Count; i++)
         {
             Frame f = frames[i];
-            sprites[i] = new Sprite(atlas, new RectI(positions[i].X, positions[i].Y, f.Width, f.Height), f.Name, f.Border);
+            sprites[i] = new Sprite(atlas, new RectI(positions[i].X, positions[i].Y, f.Width, f.Height), f.Name, f.Border,
+                f.PixelsPerUnit);
         }
         return sprites;
     }

@@ -69,6 +69,20 @@ public class CatalogTests
     }
 
     [Fact]
+    public void A_denser_picture_keeps_its_pixels_and_has_a_smaller_natural_size()
+    {
+        var provider = new ContentProvider(new ContentCatalog()
+            .AddPicture("Sprite/Test/dense", 40, 20, _ => { }, pixelsPerUnit: 500)
+            .AddSheet("Sprite/Test/denseSheet", sheet => sheet.Add("a", 30, 60, _ => { }, pixelsPerUnit: 2)));
+
+        Sprite picture = provider.LoadSprite("Sprite/Test/dense")!;
+        Sprite frame = provider.LoadSprite("Sprite/Test/denseSheet")!;
+
+        Assert.Equal((40, 20, 0.08f, 0.04f), (picture.Rect.Width, picture.Rect.Height, picture.Width, picture.Height));
+        Assert.Equal((30, 60, 15f, 30f), (frame.Rect.Width, frame.Rect.Height, frame.Width, frame.Height));
+    }
+
+    [Fact]
     public void Painting_happens_on_first_load_only()
     {
         int painted = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using StarHop.Engine.Rendering;
 
@@ -12,15 +13,29 @@ public static class PictureSurface
     public static SKImageInfo Info(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
+    /// <summary>
+    /// Paints straight into the texture's own array: a new array is already transparent, and the machine frame
+    /// alone is 8 MB, so skipping a clear and a copy is worth a few milliseconds of start-up.
+    /// </summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint, string name)
     {
-        using var bitmap = new SKBitmap(Info(width, height));
-        using (var canvas = new SKCanvas(bitmap))
+        var pixels = new byte[width * height * 4];
+        GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(Info(width, height), pin.AddrOfPinnedObject(), width * 4))
+            {
+                throw new InvalidOperationException($"Picture {name}: Skia refused a {width}x{height} surface.");
+            }
+            using var canvas = new SKCanvas(bitmap);
             paint(canvas);
         }
-        return ToTexture(bitmap, name);
+        finally
+        {
+            pin.Free();
+        }
+        return new Texture(width, height, pixels, name);
     }
 
     public static Texture ToTexture(SKBitmap bitmap, string name)

@@ -9,6 +9,6 @@ internal static class PictureLibrary
 {
     public static void Register(ContentCatalog catalog)
     {
-        // No picture is served yet: the subjects' files will register theirs here.
+        MachinePictures.Register(catalog);
     }
 }
