@@ -37,6 +37,11 @@ public static class Program
             Console.Error.WriteLine($"StarHop.Desktop: {missing}: not available yet");
             return ExitUsage;
         }
+        if (options.Stage is { } st && GameBootstrap.StageError(st.Difficulty, st.Area, st.Stage) is string bad)
+        {
+            Console.Error.WriteLine($"StarHop.Desktop: --stage {st.Difficulty},{st.Area},{st.Stage}: {bad}");
+            return ExitUsage;
+        }
         InputScript? script = null;
         if (options.InputFile is string inputFile)
         {
@@ -70,8 +75,7 @@ public static class Program
 
     /// <summary>Options that parse but whose part of the game is not built yet; the one place to lift them.</summary>
     private static string? NotAvailableYet(CommandLineOptions o) =>
-        o.Stage is not null ? "--stage"
-        : o.Autoplay ? "--autoplay"
+        o.Autoplay ? "--autoplay"
         : null;
 
     private static int Run(CommandLineOptions options, InputScript? script)
@@ -94,7 +98,9 @@ public static class Program
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
 
-        StarHop.Game.Main main = GameBootstrap.Install(host);
+        StarHop.Game.Main main = GameBootstrap.Install(host, stage: options.Stage is { } start
+            ? (start.Difficulty, start.Area, start.Stage)
+            : null);
         long frames = 0;
         while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested)
         {

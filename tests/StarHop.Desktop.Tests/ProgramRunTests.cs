@@ -38,11 +38,37 @@ public class ProgramRunTests
         Assert.Contains("\"frames\": 100000", File.ReadAllText(report));
     }
 
+    [Fact]
+    public void A_stage_starts_straight_into_its_run_and_reports_its_course()
+    {
+        using var tmp = new TempDirectory();
+        string report = tmp.File("r.json");
+        string[] args = ["--headless", "--stage", "1,2,5", "--frames", "120", "--data-dir", tmp.Path, "--report", report];
+        ChildResult first = ChildProcess.RunDotnet(ChildProcess.DesktopDll, args);
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Stderr}");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var run = doc.RootElement.GetProperty("run");
+        Assert.Equal(2, doc.RootElement.GetProperty("gamestate").GetInt32());
+        Assert.Equal((1, 2, 5), (run.GetProperty("difficulty").GetInt32(), run.GetProperty("area").GetInt32(), run.GetProperty("stage").GetInt32()));
+        Assert.True(run.GetProperty("courseObjects").GetInt32() > 100);
+        Assert.True(run.GetProperty("steps").GetInt64() > 0);
+        string hash = run.GetProperty("courseHash").GetString()!;
+
+        // The same stage gives the same course every time.
+        File.Delete(report);
+        ChildResult second = ChildProcess.RunDotnet(ChildProcess.DesktopDll, args);
+        Assert.Equal(0, second.ExitCode);
+        using var again = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(hash, again.RootElement.GetProperty("run").GetProperty("courseHash").GetString());
+    }
+
     [Theory]
     [InlineData("--frames x", "--frames")]
     [InlineData("--scale 0", "--scale")]
     [InlineData("--bogus", "--bogus")]
-    [InlineData("--stage 1,1,1", "--stage: not available yet")]
+    [InlineData("--stage 3,0,0", "difficulty must be 0 to 2")]
+    [InlineData("--stage 0,6,0", "area must be 0 to 5")]
+    [InlineData("--stage 0,0,12", "has stages 0 to 11")]
     [InlineData("--autoplay", "--autoplay: not available yet")]
     [InlineData("--input {script}", "input line 2")]
     [InlineData("--input {missing}", "--input")]

@@ -32,6 +32,13 @@ public static partial class DataTable
         return table;
     }
 
+    // The first four areas grow longer with area and difficulty and open one after the other;
+    // the last two are open from the start and only grow with the difficulty.
+    private static int BossInterval(int d, int a) => a < 4 ? (d + 1 + a) * 3 + 1 : 3 * d + 16;
+
+    /// <summary>Stages of an area on a difficulty, whatever the progress.</summary>
+    public static int StageCount(int difficulty, int area) => 3 * BossInterval(difficulty, area);
+
     /// <summary>Rebuilds areainfo, clearStageNum and clearStageAll from the saved high scores.</summary>
     public static void MakeAreaInfo()
     {
@@ -43,9 +50,7 @@ public static partial class DataTable
             for (int a = 0; a <= maxArea; a++)
             {
                 var info = new AreaData();
-                // The first four areas grow longer with area and difficulty and open one after the other;
-                // the last two are open from the start and only grow with the difficulty.
-                int k = a < 4 ? (d + 1 + a) * 3 + 1 : 3 * d + 16;
+                int k = BossInterval(d, a);
                 info.bossStage = k;
                 info.stageNum = 3 * k;
                 if (a == 0 || a >= 4 || areainfo[d, a - 1].cleared)

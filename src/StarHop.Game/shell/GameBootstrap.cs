@@ -7,7 +7,11 @@ namespace StarHop.Game;
 /// <summary>Prepares the one engine scene: the two cameras, the LCD effect and the shell.</summary>
 public static class GameBootstrap
 {
-    public static Main Install(GameHost host, string languageName = "")
+    /// <summary>
+    /// Builds the scene and the shell. With <paramref name="stage"/> (difficulty, area, stage) the game goes
+    /// straight into a run of that stage instead of the title: a developer aid to look at any course.
+    /// </summary>
+    public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null)
     {
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();
@@ -27,7 +31,22 @@ public static class GameBootstrap
 
         var shell = new Node("Main");
         shell.SetParent(world.Root);
-        Main main = shell.AddComponent(new Main { languageName = languageName });
+        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage });
         return main;
+    }
+
+    /// <summary>Why a stage cannot be started directly, or null when it exists.</summary>
+    public static string? StageError(int difficulty, int area, int stage)
+    {
+        if (difficulty < 0 || difficulty > DataTable.maxDifficulty)
+        {
+            return $"difficulty must be 0 to {DataTable.maxDifficulty}, got {difficulty}";
+        }
+        if (area < 0 || area > DataTable.maxArea)
+        {
+            return $"area must be 0 to {DataTable.maxArea}, got {area}";
+        }
+        int count = DataTable.StageCount(difficulty, area);
+        return stage < 0 || stage >= count ? $"area {area} on difficulty {difficulty} has stages 0 to {count - 1}, got {stage}" : null;
     }
 }

@@ -15,6 +15,23 @@ public static class GameReport
             w.WriteNumber("frames", host.Services.Time.FrameCount);
             w.WriteNumber("gamestate", main.gamestate);
             w.WriteNumber("scene", main.oldGameState);
+            if (main.scene is MainGame run)
+            {
+                w.WriteStartObject("run");
+                w.WriteNumber("state", run.state);
+                w.WriteNumber("steps", run.logicSteps);
+                w.WriteNumber("score", (long)run.score);
+                w.WriteBoolean("cleared", run.cleared);
+                w.WriteNumber("checkpointReturns", run.checkpointReturns);
+                w.WriteNumber("failures", run.failures);
+                w.WriteNumber("courseObjects", run.objMap.Count);
+                w.WriteString("courseHash", run.CourseHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteNumber("difficulty", DataTable.userdata.difficulty);
+                w.WriteNumber("area", DataTable.leveldata.bg);
+                w.WriteNumber("stage", DataTable.leveldata.level);
+                w.WriteBoolean("demonstration", run.autoPlay);
+                w.WriteEndObject();
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

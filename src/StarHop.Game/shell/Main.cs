@@ -50,6 +50,9 @@ public partial class Main : ObjectManager
     /// <summary>Language asked for on the command line; empty means the device's.</summary>
     public string languageName = "";
 
+    /// <summary>A stage to run at once instead of the title (developer aid).</summary>
+    public (int Difficulty, int Area, int Stage)? startStage;
+
     internal static void ResetShellStatics()
     {
         randomSeed_x = 123456789;
@@ -68,6 +71,24 @@ public partial class Main : ObjectManager
         oldLevel = DataTable.GetLevel();
         InitScreen();
         effectLCD = GetCamera("Game Camera")?.Node.GetComponent<EffectLCD>();
+        if (startStage is { } start)
+        {
+            StartStageDirectly(start.Difficulty, start.Area, start.Stage);
+        }
+    }
+
+    /// <summary>Selects the stage the way the map does and goes straight into its run.</summary>
+    private void StartStageDirectly(int difficulty, int area, int stage)
+    {
+        UserData u = DataTable.userdata;
+        u.difficulty = difficulty;
+        while (u.stageinfo.Count <= difficulty)
+        {
+            u.stageinfo.Add(new StageInfo());
+        }
+        u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
+        SetStageData(false);
+        gamestate = 2;
     }
 
     public override void Update()

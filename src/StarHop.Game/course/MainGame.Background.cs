@@ -1,0 +1,626 @@
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// Each area's scrolling scenery behind the course, the fire balls of the volcano, the floating particles, and
+/// the blocks and decorations of the block map drawn through a pool of sprites around the camera.
+/// </summary>
+public partial class MainGame
+{
+    private const int BlockPool = 400;
+    private const int FireSlots = 10;
+
+    /// <summary>(Re)builds the scenery of background set <see cref="nowBG"/>.</summary>
+    public void MakeBG()
+    {
+        var before = parentCanvas;
+        SetCanvas(gameCanvas);
+        for (int i = 0; i < sprBG.Length; i++)
+        {
+            sprBG[i]?.Destroy();
+            sprBG[i] = null;
+        }
+        foreach (PtclData? p in ptcl)
+        {
+            p?.spr?.Destroy();
+        }
+        ResetFire();
+
+        GameLevel l = DataTable.leveldata;
+        Sprite?[] pics = Array.Empty<Sprite?>();
+        if (nowBG < 0)
+        {
+            if (sprColor != null)
+            {
+                sprColor.visible = false;
+            }
+        }
+        else
+        {
+            string[,] names = DataTable.stage.bg1_name;
+            pics = new Sprite?[names.GetLength(1)];
+            for (int k = 0; k < pics.Length; k++)
+            {
+                string n = names[nowBG, k];
+                pics[k] = string.IsNullOrEmpty(n) ? null : LoadSprite("Sprite/stg/" + n);
+            }
+            imgPtcl = LoadSpriteMultiple("Sprite/stg/" + (nowBG + 1) + "/ptcl");
+            imgBGSpr[5] = LoadSpriteMultiple("Sprite/stg/" + (nowBG + 1) + "/splash");
+            if (nowBG == 2)
+            {
+                imgFire = LoadSprite("Sprite/stg/3/fball");
+            }
+            if (sprColor != null)
+            {
+                sprColor.visible = nowBG <= 3;
+                if (nowBG <= 3)
+                {
+                    sprColor.alpha = calpha[nowBG];
+                }
+            }
+        }
+        Sprite? Pic(int k) => k < pics.Length ? pics[k] : null;
+
+        switch (nowBG)
+        {
+            case 0:
+                Scenery(0, "bg0", Pic(0), 1080, 0);
+                for (int i = 1; i <= 4; i++)
+                {
+                    int t = i - 1;
+                    Scenery(i, "bg" + t, Pic(i <= 2 ? 1 : 2), 1080, i).SetPosition(t % 2 * 1080, t / 2 * 1080);
+                }
+                break;
+            case 1:
+                Scenery(0, "bg0", Pic(0), 1080, 0).SetMaterial(matRaster);
+                for (int i = 1; i <= 2; i++)
+                {
+                    ObjectController light = Scenery(i, "bg_light" + (i - 1), Pic(1), 3240, 801);
+                    light.rotation = i == 1 ? 0 : 180;
+                    light.SetPosition(-540, 540);
+                    light.SetMaterial(matAdd);
+                }
+                for (int i = 3; i <= 5; i++)
+                {
+                    Scenery(i, "bg_fish" + (i - 3), Pic(2), 1024, 80)
+                        .SetPosition(Services.Random.Range(-540, 541), Services.Random.Range(-540, 541));
+                }
+                FitWidth(sprBG[5]!, 2048);
+                sprBG[5]!.order = 800;
+                break;
+            case 2:
+                for (int i = 0; i <= 1; i++)
+                {
+                    ObjectController b = Scenery(i, "bg" + i, Pic(0), 1080, 0);
+                    b.x = i * 1080;
+                    b.SetMaterial(matRaster);
+                }
+                for (int i = 4; i <= 7; i++)
+                {
+                    Scenery(i, "bg" + i, Pic(2), 4320, 800).SetMaterial(matAdd);
+                }
+                for (int i = 8; i <= 15; i++)
+                {
+                    ObjectController g = Scenery(i, "bg_ground", Pic(1), 1080, i <= 9 ? 799 : i <= 11 ? 798 : 80);
+                    g.SetMaterial(matAdd);
+                    g.SetPosition((i - 8) * 1080, g.sizeY / 2 - 540);
+                }
+                break;
+            case 3:
+                for (int i = 0; i <= 3; i++)
+                {
+                    Scenery(i, "bg" + i, Pic(0), 1080, 0).SetPosition(i % 2 * 1080, i / 2 * 1080);
+                }
+                for (int i = 4; i <= 7; i++)
+                {
+                    Scenery(i, "bg" + i, Pic(1), 4320, 800).SetMaterial(matAdd);
+                }
+                for (int i = 8; i <= 11; i++)
+                {
+                    ObjectController s = Scenery(i, "bg" + i, Pic(1), 2160, 80);
+                    s.alpha = 0.5f;
+                    s.SetMaterial(matAdd);
+                    s.SetPosition(i % 2 * 2160, i / 2 * 2160 - i / 4 * 4320);
+                }
+                break;
+            case 4:
+                Scenery(0, "bg0", Pic(0), 1080, 0);
+                ObjectController earth = Scenery(1, "bg_earth", Pic(1), 1080, 3);
+                earth.y = earth.sizeY / 2 - 540;
+                ObjectController galaxy = Scenery(2, "bg_galaxy", Pic(2), 0, 1);
+                galaxy.scale = l.boss + 0.75f;
+                galaxy.SetMaterial(matAdd);
+                if (!BossStage)
+                {
+                    Scenery(3, "bg_moon", Pic(4), 512, 2).SetPosition(300, -300);
+                }
+                for (int i = 4; i <= 7; i++)
+                {
+                    Scenery(i, "bg_star" + i, Pic(3), 4320, 800).SetMaterial(matAdd);
+                }
+                for (int i = 8; i <= 11; i++)
+                {
+                    Scenery(i, "bg_star" + i, Pic(3), 2160, 4).SetMaterial(matAdd);
+                }
+                break;
+            case 5:
+                for (int i = 0; i <= 1; i++)
+                {
+                    Scenery(i, "bg" + i, Pic(1), 1080, 0).x = i * 1080;
+                }
+                for (int i = 2; i <= 3; i++)
+                {
+                    ObjectController b = Scenery(i, "bg" + i, Pic(0), 1080, 1);
+                    b.SetPosition((i - 2) * 1080, b.sizeY / 2 - 540);
+                }
+                ObjectController shadow = Scenery(4, "shadow", Pic(3), 2052, 801);
+                shadow.alpha = 1;
+                shadow.SetMaterial(matSub);
+                for (int i = 5; i <= 6; i++)
+                {
+                    ObjectController b = Scenery(i, "bg" + i, Pic(2), 2160, 811);
+                    b.SetPosition(i == 5 ? 2160 : 0, b.imageHeight / 2 - 540);
+                }
+                break;
+            case -1:
+                for (int i = 0; i <= 1; i++)
+                {
+                    ObjectController b = Scenery(i, "bg" + i, imgBossEffect, 0, 60);
+                    float w = b.imageWidth > 0 ? b.imageWidth : 1;
+                    b.SetScale(2160 / w, 1080 / w);
+                    b.x = i * 2160;
+                }
+                break;
+        }
+        MakeParticles(l);
+        if (InChallenge && main.challengeParam[0] == 13)
+        {
+            ObjectController dream = Scenery(sprBG.Length - 1, "shadow", LoadSprite("Sprite/stg/6/shadow"), 1296, 815);
+            dream.SetMaterial(matAdd);
+        }
+        SetCanvas(before);
+    }
+
+    /// <summary>A scenery sprite in slot <paramref name="index"/>, scaled to <paramref name="width"/> (0 keeps the picture's size).</summary>
+    private ObjectController Scenery(int index, string name, Sprite? picture, float width, int order)
+    {
+        ObjectController s = CreateSprite(picture, name);
+        if (width > 0)
+        {
+            FitWidth(s, width);
+        }
+        s.order = order;
+        sprBG[index] = s;
+        return s;
+    }
+
+    private static void FitWidth(ObjectController s, float width)
+    {
+        if (s.imageWidth > 0)
+        {
+            s.scale = width / s.imageWidth;
+        }
+    }
+
+    private void MakeParticles(GameLevel l)
+    {
+        if (imgPtcl is not { Length: > 0 })
+        {
+            return;
+        }
+        bool storm = BossStage && l.boss == 2;
+        ptcl = new PtclData?[storm ? 150 : 50];
+        for (int i = 0; i < ptcl.Length; i++)
+        {
+            ObjectController p = CreatePatternSprite(imgPtcl, "ptcl" + i);
+            p.order = 810;
+            float width = Services.Random.Range(8, 33) * (storm ? 1.5f : 1f);
+            FitWidth(p, width);
+            p.alpha = 0;
+            p.visible = false;
+            p.SetMaterial(matAdd);
+            ptcl[i] = new PtclData { spr = p };
+        }
+    }
+
+    /// <summary>Frees every fire-ball slot.</summary>
+    public void ResetFire()
+    {
+        for (int i = 0; i < FireSlots; i++)
+        {
+            fireStat[i] = 0;
+            sprFire[i]?.Destroy();
+            sprFire[i] = null;
+        }
+    }
+
+    // Tile i of a grid of size w: the grid shifts one tile left while the reference is negative.
+    private static float Tile(int i, float w, float reference) => (i % 2 - (reference < 0 ? 1 : 0)) * w;
+
+    private float Wrap(float reference, float rate) => Fmod(reference * scrollspeed * rate, 1080f);
+
+    // fmod keeps the sign of its first argument, as C's does.
+    private static float Fmod(float a, float b) => a % b;
+
+    /// <summary>Moves the scenery and draws the visible part of the block map; once per frame after the camera.</summary>
+    public void BGExec()
+    {
+        if (sprFade != null)
+        {
+            if (sprFade.alpha > 0)
+            {
+                sprFade.alpha -= 0.05f;
+                sprFade.visible = true;
+            }
+            else
+            {
+                sprFade.visible = false;
+            }
+        }
+        switch (nowBG)
+        {
+            case 0:
+                MoveForest();
+                break;
+            case 1:
+                MoveSea();
+                break;
+            case 2:
+                MoveVolcano();
+                MoveFireBalls();
+                break;
+            case 3:
+                MoveTower();
+                break;
+            case 4:
+                MoveSpace();
+                break;
+            case 5:
+                MoveRoad();
+                break;
+            case -1:
+                MoveBossBackdrop();
+                break;
+        }
+        DrawBlockMap();
+    }
+
+    private void MoveForest()
+    {
+        var s = scroll;
+        int rows = bgMap?.GetLength(1) ?? 1;
+        for (int i = 0; i < 4; i++)
+        {
+            if (sprBG[i + 1] is not { } b)
+            {
+                continue;
+            }
+            float x = Tile(i, 1080, s.X) - Wrap(s.X, 1);
+            float y = i / 2 * 1080 - 2700 * scrollspeed * (s.Y - 540) / (rows * 120f);
+            b.SetPosition(x, y);
+        }
+    }
+
+    private void MoveSea()
+    {
+        bg_count += speed * 0.01f;
+        float g = MathF.Sin(bg_count) * 0.5f + 0.5f;
+        if (sprBG[1] is { } l1)
+        {
+            l1.rotation += speed * 0.01f;
+            l1.alpha = g * 0.2f;
+        }
+        if (sprBG[2] is { } l2)
+        {
+            l2.rotation -= speed * 0.01f;
+            l2.alpha = (1 - g) * 0.1f;
+        }
+        float[] swim = { 0.5f, 1f, 2f };
+        float[] parallax = { 0.5f, 0.75f, 1.25f };
+        var move = scroll - scrollOld;
+        for (int f = 0; f < 3; f++)
+        {
+            if (sprBG[3 + f] is not { } fish)
+            {
+                continue;
+            }
+            float x = fish.x - swim[f] - move.X * parallax[f];
+            float y = fish.y - move.Y * parallax[f];
+            float hw = fish.sizeX / 2, hh = fish.sizeY / 2;
+            if (x < -540 - hw)
+            {
+                x = 540 + hw;
+                y = Services.Random.Range(-540, 541);
+            }
+            else if (x > 540 + hw)
+            {
+                x = -540 - hw;
+                y = Services.Random.Range(-540, 541);
+            }
+            if (y < -540 - hh)
+            {
+                y = 540 + hh;
+                x = Services.Random.Range(-540, 541);
+            }
+            else if (y > 540 + hh)
+            {
+                y = -540 - hh;
+                x = Services.Random.Range(-540, 541);
+            }
+            fish.SetPosition(x, y);
+        }
+    }
+
+    private void MoveSmoke(int first, float reference, float grid, float yStep, float yWrap, float xGain, float xRate,
+        float yGain, float yReference, float yRate)
+    {
+        for (int i = first; i < first + 4; i++)
+        {
+            if (sprBG[i] is not { } b)
+            {
+                continue;
+            }
+            float x = Tile(i, grid, reference) - xGain * Fmod(scrollspeed * reference * xRate, 1080);
+            float y = i / 2 * yStep - i / 4 * yWrap - yGain * Fmod(yReference * scrollspeed * yRate, 1080);
+            b.SetPosition(x, y);
+        }
+    }
+
+    private void MoveVolcano()
+    {
+        float sx = scroll.X;
+        for (int i = 0; i <= 1; i++)
+        {
+            if (sprBG[i] is { } b)
+            {
+                b.x = i * 1080 - (sx < 0 ? 1080 : 0) - Wrap(sx, 0.25f);
+            }
+        }
+        MoveSmoke(4, sx + anim, 4320, 4320, 8640, 4, 0.35f, 4, scroll.Y - 540, 0.35f);
+        float dx = scrollspeed * (scroll.X - scrollOld.X) * -0.5f;
+        for (int b = 0; b < 8; b++)
+        {
+            if (sprBG[8 + b] is not { } g)
+            {
+                continue;
+            }
+            int e = b / 2;
+            float x = g.x + dx - (4 - e) * 3;
+            float y = (80 - 13 * e) * e - 540 + (10 - 2 * e) * MathF.Sin(30 * e + anim / 10f);
+            float hi = b % 2 * 1080, lo = hi - 1080;
+            while (x > hi)
+            {
+                x -= 1080;
+            }
+            while (x <= lo)
+            {
+                x += 1080;
+            }
+            g.SetPosition(x, y);
+            g.alpha = 1 - 0.8f * e / 3;
+        }
+    }
+
+    private void MoveTower()
+    {
+        float sx = scroll.X, sy = scroll.Y;
+        for (int i = 0; i < 4; i++)
+        {
+            if (sprBG[i] is { } b)
+            {
+                b.SetPosition(Tile(i, 1080, sx) - Wrap(sx, 1), i / 2 * 1080 - Fmod((sy - 540) * scrollspeed, 1080));
+            }
+        }
+        MoveSmoke(4, sx + 2 * anim, 4320, 4320, 8640, 4, 0.35f, 4, sy - 540, 0.35f);
+        MoveSmoke(8, sx + anim + 512, 2160, 2160, 4320, 2, 0.7f, 2, sy - 540 + 512, 0.7f);
+    }
+
+    private void MoveSpace()
+    {
+        if (sprBG[1] is { } earth)
+        {
+            if (state < 10)
+            {
+                earth.y = earth.sizeY / 2 - 540;
+            }
+            else if (state < EndedState)
+            {
+                earth.y -= 0.025f;
+            }
+        }
+        float r = scroll.X + 5 * anim;
+        float yRef = scroll.Y - 540 + 10 * anim;
+        MoveSmoke(4, r, 4320, 2160, 4320, 4, 0.75f, 2, yRef, 0.75f);
+        MoveSmoke(8, r, 2160, 1080, 2160, 2, 0.5f, 1, yRef, 0.5f);
+    }
+
+    private void MoveRoad()
+    {
+        float sx = scroll.X;
+        for (int i = 0; i <= 1; i++)
+        {
+            if (sprBG[i] is { } b)
+            {
+                b.x = i * 1080 - (sx < 0 ? 1080 : 0) - Wrap(sx, 0.1f);
+            }
+        }
+        for (int i = 2; i <= 3; i++)
+        {
+            if (sprBG[i] is { } b)
+            {
+                b.x = Tile(i, 1080, sx) - Wrap(sx, 0.2f);
+            }
+        }
+        for (int i = 5; i <= 6; i++)
+        {
+            if (sprBG[i] is { } b)
+            {
+                b.x = Tile(i, 2160, sx) - 2 * Fmod(sx * scrollspeed * 0.75f, 1080);
+            }
+        }
+    }
+
+    private void MoveBossBackdrop()
+    {
+        float step = (0.2f - bossHP) * 1000 + 100;
+        for (int i = 0; i <= 1; i++)
+        {
+            if (sprBG[i] is not { } b)
+            {
+                continue;
+            }
+            b.x -= step;
+            if (b.x < i * 2160 - 2160)
+            {
+                b.x += 2160;
+            }
+        }
+    }
+
+    private void MoveFireBalls()
+    {
+        float sx = scroll.X;
+        for (int i = 0; i < FireSlots; i++)
+        {
+            switch (fireStat[i])
+            {
+                case 0:
+                    int n = 360 - 60 * friendCount < 60 ? 61 : 361 - 60 * friendCount;
+                    if (Services.Random.Range(0, n) == 0 && imgFire != null)
+                    {
+                        ObjectController f = CreateSprite(imgFire, "fire" + i);
+                        f.order = 99;
+                        f.SetMaterial(matAdd);
+                        fireScale[i] = 0.2f;
+                        f.scale = fireScale[i];
+                        fireX[i] = Services.Random.Range(-540, 541) + sx * 0.1f;
+                        f.SetPosition(fireX[i] - sx * 0.1f, -f.sizeY / 2 - 540);
+                        sprFire[i] = f;
+                        fireStat[i] = 1;
+                    }
+                    break;
+                case 1 when sprFire[i] is { } f:
+                    f.x = fireX[i] - sx * 0.1f;
+                    f.y += speed * 2;
+                    f.SetScale(Flicker(fireScale[i]), fireScale[i]);
+                    fireScale[i] += speed * 0.00075f;
+                    if (f.y > f.sizeY / 2 + 640)
+                    {
+                        fireStat[i] = 2;
+                        f.order = 800;
+                        fireScale[i] = 1;
+                        f.SetScale(1, -1);
+                        float ahead = moppi.dir == 0 ? 540 : -540;
+                        fireX[i] = sx + Services.Random.Range(-540, 541) + ahead;
+                        f.y = f.sizeY / 2 + 540;
+                    }
+                    break;
+                case 2 when sprFire[i] is { } f:
+                    f.x = fireX[i] - sx;
+                    f.y -= speed * 6;
+                    f.SetScale(Flicker(fireScale[i]), -fireScale[i]);
+                    fireScale[i] += speed * 0.0075f;
+                    if (f.y < -f.sizeY / 2 - 540)
+                    {
+                        f.Destroy();
+                        sprFire[i] = null;
+                        fireStat[i] = 0;
+                    }
+                    break;
+                default:
+                    fireStat[i] = 0;
+                    break;
+            }
+        }
+    }
+
+    // Mirrored every other three frames, so the flame flickers.
+    private float Flicker(float scale) => anim / 3 % 2 == 0 ? -scale : scale;
+
+    private void DrawBlockMap()
+    {
+        int used = 0;
+        if (bgMap != null)
+        {
+            int cols = bgMap.GetLength(0), rows = bgMap.GetLength(1);
+            int c0 = (int)(bgMapOffset.X + scroll.X / 120f);
+            float r0 = bgMapOffset.Y + scroll.Y / 120f;
+            int rowBase = (int)r0;
+            for (int j = c0 - 7; j <= c0 + 8 && used < BlockPool; j++)
+            {
+                if (j < 0 || j >= cols)
+                {
+                    continue;
+                }
+                for (int k = rowBase - 9; k <= rowBase + 5 && used < BlockPool; k++)
+                {
+                    if (k < 0 || k >= rows || bgMap[j, k] is not { } cell)
+                    {
+                        continue;
+                    }
+                    for (int e = 0; e < cell.Count && used < BlockPool; e++)
+                    {
+                        bgMapData entry = cell[e];
+                        bool block = entry.pat is 0 or 1 or 2 or 5;
+                        if (block && (j < c0 - 4 || j > c0 + 5 || k < rowBase - 4))
+                        {
+                            continue;
+                        }
+                        Sprite? picture = BlockPicture(entry, block);
+                        ObjectController s = PooledBlock(used++);
+                        float x = (j - bgMapOffset.X) * 120 - scroll.X;
+                        float y = (k - bgMapOffset.Y) * 120 - scroll.Y;
+                        s.SetSprite(picture);
+                        s.SetPosition(x, block ? y : y - 30);
+                        s.z = entry.z;
+                        s.visible = true;
+                        s.order = 398 - entry.order;
+                        s.scale = block ? objscale : objscale * 1.5f;
+                        s.alpha = effectNoBlockAlpha;
+                    }
+                }
+            }
+        }
+        for (int i = used; i < oldBGct; i++)
+        {
+            if (bgSpr[i] != null)
+            {
+                bgSpr[i]!.visible = false;
+            }
+        }
+        oldBGct = used;
+    }
+
+    private Sprite? BlockPicture(bgMapData entry, bool block)
+    {
+        Sprite[]? sheet = entry.pat >= 0 && entry.pat < imgBGSpr.Length ? imgBGSpr[entry.pat] : null;
+        if (sheet == null || sheet.Length == 0)
+        {
+            return null;
+        }
+        int index = entry.type;
+        if (block && sheet.Length > 11)
+        {
+            // A long block sheet is an animation in groups of six pictures.
+            int group = anim / 3 % (sheet.Length / 6);
+            index = group * 6 + entry.type;
+        }
+        return index >= 0 && index < sheet.Length ? sheet[index] : null;
+    }
+
+    private ObjectController PooledBlock(int index)
+    {
+        if (bgSpr[index] is { IsDestroyed: false } s)
+        {
+            return s;
+        }
+        var before = parentCanvas;
+        SetCanvas(gameCanvas);
+        s = CreateSprite(null, "bgspr" + index);
+        s.scale = objscale;
+        SetCanvas(before);
+        bgSpr[index] = s;
+        return s;
+    }
+}

@@ -1,0 +1,106 @@
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>The pass over the course objects near the camera: their motion and their drawing through a pool.</summary>
+public partial class MainGame
+{
+    private const int ObjectPool = 200;
+
+    /// <summary>Visits the objects around the last window, moves what moves by itself and draws what is in view.</summary>
+    public void ObjectExec()
+    {
+        int count = objMap.Count;
+        int m = objLoopPosMax < 0 ? count : objLoopPosMax;
+        int lo = Math.Max(0, Math.Min(Math.Max(objLoopPosMin, 0) - 100, objHitNo - 100));
+        int hi = Math.Min(count, Math.Max(m + 200, objHitNo + 100));
+        int previousMin = objLoopPosMin;
+        objLoopPosMin = -1;
+        objLoopPosMax = -1;
+        int used = 0;
+        for (int i = lo; i < hi; i++)
+        {
+            ObjData o = objMap[i];
+            if (o.type == 0)
+            {
+                continue;
+            }
+            AnimateObject(o);
+            float w = o.sprite?.Width ?? 0f, h = o.sprite?.Height ?? 0f;
+            if (MathF.Abs(o.pos.X - scroll.X) >= o.scale * w * 0.5f + 540f
+                || MathF.Abs(o.pos.Y - scroll.Y) >= o.scale * h * 0.5f + 540f)
+            {
+                continue;
+            }
+            if (objLoopPosMin < 0)
+            {
+                objLoopPosMin = i;
+            }
+            objLoopPosMax = i;
+            bool drawn = o.type is >= 2 and <= 8 or 10;
+            bool hiddenApple = effectNoApple && o.state == 0 && o.type is 3 or 6;
+            if (!drawn || hiddenApple || used >= ObjectPool)
+            {
+                continue;
+            }
+            ObjectController s = PooledObject(used++);
+            s.SetSprite(o.sprite);
+            s.order = o.order;
+            s.SetScale(o.dir == 1 ? -o.scale : o.scale, o.scale);
+            s.rotation = o.rotation;
+            s.SetColor(o.color);
+            s.visible = true;
+            s.SetPosition(o.pos.X - scroll.X, o.pos.Y - scroll.Y);
+            s.z = o.z;
+        }
+        if (objLoopPosMin < 0)
+        {
+            objLoopPosMin = Math.Max(previousMin, 0);
+            objLoopPosMax = m;
+        }
+        for (int i = used; i < oldObjct; i++)
+        {
+            if (objSpr[i] != null)
+            {
+                objSpr[i]!.visible = false;
+            }
+        }
+        oldObjct = used;
+    }
+
+    private void AnimateObject(ObjData o)
+    {
+        int area = DataTable.leveldata.bg;
+        switch (o.type)
+        {
+            case 2:
+                if (area == 4)
+                {
+                    o.rotation += 1;
+                }
+                if (area != 3)
+                {
+                    o.anim += 0.2f;
+                    o.scale = 1 + 0.1f * MathF.Sin(o.anim);
+                }
+                break;
+            case 7:
+                o.rotation -= 0.5f;
+                break;
+        }
+    }
+
+    private ObjectController PooledObject(int index)
+    {
+        if (objSpr[index] is { IsDestroyed: false } s)
+        {
+            return s;
+        }
+        var before = parentCanvas;
+        SetCanvas(gameCanvas);
+        s = CreateSprite(null, "obj" + index);
+        SetCanvas(before);
+        objSpr[index] = s;
+        return s;
+    }
+}
