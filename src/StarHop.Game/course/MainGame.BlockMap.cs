@@ -1,0 +1,225 @@
+using System.Runtime.InteropServices;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// Block pieces (row ends and middles) and the block map the scenery draws: block tops, their decorations and
+/// the bodies that hang beneath them.
+/// </summary>
+public partial class MainGame
+{
+    private const int NeighbourWindow = 100;
+
+    /// <summary>Highest value of the engine roll that gives a rare decoration when it comes up 0.</summary>
+    private const int RareDecorationOdds = 2000;
+
+    /// <summary>Every block becomes a left end (0), a middle or single block (1) or a right end (2) of its row.</summary>
+    private void SetBlockPictures()
+    {
+        int n = objMap.Count;
+        for (int i = 0; i < n; i++)
+        {
+            ObjData b = objMap[i];
+            if (b.type != TypeBlock)
+            {
+                continue;
+            }
+            bool left = false, right = false;
+            int end = Math.Min(n, i + NeighbourWindow);
+            for (int j = Math.Max(0, i - NeighbourWindow); j < end; j++)
+            {
+                ObjData o = objMap[j];
+                if (j == i || o.type != TypeBlock || o.blockPat != b.blockPat
+                    || MathF.Abs(b.pos.Y - o.pos.Y) >= objsize)
+                {
+                    continue;
+                }
+                left |= MathF.Abs(b.pos.X - objsize - o.pos.X) < objsize;
+                right |= MathF.Abs(b.pos.X + objsize - o.pos.X) < objsize;
+            }
+            b.blockType = right && !left ? 0 : left && !right ? 2 : 1;
+            b.sprite = Picture(imgBGSpr[b.blockPat], b.blockType);
+        }
+    }
+
+    private (int c, int r) MapCell(System.Numerics.Vector2 p) =>
+        ((int)(bgMapOffset.X + p.X / objsize), (int)(bgMapOffset.Y + p.Y / objsize));
+
+    private void MakeBlockMap(bool bossStage)
+    {
+        int minC = 0, maxC = 0, minR = 0, maxR = 0;
+        foreach (ObjData o in objMap)
+        {
+            int col = Cell(o.pos.X), row = Cell(o.pos.Y);
+            minC = Math.Min(minC, col);
+            maxC = Math.Max(maxC, col);
+            minR = Math.Min(minR, row);
+            maxR = Math.Max(maxR, row);
+        }
+        bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
+        var map = new List<bgMapData>[maxC - minC + 1, maxR - minR + 1];
+        // A long course spans millions of cells and only a few thousand hold anything: the empty ones share
+        // one empty list until something is added to them.
+        MemoryMarshal.CreateSpan(ref map[0, 0], map.Length).Fill(EmptyCell);
+        bgMap = map;
+
+        int endMarker = -1;
+        if (bossStage)
+        {
+            // The boss course ends at a stop sign on its second-to-last block.
+            int seen = 0;
+            for (int i = objMap.Count - 1; i >= 0 && endMarker < 0; i--)
+            {
+                if (objMap[i].type == TypeBlock && ++seen == 2)
+                {
+                    endMarker = i;
+                }
+            }
+        }
+
+        int orderStep = 0, depth = 0, spacing = 0;
+        for (int i = 0; i < objMap.Count; i++)
+        {
+            ObjData b = objMap[i];
+            if (b.type != TypeBlock)
+            {
+                continue;
+            }
+            (int c, int r) = MapCell(b.pos);
+            for (int t = r - 1; t >= 0; t--)
+            {
+                if (map[c, t].Count > 0)
+                {
+                    if (map[c, t][0].order + 1 > orderStep)
+                    {
+                        orderStep = map[c, t][0].order + 1;
+                        depth = 0;
+                    }
+                    break;
+                }
+            }
+            AddToCell(map, c, r, new bgMapData { type = b.blockType, pat = b.blockPat, order = orderStep });
+
+            (int sheet, int picture) = ChooseDecoration(b, i == endMarker, spacing);
+            if (sheet >= 0)
+            {
+                float width = Picture(imgBGSpr[sheet], picture)?.Width ?? 0f;
+                int h = (int)(width * objscale * 1.5f / objsize) / 2 + 1;
+                if (RowRoom(i, r, 1) >= h && RowRoom(i, r, -1) >= h)
+                {
+                    depth++;
+                    AddToCell(map, c, r, new bgMapData { type = picture, pat = sheet, order = orderStep, z = depth });
+                    spacing = 2 * h;
+                }
+            }
+            spacing--;
+
+            int body = b.blockType + 3;
+            if (HasPicture(b.blockPat, body))
+            {
+                // One entry serves the whole column: the map is never changed after it is built, and a tall
+                // course would otherwise make millions of identical entries.
+                var hanging = new bgMapData { type = body, pat = b.blockPat, order = orderStep };
+                for (int t = r - 1; t >= 0; t--)
+                {
+                    if (t > 0 && Holds(map[c, t - 1], b.blockPat, 4))
+                    {
+                        break;
+                    }
+                    if (Holds(map[c, t], b.blockPat, body))
+                    {
+                        break;
+                    }
+                    AddToCell(map, c, t, hanging);
+                }
+            }
+        }
+    }
+
+    /// <summary>The decoration a block gets, as (sheet, picture), or sheet -1 for none.</summary>
+    private (int sheet, int picture) ChooseDecoration(ObjData b, bool endMarker, int spacing)
+    {
+        int k = BGSprPat[b.blockPat];
+        if (endMarker)
+        {
+            return (SheetStop, 0);
+        }
+        if (b.blockType != 1 && k == 3)
+        {
+            // Poles at the cliff's ends; the treasure pole while a rare medal is on offer.
+            return (SheetRare, treasurePole);
+        }
+        Sprite[]? decorations = imgBGSpr[SheetDecoration];
+        if (decorations != null && k <= 1 && b.blockType == 1)
+        {
+            int v = NextMod(3);
+            if (spacing <= 0 && v == 0)
+            {
+                return (SheetDecoration, decorations.Length > 0 ? NextMod(decorations.Length) : 0);
+            }
+        }
+        Sprite[]? rare = imgBGSpr[SheetRare];
+        if (CosmeticRandom(0, RareDecorationOdds + 1) == 0 && rare is { Length: > 2 })
+        {
+            return (SheetRare, CosmeticRandom(2, rare.Length));
+        }
+        return (-1, 0);
+    }
+
+    /// <summary>Blocks on row <paramref name="row"/> next to list entry <paramref name="i"/> going one way, up to
+    /// the first block on another row.</summary>
+    private int RowRoom(int i, int row, int step)
+    {
+        int n = 0;
+        for (int j = i + step; j >= 0 && j < objMap.Count; j += step)
+        {
+            ObjData o = objMap[j];
+            if (o.type != TypeBlock)
+            {
+                continue;
+            }
+            if (MapCell(o.pos).r != row)
+            {
+                break;
+            }
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>The list every empty cell of the block map shares; never added to.</summary>
+    private static readonly List<bgMapData> EmptyCell = new();
+
+    private static void AddToCell(List<bgMapData>[,] map, int c, int r, bgMapData entry)
+    {
+        List<bgMapData> cell = map[c, r];
+        if (ReferenceEquals(cell, EmptyCell))
+        {
+            cell = map[c, r] = new List<bgMapData>(2);
+        }
+        cell.Add(entry);
+    }
+
+    private static bool Holds(List<bgMapData> cell, int pat, int type)
+    {
+        foreach (bgMapData e in cell)
+        {
+            if (e.pat == pat && e.type == type)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A picture of a block sheet is there; before any sheet is loaded the complete sheets are assumed.</summary>
+    private bool HasPicture(int sheet, int index) =>
+        Picture(imgBGSpr[sheet], index) != null || (imgBGSpr[sheet] == null && HasSheet(sheet));
+
+    /// <summary>The engine's ordinary random numbers for looks only; a scene outside a world rolls its own.</summary>
+    private int CosmeticRandom(int min, int maxExclusive) =>
+        CanShow ? Services.Random.Range(min, maxExclusive) : (fallbackRandom ??= new Random()).Next(min, maxExclusive);
+
+    private Random? fallbackRandom;
+}

@@ -1,0 +1,528 @@
+using System.Numerics;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// The course builder: it runs the front runner through an imaginary run with the run's own movement rules and
+/// lays blocks under its feet and apples along its flights, so every arc can be flown and every landing reached.
+/// </summary>
+public partial class MainGame
+{
+    private const int SegFlat = 0;
+    private const int SegLineChange = 1;
+    private const int SegSpring = 2;
+    private const int SegMedal = 3;
+    private const int SegGoal = 4;
+    private const int SegWarp = 5;
+    private const int SegJoin = 6;
+    private const int SegSplash = 7;
+    private const int SegReverseWarp = 8;
+
+    private const int TypeBlock = 1;
+    private const int TypeWarp = 2;
+    private const int TypeBossApple = 3;
+    private const int TypeSpring = 4;
+    private const int TypeMedal = 5;
+    private const int TypeApple = 6;
+    private const int TypeGoal = 7;
+    private const int TypeRunner = 8;
+    private const int TypeMarker = 9;
+    private const int TypeFood = 10;
+
+    private const int SheetCliff = 2;
+    private const int SheetDecoration = 3;
+    private const int SheetRare = 4;
+    private const int SheetSplash = 5;
+    private const int SheetStop = 6;
+
+    /// <summary>Cells of flat run before the first decision: time to get going.</summary>
+    private const int OpeningFlatRun = 30;
+
+    private const int NoHoleColumn = -9999999;
+    private const float NoCliffBlock = -9999f;
+
+    /// <summary>When set, every decision's segment kind is written here (for tests of the course's rhythm).</summary>
+    internal List<int>? decisionLog;
+
+    /// <summary>The working values of one course build.</summary>
+    private sealed class CourseWork
+    {
+        public bool bossStage;
+        public bool challenge;
+        public int rule = -1;
+        public int area;
+        public int difficulty;
+        public bool done;
+
+        public int curLine;
+        public int prevLine;
+        public int floorLine;
+        public int topLanding;
+        public int topReached;
+        public int flatCount = OpeningFlatRun;
+        public int trackedCell = -1;
+        public int plannedFlat;
+        public int kind;
+        public int prevKind;
+        public int blockSet;
+        public int groundOdds;
+        public int refJump;
+        public bool specialsBlocked = true;
+        public bool splashOff;
+        public bool medalPlaced;
+        public int runnerIndex;
+        public int nextRunnerAt;
+        public bool justJoined;
+        public bool doubleDone;
+        public bool landingDrawn;
+        public int holeColumn = NoHoleColumn;
+        public int toPlace;
+        public int special;
+        public int stretch;
+        public int medalInsert = -1;
+        public Vector2 firstCliff = new(0f, NoCliffBlock);
+        public Vector2 lastCliff = new(0f, NoCliffBlock);
+        public float splashMiddle;
+        public readonly List<SecretData> takeOffA = new();
+        public readonly List<SecretData> takeOffB = new();
+        public Vector2 lastBlock = new(0f, objsize);
+    }
+
+    /// <summary>Builds the whole course of the run: the course list, the secret dream and the block map.</summary>
+    public void MapMake()
+    {
+        GameLevel l = DataTable.leveldata;
+        var c = new CourseWork
+        {
+            bossStage = l.mode == 1,
+            challenge = InChallenge,
+            area = l.bg,
+            difficulty = DataTable.userdata.difficulty,
+        };
+        c.rule = c.challenge ? main.challengeParam[0] : -1;
+        c.medalPlaced = c.challenge;
+        c.curLine = c.prevLine = c.floorLine = c.topLanding = startline;
+        objMap.Clear();
+
+        MoppiReset();
+        c.refJump = moppi.maxJumpLine;
+        c.nextRunnerAt = RunnerShare(moppiChrList[0]);
+        c.groundOdds = NextMod(11);
+        mapcount = 0;
+        friendCount = 0;
+        LayBlock(c, new Vector2(0f, objsize));
+        c.splashOff = true;
+        if (HasSheet(SheetSplash))
+        {
+            c.splashOff = c.area != 0 && NextMod(3) == 0 && !c.bossStage;
+        }
+
+        while (!c.done)
+        {
+            RunFrame(c);
+        }
+
+        if (!c.bossStage && !c.challenge)
+        {
+            PlaceSecretDream(c);
+        }
+        SetBlockPictures();
+        MakeBlockMap(c.bossStage);
+        if (c.bossStage)
+        {
+            // The time limit is the builder's own time to the end, and all boss apples but one finish the boss.
+            score = 1000f;
+            bossScore = 1000f / bossScore;
+            bossDmg = MathF.Max(bossDmg - 1f, 1f);
+            bossDmg = l.bossDmgRate / bossDmg;
+        }
+        if (txtScore != null)
+        {
+            txtScore.text = ((int)score).ToString();
+        }
+        MoppiReset();
+    }
+
+    /// <summary>The course length after which runner <paramref name="cno"/> hands over; slow runners lead less.</summary>
+    private int RunnerShare(int cno)
+    {
+        float f = DataTable.chr.speed[cno];
+        int n = moppiChrList.Length;
+        return f < 1f ? (int)(f * mapLength / n) : mapLength / n;
+    }
+
+    private void RunFrame(CourseWork c)
+    {
+        speedBase = MathF.Min(speedBase + speedUp, 20f);
+        speed = speedBase;
+        if (c.bossStage)
+        {
+            bossScore += 1f;
+        }
+        moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
+        if (MovesVertically(c))
+        {
+            moppi.v.Y -= moppi.gravity;
+            moppi.pos.Y += moppi.v.Y;
+        }
+        if (c.flatCount == 0)
+        {
+            Decide(c);
+            if (c.done)
+            {
+                return;
+            }
+        }
+        else
+        {
+            c.topReached = Math.Max(c.topReached, Cell(moppi.pos.Y));
+        }
+        BuildSegment(c);
+    }
+
+    private bool MovesVertically(CourseWork c) => c.kind switch
+    {
+        SegSpring or SegMedal or SegGoal => true,
+        SegSplash => c.special == 2,
+        // A fall starts only once the runner is clear of the ledge's cell.
+        SegLineChange => MathF.Abs(c.holeColumn * objsize - moppi.pos.X) >= moppi.size.X + 60f,
+        _ => false,
+    };
+
+    private void Decide(CourseWork c)
+    {
+        group++;
+        groupCount = 0;
+        c.firstCliff.Y = NoCliffBlock;
+        c.lastCliff.Y = NoCliffBlock;
+        int kind;
+        if (mapcount >= mapLength)
+        {
+            if (c.bossStage)
+            {
+                c.done = true;
+                return;
+            }
+            kind = SegGoal;
+        }
+        else
+        {
+            kind = ChooseKind(c);
+        }
+
+        int flat = DrawFlatLength(c);
+        int a = c.topLanding;
+        int b = Math.Max(c.topReached, c.curLine);
+        int h = c.refJump;
+        int target = Math.Max(a + (h < 3 ? 5 : h + 2), b + 2);
+        decisionLog?.Add(kind);
+        SetUpSegment(c, kind, flat, target, b);
+    }
+
+    private int ChooseKind(CourseWork c)
+    {
+        GameLevel l = DataTable.leveldata;
+        int kind = NextMod(3) != 0 ? SegLineChange : SegFlat;
+        if (c.rule == 4)
+        {
+            kind = SegLineChange;
+        }
+        if (!c.specialsBlocked)
+        {
+            if (!c.splashOff && (xor128() & 3) == 0)
+            {
+                c.toPlace = NextMod(5) + 1;
+                kind = SegSplash;
+                c.specialsBlocked = true;
+            }
+            if (c.area == 3)
+            {
+                if (NextMod(5) == 0)
+                {
+                    kind = SegReverseWarp;
+                }
+            }
+            else if (c.area == 1 && NextMod(5) == 0)
+            {
+                kind = SegWarp;
+                c.specialsBlocked = true;
+            }
+        }
+        if (l.springType >= 1 && (l.springProb < 0 || NextMod(l.springProb + 1) == 0))
+        {
+            kind = c.area == 4 ? SegWarp : SegSpring;
+        }
+        // Straight after a spring the floor is the current line: run flat rather than climb again at once.
+        if (kind == SegLineChange && c.prevKind == SegSpring)
+        {
+            kind = SegFlat;
+        }
+        if (l.springType >= 2 && xor128() % 2 == 0)
+        {
+            int cell = Cell(moppi.pos.X);
+            if ((moppi.dir == 0 && cell > l.width) || (moppi.dir == 1 && cell < -l.width))
+            {
+                kind = SegSpring;
+            }
+        }
+
+        if (c.medalPlaced || mapcount < mapLength / 2)
+        {
+            if (c.justJoined)
+            {
+                c.justJoined = kind == SegFlat;
+            }
+            else if (mapcount >= c.nextRunnerAt && c.runnerIndex < moppiChrList.Length - 1)
+            {
+                c.runnerIndex++;
+                c.nextRunnerAt += RunnerShare(moppiChrList[c.runnerIndex]);
+                c.justJoined = true;
+                c.toPlace = TypeRunner;
+                c.special = 1;
+                kind = SegJoin;
+            }
+            else
+            {
+                c.justJoined = false;
+            }
+        }
+        else
+        {
+            ObjData? marker = MapSet(moppi.pos, TypeMarker, false);
+            if (marker != null)
+            {
+                // The jump marker the tutorial explains.
+                marker.blockPat = 1;
+            }
+            c.toPlace = TypeMedal;
+            c.blockSet = SheetCliff;
+            c.medalPlaced = true;
+            c.special = 0;
+            kind = SegMedal;
+        }
+        return kind;
+    }
+
+    private int DrawFlatLength(CourseWork c)
+    {
+        int[,,] mloop = DataTable.stage.mloop;
+        int p = mloop[c.difficulty, c.area, 0];
+        int most = mloop[c.difficulty, c.area, 1];
+        if (most >= p)
+        {
+            p += NextMod(most - p + 1);
+        }
+        p += 3;
+        if (c.rule == 4)
+        {
+            p = 3;
+        }
+        return p;
+    }
+
+    private void SetUpSegment(CourseWork c, int kind, int flat, int target, int reached)
+    {
+        GameLevel l = DataTable.leveldata;
+        int decisionCell = Cell(moppi.pos.X);
+        c.kind = kind;
+        switch (kind)
+        {
+            case SegFlat:
+                c.flatCount = c.plannedFlat = flat;
+                break;
+            case SegLineChange:
+                SetUpLineChange(c, flat);
+                break;
+            case SegSpring:
+                SetUpSpring(c, l, target);
+                break;
+            case SegMedal:
+                moppi.v.Y = moppi.jumpPower;
+                c.flatCount = c.plannedFlat = 3;
+                break;
+            case SegGoal:
+                moppi.v.Y = moppi.jumpPower;
+                moppi.pos.X = Snap(moppi.pos.X);
+                MapSet(moppi.pos, TypeMarker, false);
+                LayBlockUnder(c);
+                c.flatCount = c.plannedFlat = 3;
+                c.doubleDone = c.difficulty < 2 || xor128() % 2 == 1;
+                break;
+            case SegWarp:
+            {
+                int t = target + (c.area == 1 ? NextMod(41) : 0);
+                c.refJump = moppi.maxJumpLine;
+                moppi.pos.X = Snap(moppi.pos.X);
+                ObjData? warp = MapSet(moppi.pos, TypeWarp, true);
+                float destX = moppi.pos.X;
+                if (c.area == 4 && l.width >= 0)
+                {
+                    float shift = NextMod(l.width + 1) * objsize;
+                    destX += moppi.dir == 0 ? shift : -shift;
+                }
+                destX = Snap(destX);
+                Vector2 dest = new(destX, moppi.pos.Y + (t - c.curLine) * objsize);
+                if (warp != null)
+                {
+                    warp.warpPos = dest;
+                    warp.dir = moppi.dir;
+                    warp.blockPat = c.runnerIndex;
+                    if (c.area == 1)
+                    {
+                        // In front of the runner: the bubble swallows it.
+                        warp.order = 600;
+                    }
+                }
+                ArriveAfterWarp(c, dest, t);
+                break;
+            }
+            case SegJoin:
+                c.flatCount = 3;
+                c.stretch = 0;
+                break;
+            case SegSplash:
+                c.flatCount = 3;
+                c.special = 0;
+                break;
+            case SegReverseWarp:
+            {
+                c.refJump = moppi.maxJumpLine;
+                moppi.pos.X = Snap(moppi.pos.X);
+                moppi.dir = xor128() % 2 == 0 ? 1 : 0;
+                ObjData? warp = MapSet(moppi.pos, TypeWarp, true);
+                Vector2 dest = new(moppi.pos.X, moppi.pos.Y + (target - c.curLine) * objsize);
+                if (warp != null)
+                {
+                    warp.warpPos = dest;
+                    // Taking the warp turns the runner once more, into the new direction.
+                    warp.dir = 1 - moppi.dir;
+                    warp.blockPat = c.runnerIndex;
+                }
+                ArriveAfterWarp(c, dest, target);
+                break;
+            }
+        }
+        c.topLanding = Math.Max(c.topLanding, c.curLine);
+        c.topReached = reached;
+        c.trackedCell = decisionCell;
+        c.medalInsert = -1;
+        c.prevKind = c.kind;
+    }
+
+    private void SetUpLineChange(CourseWork c, int flat)
+    {
+        int newLine;
+        if (NextMod(3) == 0 && c.floorLine < c.curLine - 1)
+        {
+            newLine = c.floorLine + NextMod(c.curLine - 1 - c.floorLine + 1);
+            moppi.v.Y = 0f;
+            moppi.pos.X = Snap(moppi.pos.X);
+            c.takeOffA.Add(TakeOff(moppi.pos, moppi.dir, 0));
+            MapErase(new Vector2(moppi.pos.X, moppi.pos.Y - objsize), TypeBlock);
+            c.holeColumn = Cell(moppi.pos.X);
+            c.doubleDone = true;
+        }
+        else
+        {
+            int climb = moppi.maxJumpLine < 1 ? 1 : 1 + NextMod(moppi.maxJumpLine);
+            moppi.v.Y = moppi.jumpPower;
+            MapSet(moppi.pos, TypeMarker, false);
+            bool secretAllowed = true;
+            if (c.difficulty >= 2)
+            {
+                secretAllowed = NextMod(3) != 0;
+            }
+            if (c.rule == 3)
+            {
+                secretAllowed = false;
+            }
+            if (secretAllowed)
+            {
+                c.takeOffB.Add(TakeOff(c.lastBlock, moppi.dir, 0));
+            }
+            LayBlockUnder(c);
+            LayBlockAhead(c);
+            c.holeColumn = NoHoleColumn;
+            newLine = c.curLine + climb;
+            // Where no secret take-off is left, the climb is built as a double jump instead.
+            c.doubleDone = secretAllowed;
+        }
+        c.specialsBlocked = false;
+        c.landingDrawn = false;
+        c.prevLine = c.curLine;
+        c.curLine = newLine;
+        c.flatCount = c.plannedFlat = flat;
+    }
+
+    private void SetUpSpring(CourseWork c, GameLevel l, int target)
+    {
+        c.refJump = moppi.maxJumpLine;
+        moppi.v.Y = GetJumpPower(target - c.curLine);
+        moppi.pos.X = Snap(moppi.pos.X);
+        int before = moppi.dir;
+        if (l.springType == 2 || (l.springType == 3 && xor128() % 2 == 0))
+        {
+            moppi.dir = 1 - moppi.dir;
+        }
+        if (c.prevKind != SegSpring && chrno != 4)
+        {
+            c.takeOffA.Add(TakeOff(Snap(moppi.pos), before, 1));
+        }
+        ObjData? spring = MapSet(moppi.pos, TypeSpring, true);
+        if (spring != null)
+        {
+            spring.jumpPower = target - c.curLine;
+            spring.dir = moppi.dir;
+            spring.blockType = 0;
+            spring.blockPat = c.runnerIndex;
+        }
+        LayBlockUnder(c);
+        springCount++;
+        c.prevLine = c.curLine;
+        c.floorLine = target;
+        c.curLine = target;
+        c.flatCount = c.plannedFlat = 3;
+    }
+
+    private void ArriveAfterWarp(CourseWork c, Vector2 dest, int target)
+    {
+        moppi.pos = dest;
+        LayBlockUnder(c);
+        c.floorLine = target;
+        c.prevLine = c.curLine;
+        c.curLine = target;
+        c.flatCount = 10;
+        c.plannedFlat = 0;
+        c.kind = SegFlat;
+    }
+
+    private SecretData TakeOff(Vector2 pos, int dir, int type) => new()
+    {
+        pos = pos,
+        dir = dir,
+        speed = speedBase,
+        jumpPower = moppi.jumpPower,
+        gravity = moppi.gravity,
+        type = type,
+    };
+
+    /// <summary>
+    /// Whether a block or decoration sheet is there to use. A course built before any sheet is loaded (tests,
+    /// tools) is built as the complete set of sheets builds it, so it is the course the player gets.
+    /// </summary>
+    private bool HasSheet(int k)
+    {
+        if (imgBGSpr[k] != null)
+        {
+            return true;
+        }
+        foreach (var sheet in imgBGSpr)
+        {
+            if (sheet != null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

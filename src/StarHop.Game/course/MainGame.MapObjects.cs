@@ -1,0 +1,143 @@
+using System.Numerics;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>Placing and removing course objects while the course is built, and the course's fingerprint.</summary>
+public partial class MainGame
+{
+    // The builder works at the newest end of the list, so its look-backs are bounded: placing costs the same
+    // however long the course already is.
+    private const int DuplicateWindow = 200;
+    private const int EraseWindow = 100;
+    private const int GroupWindow = 100;
+
+    /// <summary>Truncation towards zero, the course grid's own rounding.</summary>
+    internal static float Snap(float v) => (int)(v / objsize) * objsize;
+
+    internal static Vector2 Snap(Vector2 p) => new(Snap(p.X), Snap(p.Y));
+
+    /// <summary>The cell column (or row) of a course coordinate.</summary>
+    internal static int Cell(float v) => (int)(v / objsize);
+
+    /// <summary>
+    /// Places a course object of kind <paramref name="type"/>; appended when <paramref name="setpos"/> is -1,
+    /// else inserted at that list index. None when the kind is 0 or one of the same kind lies within a cell.
+    /// </summary>
+    public ObjData? MapSet(Vector2 pos, int type, bool align, int setpos = -1)
+    {
+        if (type < 1)
+        {
+            return null;
+        }
+        if (align)
+        {
+            pos = Snap(pos);
+        }
+        for (int i = Math.Max(0, objMap.Count - DuplicateWindow); i < objMap.Count; i++)
+        {
+            ObjData o = objMap[i];
+            if (o.type == type && MathF.Abs(o.pos.X - pos.X) < objsize && MathF.Abs(o.pos.Y - pos.Y) < objsize)
+            {
+                return null;
+            }
+        }
+        var obj = new ObjData
+        {
+            type = type,
+            pos = pos,
+            z = type / 10f,
+            order = item_prio[type - 1] + 400,
+        };
+        Sprite? picture = Picture(imgObj?[item_pat[type - 1, 0]], item_pat[type - 1, 1]);
+        obj.sprite = picture;
+        if (picture is { Width: > 0f })
+        {
+            obj.scale = item_size[type - 1] * objsize / picture.Width;
+        }
+        switch (type)
+        {
+            case 3:
+                obj.group = group;
+                groupCount++;
+                break;
+            case 6:
+                obj.group = group;
+                groupCount++;
+                appleTotalAll++;
+                break;
+            case 10:
+                // The front runner's favourite food; its size stays that of the plain item.
+                obj.sprite = Picture(imgObj?[0], chrno + 2);
+                break;
+        }
+        if (setpos == -1)
+        {
+            objMap.Add(obj);
+        }
+        else
+        {
+            objMap.Insert(setpos, obj);
+        }
+        mapcount++;
+        return obj;
+    }
+
+    /// <summary>Removes the oldest object of kind <paramref name="type"/> in the cell of <paramref name="pos"/>.</summary>
+    public void MapErase(Vector2 pos, int type)
+    {
+        Vector2 p = Snap(pos);
+        for (int i = Math.Max(0, objMap.Count - EraseWindow); i < objMap.Count; i++)
+        {
+            ObjData o = objMap[i];
+            if (o.type == type && MathF.Abs(o.pos.X - p.X) < objsize && MathF.Abs(o.pos.Y - p.Y) < objsize)
+            {
+                objMap.RemoveAt(i);
+                mapcount--;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Closes the current apple group: its apples learn how many they are.</summary>
+    public void SetAppleGroupCount()
+    {
+        for (int i = Math.Max(0, objMap.Count - GroupWindow); i < objMap.Count; i++)
+        {
+            if (objMap[i].group == group)
+            {
+                objMap[i].groupCount = groupCount;
+            }
+        }
+        totalApplePerfect++;
+    }
+
+    /// <summary>
+    /// 64-bit FNV-1a over every course object's kind, x and y in list order, the positions as the raw bits of
+    /// their single-precision values: the same stage gives the same number on every machine.
+    /// </summary>
+    internal ulong CourseHash()
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (ObjData o in objMap)
+        {
+            h = Fnv(h, o.type);
+            h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.X));
+            h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.Y));
+        }
+        return h;
+    }
+
+    private static ulong Fnv(ulong h, int value)
+    {
+        for (int b = 0; b < 4; b++)
+        {
+            h ^= (byte)(value >> (8 * b));
+            h *= 1099511628211UL;
+        }
+        return h;
+    }
+
+    private static Sprite? Picture(Sprite[]? sheet, int index) =>
+        sheet != null && index >= 0 && index < sheet.Length ? sheet[index] : null;
+}

@@ -1,0 +1,200 @@
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// The part of the run's set-up that is pure data: everything the course is built from, and nothing that needs
+/// pictures, sounds or the screen. It lets the course be built and checked without the scene running.
+/// </summary>
+public partial class MainGame
+{
+    /// <summary>Names under "Sprite/stg/" of the two ground sheets (imgBGSpr 0 and 1), chosen with the course.</summary>
+    public string[] groundSheetName = { "", "" };
+
+    /// <summary>
+    /// The run parameters of the stage in <see cref="DataTable.leveldata"/>, in the order the set-up takes them:
+    /// the seed of the fixed sequence (by the Japanese calendar day at the hardest grade, by the challenge's date in
+    /// a daily challenge), the runner team and its first runner's gravity and jump height, the stage speed, spring
+    /// odds, course width, acceleration and length (then the challenge rule), the spring type, the treasure pole,
+    /// the area's warp sheet name, and the two ground kinds and sheet names with their draws. The caller loads the
+    /// sheets afterwards (<see cref="LoadCourseSheets"/>) and calls <see cref="MapMake"/>.
+    /// </summary>
+    /// <param name="utcNow">The time that picks the day's course at the hardest grade; the scene's clock when null.</param>
+    internal void PrepareCourse(DateTime? utcNow = null)
+    {
+        GameLevel l = DataTable.leveldata;
+        int area = l.bg;
+        int level = l.level;
+        int d = DataTable.userdata.difficulty;
+        bool bossStage = l.mode == 1;
+        if (!InChallenge)
+        {
+            long seed;
+            if (d > 1)
+            {
+                DateTime japan = (utcNow ?? Services.Clock.UtcNow).AddHours(9);
+                long day = japan.Year * 10000L + japan.Month * 100L + japan.Day;
+                seed = unchecked(day * (level + 1) * (area * 4321L + 4321L) * (d + 1));
+            }
+            else
+            {
+                seed = level + area * 1234L;
+            }
+            SetRandomFixedSeed(unchecked((ulong)seed));
+
+            int n = l.chrnum;
+            moppiChrList = new int[n];
+            int s = bossStage && l.boss >= 2 ? 0 : level;
+            for (int k = 0; k < n; k++)
+            {
+                moppiChrList[k] = (s + k) % n;
+            }
+            if (n >= 3)
+            {
+                // The first runner stays: it is the stage's own character.
+                for (int r = 0; r < 1000; r++)
+                {
+                    int i = 1 + NextMod(n - 1);
+                    int j = 1 + NextMod(n - 1);
+                    if (i != j)
+                    {
+                        (moppiChrList[i], moppiChrList[j]) = (moppiChrList[j], moppiChrList[i]);
+                    }
+                }
+            }
+
+            SetFirstRunner(area);
+            speedStage = DataTable.stage.speed[d, area] + level * 0.02f;
+            speedDefault = speedStage * DataTable.chr.speed[chrno];
+
+            DrawSpringsAndWidth(l);
+            speedUp = 0.000375f;
+            mapLength = (level * 10 + 400) * n;
+
+            if (bossStage)
+            {
+                if (l.boss > 1 && area == 3)
+                {
+                    speedUp = 0.0001875f;
+                }
+                else if (l.boss < 1)
+                {
+                    mapLength /= 2;
+                }
+                else
+                {
+                    mapLength = (int)(mapLength / 1.5f);
+                    speedUp = 0.00028125f;
+                }
+            }
+            else if (area != 0 || level != 0 || d != 0)
+            {
+                if (xor128() % 2 == 1)
+                {
+                    mapLength /= 3;
+                    speedUp *= 1.5f;
+                }
+                else
+                {
+                    mapLength /= 2;
+                }
+            }
+            else
+            {
+                // The very first stage is always the same gentle length.
+                mapLength /= 2;
+            }
+
+            if (d > 0)
+            {
+                speedStage *= d * 0.2f + 1f;
+                speedDefault = speedStage * DataTable.chr.speed[chrno];
+            }
+            if (d > 1)
+            {
+                mapLength /= 2;
+            }
+        }
+        else
+        {
+            long seed = unchecked((area * 1234L + 1234L) * (level + 1) * (d + 1) * main.nowDate);
+            SetRandomFixedSeed(unchecked((ulong)seed));
+            l.chrnum = 1;
+            moppiChrList = new[] { main.challengeParam[1] };
+            SetFirstRunner(area);
+            speedStage = level * 0.1f + 3f;
+            speedDefault = speedStage * DataTable.chr.speed[chrno];
+            DrawSpringsAndWidth(l);
+            speedUp = 0.000375f;
+            mapLength = (level * 20 + 400) * 1 / 2;
+            SetChallengeParam();
+        }
+
+        l.springType = bossStage ? l.boss + (d > 0 ? 1 : 0) : level % 4;
+        treasurePole = main != null && main.rareMedal ? 1 : 0;
+
+        item_tex[3] = "stg/" + (area + 1) + "/gimmick";
+        ChooseGroundSheets(l, d, area, bossStage);
+    }
+
+    /// <summary>Loads the object sheets, the medal pictures and the seven block and decoration sheets.</summary>
+    internal void LoadCourseSheets()
+    {
+        int area = DataTable.leveldata.bg;
+        imgObj = new Sprite[]?[item_tex.Length];
+        for (int k = 0; k < item_tex.Length; k++)
+        {
+            imgObj[k] = LoadSpriteMultiple("Sprite/" + item_tex[k]);
+        }
+        imgMedal = LoadSpriteMultiple("Sprite/medal");
+        imgBGSpr[0] = LoadSpriteMultiple("Sprite/stg/" + groundSheetName[0]);
+        imgBGSpr[1] = LoadSpriteMultiple("Sprite/stg/" + groundSheetName[1]);
+        imgBGSpr[2] = LoadSpriteMultiple("Sprite/stg/cliff");
+        imgBGSpr[3] = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/obj");
+        imgBGSpr[4] = LoadSpriteMultiple("Sprite/obj_rare");
+        imgBGSpr[5] = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/splash");
+        imgBGSpr[6] = LoadSpriteMultiple("Sprite/stg/stop");
+    }
+
+    private void SetFirstRunner(int area)
+    {
+        chrno = moppiChrList[0];
+        moppi.gravity = DataTable.chr.gravity[chrno] * DataTable.stage.areaGravity[area];
+        moppi.maxJumpLine = DataTable.chr.jumpPower[chrno];
+    }
+
+    private static void DrawSpringsAndWidth(GameLevel l)
+    {
+        l.springProb = NextMod(15) + 2;
+        l.width = (int)(xor128() & 3) * 50 + 50;
+    }
+
+    private void ChooseGroundSheets(GameLevel l, int d, int area, bool bossStage)
+    {
+        int first = bossStage ? 2 : l.level % 3;
+        int second = bossStage ? 2 : NextMod(3);
+        int[] kinds = { first, second };
+        for (int slot = 0; slot < 2; slot++)
+        {
+            int k = kinds[slot];
+            string name;
+            if (bossStage && l.boss == 2)
+            {
+                name = DataTable.stage.bg2_name[3, k];
+            }
+            else if (d == 0 || xor128() % 2 == 1)
+            {
+                name = DataTable.stage.bg2_name[area, k];
+            }
+            else
+            {
+                // A ground of areas 1 to 3, so the harder grades look less familiar.
+                name = "cliff" + (k + NextMod(3) * 3 + 3);
+            }
+            groundSheetName[slot] = name;
+            BGSprPat[slot] = k;
+        }
+        BGSprPat[2] = 3;
+        BGSprPat[5] = 5;
+    }
+}
