@@ -133,34 +133,12 @@ public partial class Main
         return medals.Count - 1;
     }
 
-    public static void SetRandomFixedSeed(ulong seed)
-    {
-        unchecked
-        {
-            randomSeed_x = 123456789UL + seed;
-            randomSeed_y = 362436069UL + seed;
-            randomSeed_z = 521288629UL + seed;
-            randomSeed_w = 88675123UL + seed;
-        }
-    }
+    public static void SetRandomFixedSeed(ulong seed) =>
+        FixedRandom.Seed(seed, out randomSeed_x, out randomSeed_y, out randomSeed_z, out randomSeed_w);
 
     /// <summary>Marsaglia's xor128 shifts on 64-bit words: the same numbers for the same seed everywhere.</summary>
-    public static ulong xor128()
-    {
-        ulong t = randomSeed_x ^ (randomSeed_x << 11);
-        randomSeed_x = randomSeed_y;
-        randomSeed_y = randomSeed_z;
-        randomSeed_z = randomSeed_w;
-        randomSeed_w = (randomSeed_w ^ (randomSeed_w >> 19)) ^ (t ^ (t >> 8));
-        return randomSeed_w;
-    }
+    public static ulong xor128() =>
+        FixedRandom.Next(ref randomSeed_x, ref randomSeed_y, ref randomSeed_z, ref randomSeed_w);
 
-    public static int GetRandomFixed(int min, int max)
-    {
-        if (max < min)
-        {
-            return min;
-        }
-        return min + (int)(xor128() % (ulong)(max - min + 1));
-    }
+    public static int GetRandomFixed(int min, int max) => FixedRandom.Range(min, max, xor128);
 }
