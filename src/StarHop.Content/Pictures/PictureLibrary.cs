@@ -10,5 +10,6 @@ internal static class PictureLibrary
     public static void Register(ContentCatalog catalog)
     {
         MachinePictures.Register(catalog);
+        CharacterPictures.Register(catalog);
     }
 }
