@@ -59,8 +59,7 @@ public partial class MainGame
         }
         bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
         var map = new List<bgMapData>[maxC - minC + 1, maxR - minR + 1];
-        // A long course spans millions of cells and only a few thousand hold anything: the empty ones share
-        // one empty list until something is added to them.
+        // A long course's box spans millions of cells, most of them empty: those share one empty list.
         MemoryMarshal.CreateSpan(ref map[0, 0], map.Length).Fill(EmptyCell);
         bgMap = map;
 
@@ -118,9 +117,10 @@ public partial class MainGame
             int body = b.blockType + 3;
             if (HasPicture(b.blockPat, body))
             {
-                // One entry serves the whole column: the map is never changed after it is built, and a tall
-                // course would otherwise make millions of identical entries.
-                var hanging = new bgMapData { type = body, pat = b.blockPat, order = orderStep };
+                // A tall course hangs bodies into a million cells, most holding nothing but this one entry: those
+                // cells share one list, copied only if anything else is added to them. The map never changes
+                // once it is built.
+                var hanging = new SharedCell { new bgMapData { type = body, pat = b.blockPat, order = orderStep } };
                 for (int t = r - 1; t >= 0; t--)
                 {
                     if (t > 0 && Holds(map[c, t - 1], b.blockPat, 4))
@@ -131,7 +131,14 @@ public partial class MainGame
                     {
                         break;
                     }
-                    AddToCell(map, c, t, hanging);
+                    if (ReferenceEquals(map[c, t], EmptyCell))
+                    {
+                        map[c, t] = hanging;
+                    }
+                    else
+                    {
+                        AddToCell(map, c, t, hanging[0]);
+                    }
                 }
             }
         }
@@ -150,6 +157,7 @@ public partial class MainGame
             // Poles at the cliff's ends; the treasure pole while a rare medal is on offer.
             return (SheetRare, treasurePole);
         }
+        // Stage decorations need their loaded sheet: how many there are and how much room they take come from it.
         Sprite[]? decorations = imgBGSpr[SheetDecoration];
         if (decorations != null && k <= 1 && b.blockType == 1)
         {
@@ -191,12 +199,19 @@ public partial class MainGame
     /// <summary>The list every empty cell of the block map shares; never added to.</summary>
     private static readonly List<bgMapData> EmptyCell = new();
 
+    /// <summary>A cell list that several cells share.</summary>
+    private sealed class SharedCell : List<bgMapData>
+    {
+    }
+
     private static void AddToCell(List<bgMapData>[,] map, int c, int r, bgMapData entry)
     {
         List<bgMapData> cell = map[c, r];
-        if (ReferenceEquals(cell, EmptyCell))
+        if (ReferenceEquals(cell, EmptyCell) || cell is SharedCell)
         {
-            cell = map[c, r] = new List<bgMapData>(2);
+            var own = new List<bgMapData>(cell.Count + 1);
+            own.AddRange(cell);
+            map[c, r] = cell = own;
         }
         cell.Add(entry);
     }

@@ -41,8 +41,11 @@ public partial class MainGame
     private const int NoHoleColumn = -9999999;
     private const float NoCliffBlock = -9999f;
 
-    /// <summary>When set, every decision's segment kind is written here (for tests of the course's rhythm).</summary>
-    internal List<int>? decisionLog;
+    /// <summary>One decision of the course builder: the segment chosen, when, and the lines before and after.</summary>
+    internal readonly record struct CourseDecision(int Kind, int MapCount, int Line, int FloorLine, int NewLine, int FlatLength);
+
+    /// <summary>When set, every decision is written here, so tests can follow the course's rhythm.</summary>
+    internal List<CourseDecision>? decisionLog;
 
     /// <summary>The working values of one course build.</summary>
     private sealed class CourseWork
@@ -191,6 +194,7 @@ public partial class MainGame
 
     private void Decide(CourseWork c)
     {
+        int count = mapcount;
         group++;
         groupCount = 0;
         c.firstCliff.Y = NoCliffBlock;
@@ -215,8 +219,9 @@ public partial class MainGame
         int b = Math.Max(c.topReached, c.curLine);
         int h = c.refJump;
         int target = Math.Max(a + (h < 3 ? 5 : h + 2), b + 2);
-        decisionLog?.Add(kind);
+        int line = c.curLine, floor = c.floorLine;
         SetUpSegment(c, kind, flat, target, b);
+        decisionLog?.Add(new CourseDecision(kind, count, line, floor, c.curLine, flat));
     }
 
     private int ChooseKind(CourseWork c)

@@ -1,4 +1,8 @@
+using System.Runtime.CompilerServices;
 using StarHop.Engine.Rendering;
+
+// The benchmarks build courses the way the run's set-up does.
+[assembly: InternalsVisibleTo("StarHop.Benchmarks")]
 
 namespace StarHop.Game;
 

@@ -1,0 +1,24 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Running;
+using StarHop.Benchmarks;
+
+// `--sweep` times every stage once and lists the slowest, to choose what the benchmarks measure.
+if (args.Contains("--sweep"))
+{
+    using var stages = new CourseStage();
+    var times = new List<(double ms, string stage, int objects)>();
+    foreach ((int d, int a, int s) in CourseStage.All())
+    {
+        stages.Select(d, a, s);
+        var watch = Stopwatch.StartNew();
+        int n = stages.Build().objMap.Count;
+        times.Add((watch.Elapsed.TotalMilliseconds, $"{d},{a},{s}", n));
+    }
+    foreach (var t in times.OrderByDescending(t => t.ms).Take(10))
+    {
+        Console.WriteLine($"{t.stage,-8} {t.ms,8:F1} ms  {t.objects} objects");
+    }
+    Console.WriteLine($"all {times.Count} stages: {times.Sum(t => t.ms):F0} ms");
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(CourseBenchmarks).Assembly).Run(args);

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace StarHop.Game.Tests.Course;
+
+public class CourseBuildTests : CourseFixture
+{
+    private const int Block = 1, Warp = 2, BossApple = 3, Spring = 4, Medal = 5, Apple = 6, Goal = 7, Runner = 8, Food = 10;
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 1, 9)]
+    [InlineData(1, 3, 47)]
+    [InlineData(2, 4, 30)]
+    [InlineData(0, 5, 40)]
+    public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
+    {
+        MainGame a = Build(d, area, stage);
+        // Something else drawn from the sequence in between must not matter: every build seeds it again.
+        MainGame.xor128();
+        MainGame b = Build(d, area, stage);
+
+        Assert.Equal(a.objMap.Count, b.objMap.Count);
+        for (int i = 0; i < a.objMap.Count; i++)
+        {
+            MainGame.ObjData x = a.objMap[i], y = b.objMap[i];
+            Assert.Equal((x.type, x.pos, x.dir, x.blockType, x.blockPat, x.warpPos, x.jumpPower, x.group, x.groupCount, x.order),
+                (y.type, y.pos, y.dir, y.blockType, y.blockPat, y.warpPos, y.jumpPower, y.group, y.groupCount, y.order));
+        }
+        Assert.Equal(a.CourseHash(), b.CourseHash());
+        Assert.Equal((a.secretGoal, a.secretPos, a.bgMapOffset), (b.secretGoal, b.secretPos, b.bgMapOffset));
+        Assert.Equal(Cells(a), Cells(b));
+        Assert.NotEqual(a.CourseHash(), Build(d, area, stage + 1).CourseHash());
+    }
+
+    private static List<string> Cells(MainGame g)
+    {
+        var cells = new List<string>();
+        for (int c = 0; c < g.bgMap!.GetLength(0); c++)
+        {
+            for (int r = 0; r < g.bgMap.GetLength(1); r++)
+            {
+                foreach (MainGame.bgMapData e in g.bgMap[c, r])
+                {
+                    cells.Add($"{c},{r}:{e.type},{e.pat},{e.order},{e.z}");
+                }
+            }
+        }
+        return cells;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 4, 10)]
+    [InlineData(2, 1, 5)]
+    public void ACourseOpensWithThirtyFlatCellsOnLineTwo(int d, int area, int stage)
+    {
+        MainGame g = Build(d, area, stage);
+        for (int k = 0; k < 30; k++)
+        {
+            MainGame.ObjData b = g.objMap[k];
+            Assert.Equal((Block, new Vector2(k * 120f, 120f), 0), (b.type, b.pos, b.blockPat));
+        }
+        Assert.InRange(g.decisionLog![0].MapCount, 30, 31);
+        Assert.Equal(2, g.decisionLog[0].Line);
+        // The runner is back at the start once the course is built.
+        Assert.Equal(new Vector2(0f, 240f), g.moppi.pos);
+    }
+
+    [Theory]
+    [InlineData(0, 3, 6)]
+    [InlineData(0, 2, 5)]
+    [InlineData(1, 3, 47)]
+    [InlineData(0, 4, 14)]
+    [InlineData(1, 1, 21)]
+    public void FallsNeedTheFloorTwoLinesDownAndSpringsAreNotFollowedByAClimb(int d, int area, int stage)
+    {
+        MainGame g = Build(d, area, stage);
+        List<MainGame.CourseDecision> log = g.decisionLog!;
+        Assert.True(log.Any(e => e.Kind is 2 or 5 or 8), "no spring or warp");
+        Assert.True(log.Any(e => e.Kind == 1 && e.NewLine < e.Line), "no fall");
+        for (int i = 0; i < log.Count; i++)
+        {
+            MainGame.CourseDecision e = log[i];
+            if (e.Kind == 1 && e.NewLine < e.Line)
+            {
+                Assert.True(e.FloorLine <= e.Line - 2, $"decision {i} falls from line {e.Line} with the floor at {e.FloorLine}");
+                Assert.InRange(e.NewLine, e.FloorLine, e.Line - 1);
+            }
+            if (e.Kind is 2 or 5 or 8 && i + 1 < log.Count)
+            {
+                // Springs and warps lead above everything built so far and make that the floor.
+                Assert.Equal(e.NewLine, log[i + 1].FloorLine);
+                Assert.True(e.NewLine >= log.Take(i + 1).Max(x => Math.Max(x.Line, x.NewLine)));
+            }
+            if (i > 0 && log[i - 1].Kind == 2)
+            {
+                Assert.NotEqual(1, e.Kind);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3)]
+    [InlineData(0, 2, 29)]
+    [InlineData(2, 3, 56)]
+    public void ABossCourseEndsAtAStopSignWithoutAGoal(int d, int area, int stage)
+    {
+        MainGame g = Build(d, area, stage);
+        Assert.Equal(1, DataTable.leveldata.mode);
+        Assert.DoesNotContain(g.objMap, o => o.type is Goal or Apple or Food);
+        Assert.Contains(g.objMap, o => o.type == BossApple);
+        MainGame.ObjData stop = g.objMap.Where(o => o.type == Block).SkipLast(1).Last();
+        Assert.Contains(g.bgMap![(int)(g.bgMapOffset.X + stop.pos.X / 120f), (int)(g.bgMapOffset.Y + stop.pos.Y / 120f)],
+            e => e.pat == 6 && e.type == 0);
+        Assert.True(g.decisionLog!.Last().MapCount < g.mapLength);
+        Assert.Equal(0, g.secretGoal);
+        Assert.Equal(1000f, g.score);
+        Assert.InRange(g.bossScore, 0.001f, 1f);
+    }
+
+    [Fact]
+    public void OnTheEasyGradeAllBossApplesButOneFinishTheBoss()
+    {
+        MainGame g = Build(0, 1, 6);
+        int apples = g.objMap.Count(o => o.type == BossApple);
+        Assert.Equal(DataTable.leveldata.bossDmgRate, g.bossDmg * (apples - 1), 3);
+    }
+
+    [Fact]
+    public void ThreeRunnersJoinInTeamOrderAtTheirSharesOfTheCourse()
+    {
+        MainGame g = Build(0, 0, 8);
+        int[] team = g.moppiChrList;
+        Assert.Equal(3, team.Length);
+        List<MainGame.ObjData> runners = g.objMap.Where(o => o.type == Runner).ToList();
+        Assert.Equal(new[] { (1, team[1]), (2, team[2]) }, runners.Select(r => (r.blockPat, r.blockType)));
+
+        int Share(int c) => DataTable.chr.speed[c] < 1f ? (int)(DataTable.chr.speed[c] * g.mapLength / 3) : g.mapLength / 3;
+        int[] due = { Share(team[0]), Share(team[0]) + Share(team[1]) };
+        List<MainGame.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == 6).ToList();
+        Assert.Equal(2, joins.Count);
+        for (int k = 0; k < 2; k++)
+        {
+            Assert.True(joins[k].MapCount >= due[k]);
+            // No decision at or past the share went by without its runner, but for the medal jump.
+            Assert.All(g.decisionLog!.TakeWhile(e => e != joins[k]).Where(e => e.MapCount >= due[k]), e => Assert.Equal(3, e.Kind));
+        }
+        // A runner waits on the ground, and from there on the course is built for it: a block stands under it.
+        foreach (MainGame.ObjData r in runners)
+        {
+            Assert.Contains(g.objMap, o => o.type == Block && o.pos == MainGame.Snap(r.pos - new Vector2(0f, 120f)));
+        }
+    }
+
+    [Fact]
+    public void ATeamOfOneHasNoOneToMeet()
+    {
+        MainGame g = Build(0, 0, 1);
+        Assert.Single(g.moppiChrList);
+        Assert.DoesNotContain(g.objMap, o => o.type == Runner);
+        Assert.DoesNotContain(g.decisionLog!, e => e.Kind == 6);
+    }
+
+    [Theory]
+    // difficulty, challenge rule (-1 none), area, stage: foods per column
+    [InlineData(0, -1, 0, 1, 1)]
+    [InlineData(0, -1, 5, 1, 1)]
+    [InlineData(1, 10, 0, 5, 4)]
+    [InlineData(1, 10, 3, 2, 4)]
+    public void FoodColumnsAreOneHighOnTheEasyGradeAndAJumpHighAbove(int d, int rule, int area, int stage, int height)
+    {
+        if (rule >= 0)
+        {
+            Challenge(rule, 0, stage);
+        }
+        MainGame g = Build(d, area, stage);
+        var columns = g.objMap.Where(o => o.type == Food).GroupBy(o => o.pos.X).ToList();
+        Assert.NotEmpty(columns);
+        foreach (var column in columns)
+        {
+            float[] ys = column.Select(o => o.pos.Y).Order().ToArray();
+            Assert.Equal(Enumerable.Range(0, height).Select(i => ys[0] + i * 120f), ys);
+            Assert.All(column, o => Assert.Equal(-1, o.group));
+            // The lowest stands on the course.
+            Assert.Contains(g.objMap, o => o.type == Block && o.pos == new Vector2(column.Key, ys[0] - 120f));
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0, 0, 3)]
+    [InlineData(4, 2, 1, 20)]
+    [InlineData(3, 12, 4, 7)]
+    [InlineData(5, 13, 1, 2)]
+    public void ADailyChallengeCourseHasNoMedalRunnersOrSecret(int rule, int chr, int area, int stage)
+    {
+        Challenge(rule, chr, stage);
+        MainGame g = Build(0, area, stage);
+        Assert.DoesNotContain(g.objMap, o => o.type is Medal or Runner);
+        Assert.Equal(0, g.secretGoal);
+        Assert.Equal(Goal, g.objMap[^1].type);
+        if (rule == 4)
+        {
+            // Every decision climbs or falls, with only three flat cells before the next.
+            Assert.All(g.decisionLog!, e => Assert.Equal(3, e.FlatLength));
+            Assert.All(g.decisionLog!.Zip(g.decisionLog!.Skip(1)),
+                p => Assert.True(p.Second.Kind != 0 || p.First.Kind == 2, "a flat run only follows a spring"));
+        }
+    }
+}
