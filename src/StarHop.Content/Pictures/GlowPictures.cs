@@ -26,7 +26,8 @@ internal static class GlowPictures
 
     public static void Register(ContentCatalog catalog)
     {
-        catalog.AddPicture(LightPath, LightSize, LightSize, PaintLight);
+        // Also the run's first effect sheet: its frame 0 is this glow, as the medal glow loads it by LoadSprite.
+        catalog.AddSheet(LightPath, sheet => sheet.Add("light0", LightSize, LightSize, PaintLight));
         catalog.AddPicture(BallPath, BallSize, BallSize, PaintBall, pixelsPerUnit: BallPixelsPerUnit);
     }
 

@@ -11,5 +11,7 @@ internal static class PictureLibrary
     {
         MachinePictures.Register(catalog);
         CharacterPictures.Register(catalog);
+        BossPictures.Register(catalog);
+        EffectPictures.Register(catalog);
     }
 }
