@@ -62,6 +62,7 @@ internal static class SoundEffectLibrary
             .Run(Sparkle, 0.135, 0.045, 0.035, 0.35f, run)
             .Render("bonus"));
 
+        RunSoundEffects.Register(catalog);
         JingleLibrary.Register(catalog);
     }
 }
