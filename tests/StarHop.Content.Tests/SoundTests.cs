@@ -73,6 +73,14 @@ public class TuneTests
     [InlineData("E2", 40)]
     public void Note_names_are_midi_numbers(string name, float midi) => Assert.Equal(midi, Tune.Pitch(name));
 
+    [Theory]
+    [InlineData("v F#5 . G5 .", "v F#5 . G5 .")]
+    [InlineData("v F#5 . # a note on the riff", "v F#5 . ")]
+    [InlineData("# a whole line of notes", "")]
+    [InlineData("v C#4+E4 . # chord", "v C#4+E4 . ")]
+    public void Sharps_are_notes_and_comments_start_at_a_free_hash(string line, string kept) =>
+        Assert.Equal(kept, Tune.StripComment(line));
+
     [Fact]
     public void A_held_note_sounds_at_its_pitch_for_whole_bars()
     {

@@ -20,7 +20,8 @@ namespace StarHop.Content.Sounds;
 /// </code>
 /// A note is a name, an optional sharp or flat and an octave; "." holds the note, "-" silences it, "A4+C5+E5"
 /// plays a fast arpeggio, "C5>G5" slides over the held time, a trailing "'" plays softer and "!" louder. Drum
-/// voices take k, s, h and o. A voice may take several lines in a pattern; "|" and text after "#" are for reading.
+/// voices take k, s, h and o. A voice may take several lines in a pattern; "|" and a "#" that starts a line or
+/// follows a space (with the rest of its line) are for reading, so sharps such as "F#5" stay notes.
 /// </summary>
 public sealed class Tune
 {
@@ -59,7 +60,7 @@ public sealed class Tune
         foreach (string raw in text.Split('\n'))
         {
             lineNumber++;
-            string line = raw.Split('#')[0].Trim();
+            string line = StripComment(raw).Trim();
             if (line.Length == 0)
             {
                 continue;
@@ -364,6 +365,19 @@ public sealed class Tune
     }
 
     private static float Velocity(string token) => token.EndsWith('\'') ? 0.6f : token.EndsWith('!') ? 1.25f : 1f;
+
+    /// <summary>The line without its comment: a "#" at the start or after white space begins one.</summary>
+    internal static string StripComment(string raw)
+    {
+        for (int i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] == '#' && (i == 0 || char.IsWhiteSpace(raw[i - 1])))
+            {
+                return raw[..i];
+            }
+        }
+        return raw;
+    }
 
     /// <summary>"C4" is 60, "A4" 69; "#" raises and "b" lowers a semitone.</summary>
     public static float Pitch(string name)
