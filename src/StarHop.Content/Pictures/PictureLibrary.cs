@@ -13,5 +13,6 @@ internal static class PictureLibrary
         CharacterPictures.Register(catalog);
         BossPictures.Register(catalog);
         EffectPictures.Register(catalog);
+        World.WorldPictures.Register(catalog);
     }
 }
