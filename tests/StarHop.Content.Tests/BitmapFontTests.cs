@@ -91,9 +91,11 @@ public class BitmapFontTests
         Assert.Equal(Bottom('H'), Bottom('x'), 1.5f);
         Assert.Equal(Bottom('H'), Bottom('0'), 1.5f);
         Assert.True(Bottom('g') < Bottom('H') - 8);
-        // Only the transparent margin and the soft shadow of a descender may reach below the line.
-        Assert.True(Bottom('g') >= -12, "a descender must stay inside the line");
+        // Letters hang from the middle of their line box: a capital's top sits at the middle, and only the
+        // transparent margin and the soft shadow of a descender reach below the box shifted by half a line.
+        float half = font.LineHeight / 2f;
+        Assert.True(Bottom('g') >= -half - 12, "a descender must stay inside the shifted line");
         float top = font.Glyphs['H'].Offset.Y + font.Glyphs['H'].Sprite.Height;
-        Assert.True(top <= font.LineHeight + 2, "a capital must fit the line");
+        Assert.InRange(top, half - 24, half + 2);
     }
 }

@@ -77,8 +77,10 @@ internal static class BitmapFontPainter
         float penStart = tracking * 0.5f;
         for (int i = 0; i < chars.Count; i++)
         {
-            // Pictures are placed from the line's bottom, y up; the baseline sits `descent` above it.
-            var offset = new Vector2(penStart + frames[i].Left, descent - frames[i].Bottom);
+            // Pictures are placed from the line's bottom, y up; the baseline sits `descent` above it. The letters hang
+            // half a line lower, from the middle of their box: a label is placed by the top of its letters, so a
+            // score at the screen's top edge stays on screen and stacked result lines do not overlap.
+            var offset = new Vector2(penStart + frames[i].Left, descent - frames[i].Bottom - lineHeight / 2f);
             glyphs[chars[i]] = new BitmapGlyph(sprites[i], advances[i], offset);
         }
         return new BitmapFont(name, lineHeight, glyphs);
