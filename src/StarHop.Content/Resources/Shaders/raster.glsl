@@ -21,8 +21,9 @@ void main()
     float row = gl_FragCoord.y;
     float shift = amplitude * sin(row * 6.2831853 / max(wavelength, 1.0) + time * speed);
     vec2 uv = fragTexCoord + vec2(shift / texSize.x, 0.0);
-    // Outside the picture shows nothing rather than repeating the far edge.
-    float inside = step(0.0, uv.x) * step(uv.x, 1.0);
-    vec4 texel = texture(texture0, uv) * inside;
+    // The wavy pictures tile sideways, so a row shifted past one edge comes in from the other: a seam between
+    // two tiles then never opens into a gap.
+    uv.x = fract(uv.x);
+    vec4 texel = texture(texture0, uv);
     finalColor = texel * colDiffuse * fragColor;
 }
