@@ -32,11 +32,6 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
-        if (NotAvailableYet(options) is string missing)
-        {
-            Console.Error.WriteLine($"StarHop.Desktop: {missing}: not available yet");
-            return ExitUsage;
-        }
         if (options.Stage is { } st && GameBootstrap.StageError(st.Difficulty, st.Area, st.Stage) is string bad)
         {
             Console.Error.WriteLine($"StarHop.Desktop: --stage {st.Difficulty},{st.Area},{st.Stage}: {bad}");
@@ -73,11 +68,6 @@ public static class Program
         }
     }
 
-    /// <summary>Options that parse but whose part of the game is not built yet; the one place to lift them.</summary>
-    private static string? NotAvailableYet(CommandLineOptions o) =>
-        o.Autoplay ? "--autoplay"
-        : null;
-
     private static int Run(CommandLineOptions options, InputScript? script)
     {
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
@@ -100,9 +90,12 @@ public static class Program
 
         StarHop.Game.Main main = GameBootstrap.Install(host, stage: options.Stage is { } start
             ? (start.Difficulty, start.Area, start.Stage)
-            : null);
+            : null, autoplay: options.Autoplay);
+        // A self-played stage ends the session once its run is cleared, so its report describes that run.
+        bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
-        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested)
+        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested
+            && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
             frames++;

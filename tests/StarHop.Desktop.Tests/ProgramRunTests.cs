@@ -62,6 +62,24 @@ public class ProgramRunTests
         Assert.Equal(hash, again.RootElement.GetProperty("run").GetProperty("courseHash").GetString());
     }
 
+    [Fact]
+    public void A_self_played_stage_ends_the_session_once_it_is_cleared_and_reports_that_run()
+    {
+        using var tmp = new TempDirectory();
+        string report = tmp.File("r.json");
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--headless", "--stage", "0,0,1", "--autoplay", "--frames", "20000", "--data-dir", tmp.Path, "--report", report]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var run = doc.RootElement.GetProperty("run");
+        Assert.True(run.GetProperty("cleared").GetBoolean());
+        Assert.Equal((0, 0), (run.GetProperty("failures").GetInt32(), run.GetProperty("checkpointReturns").GetInt32()));
+        // It stopped at the clear, long before the frame limit.
+        Assert.True(doc.RootElement.GetProperty("frames").GetInt64() < 20000);
+        Assert.Equal(2, doc.RootElement.GetProperty("gamestate").GetInt32());
+    }
+
     [Theory]
     [InlineData("--frames x", "--frames")]
     [InlineData("--scale 0", "--scale")]
@@ -69,7 +87,6 @@ public class ProgramRunTests
     [InlineData("--stage 3,0,0", "difficulty must be 0 to 2")]
     [InlineData("--stage 0,6,0", "area must be 0 to 5")]
     [InlineData("--stage 0,0,12", "has stages 0 to 11")]
-    [InlineData("--autoplay", "--autoplay: not available yet")]
     [InlineData("--input {script}", "input line 2")]
     [InlineData("--input {missing}", "--input")]
     public void Bad_command_lines_exit_2_and_write_nothing(string line, string expectedMessage)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
@@ -25,7 +27,7 @@ public partial class MainGame
             {
                 continue;
             }
-            AnimateObject(o);
+            AnimateObject(o, i);
             float w = o.sprite?.Width ?? 0f, h = o.sprite?.Height ?? 0f;
             if (MathF.Abs(o.pos.X - scroll.X) >= o.scale * w * 0.5f + 540f
                 || MathF.Abs(o.pos.Y - scroll.Y) >= o.scale * h * 0.5f + 540f)
@@ -39,7 +41,7 @@ public partial class MainGame
             objLoopPosMax = i;
             bool drawn = o.type is >= 2 and <= 8 or 10;
             bool hiddenApple = effectNoApple && o.state == 0 && o.type is 3 or 6;
-            if (!drawn || hiddenApple || used >= ObjectPool)
+            if (!drawn || hiddenApple || used >= ObjectPool || !CanShow)
             {
                 continue;
             }
@@ -68,7 +70,7 @@ public partial class MainGame
         oldObjct = used;
     }
 
-    private void AnimateObject(ObjData o)
+    private void AnimateObject(ObjData o, int index)
     {
         int area = DataTable.leveldata.bg;
         switch (o.type)
@@ -84,9 +86,76 @@ public partial class MainGame
                     o.scale = 1 + 0.1f * MathF.Sin(o.anim);
                 }
                 break;
+            case 3:
+                o.color = Color.White;
+                if (o.state == 1)
+                {
+                    FlyToBoss(o, index);
+                }
+                break;
+            case 6:
+            case 10:
+                if (o.state == 1)
+                {
+                    o.count += speed;
+                    if (o.count > 0f)
+                    {
+                        float h = MathF.Max(1f, 4f - 0.1f * o.count);
+                        o.pos += (moppi.pos - o.pos) / h;
+                        if (MathF.Abs(o.pos.X - moppi.pos.X) < 30f && MathF.Abs(o.pos.Y - moppi.pos.Y) < 30f)
+                        {
+                            o.type = 0;
+                        }
+                        o.scale = h * objscale * 0.25f;
+                    }
+                }
+                break;
             case 7:
                 o.rotation -= 0.5f;
                 break;
+        }
+    }
+
+    /// <summary>A taken boss apple flies into the boss and costs it life when it arrives.</summary>
+    private void FlyToBoss(ObjData o, int index)
+    {
+        float l = MathF.Max(1f, 10f - 0.025f * o.count * speed);
+        if (o.count > 0f)
+        {
+            Vector2 boss = sprBoss[0] is { } b ? new Vector2(b.x, b.y) : new Vector2(300f, 0f);
+            Vector2 target = boss + new Vector2(100f, 200f) + scroll;
+            o.pos += (target - o.pos) / l;
+            o.z = o.count;
+            if (MathF.Abs(o.pos.X - target.X) < 120f && MathF.Abs(o.pos.Y - target.Y) < 120f)
+            {
+                o.type = 0;
+                o.pos.X = target.X;
+                if (bossHP > 0f)
+                {
+                    boss_state = 1;
+                    boss_count = 0;
+                    GameSE("Sound/SE/bomb", 0.5f, 1f);
+                    SetEffect(3, o.pos, index, 1f);
+                    MedalEffect e = main.medaleffect;
+                    float d = bossDmg * e.bompower * (e.autojump > 0 ? 0.7f : 1f);
+                    bossHP = MathF.Max(0f, bossHP - d);
+                    if (imgBoss is { Length: > 1 } pictures && sprBoss[0] != null)
+                    {
+                        sprBoss[0]!.SetSprite(pictures[1]);
+                    }
+                }
+            }
+        }
+        o.count++;
+        o.scale = l * objscale * 0.125f;
+        o.order = 201;
+        if (main.medaleffect.bompower > 1f)
+        {
+            if (anim / 2 % 2 == 0)
+            {
+                o.color = new Color(1f, 0f, 0f);
+            }
+            o.scale *= main.medaleffect.bompower;
         }
     }
 

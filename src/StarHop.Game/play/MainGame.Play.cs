@@ -1,14 +1,42 @@
 using System.Numerics;
+using StarHop.Engine;
+using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
 /// <summary>
-/// The playing side of the run scene. Until the run loop exists, a run tours the generated course: the runner
-/// glides from object to object along the path the generator simulated, and the camera follows it.
+/// The run loop: one fixed logic step of the run scene with its state machine, the quit request, the tutorial
+/// pause and the presentation that follows the state.
 /// </summary>
 public partial class MainGame
 {
-    private int tourIndex;
+    public const int StateSetUp = 0;
+    public const int StateReady = 1;
+    public const int StateRunning = 10;
+    public const int StateSwap = 11;
+    public const int StateWarp = 12;
+    public const int StateBossBeaten = 70;
+    public const int StateBossDefeat = 71;
+    public const int StateClear = 80;
+    public const int StateClearShow = 81;
+    public const int StateClearEnd = 82;
+    public const int StateFailure = 90;
+    public const int StateFailureZoom = 91;
+    public const int StateFailureWait = 92;
+    public const int StateRestart = 93;
+    public const int StateToSelect = 100;
+    public const int StateToEnding = 101;
+    public const int StateToAreaClear = 102;
+
+    /// <summary>Steps of the ready sign before a press can start the run.</summary>
+    private const int ReadyMinSteps = 120;
+
+    /// <summary>Steps of the ready sign at which its voice sounds.</summary>
+    private const int ReadyVoiceStep = 60;
+
+    private const int SwapPauseSteps = 40;
+    private const int FailureStopSteps = 120;
+    private const int FailureZoomDelay = 60;
 
     /// <summary>Logic steps run so far (catch-up steps included).</summary>
     public long logicSteps;
@@ -20,78 +48,682 @@ public partial class MainGame
     public int checkpointReturns;
     public int failures;
 
+    /// <summary>The speed factor of this step: the speed power-up, slowed by the retries of the section.</summary>
+    private float stepFactor = 1f;
+
+    /// <summary>The title has asked the shell for a fresh title; nothing more is asked of it.</summary>
+    private bool leaveWritten;
+
+    private Action? playMainMusicAction;
+    private Action? backToMainMusicAction;
+
+    /// <summary>Leaving by the back button: the main theme starts once the screen is closed.</summary>
+    private Action playMainMusic => playMainMusicAction ??= () => PlayBGM(main.bgmMain, true);
+
+    /// <summary>Leaving after a clear: the main theme, unless it is already playing.</summary>
+    private Action backToMainMusic => backToMainMusicAction ??= () =>
+    {
+        if (GetBGM() != main.bgmMain)
+        {
+            PlayBGM(main.bgmMain, true);
+        }
+    };
+
+    /// <summary>
+    /// The run plays itself: the title's demonstration, or any run when the game was started to play by itself.
+    /// Jump markers jump, falls go back to the checkpoint and the player's jump button is not read.
+    /// </summary>
+    public bool SelfPlay => autoPlay || (main?.autoPlayRuns ?? false);
+
     /// <summary>One logic step of the run.</summary>
     public void UpdateGame()
     {
         logicSteps++;
-        anim++;
-        if (state == 0)
+        if (tutorialPause)
         {
-            moppi.pos = new Vector2(0, startline * objsize);
-            ScrollExec(true);
-            ResetLine();
-            if (!autoPlay)
-            {
-                SetStageText();
-            }
-            state = 1;
-        }
-        Tour();
-        ScrollExec(false);
-        BGExec();
-        ObjectExec();
-        SetLine();
-        if (moppi.spr != null)
-        {
-            moppi.spr.SetPosition(moppi.pos - scroll);
-            moppi.spr.SetPatternNo(anim / 4 % 5);
-        }
-        SetZoom(moppi.pos.X - scroll.X, moppi.pos.Y - scroll.Y, scaleDefault + zoom);
-        ReadButtons();
-    }
-
-    private void Tour()
-    {
-        float step = speedDefault * 6f;
-        while (tourIndex < objMap.Count)
-        {
-            Vector2 target = objMap[tourIndex].pos;
-            Vector2 d = target - moppi.pos;
-            float len = d.Length();
-            if (len > step)
-            {
-                moppi.pos += d / len * step;
-                moppi.dir = d.X < 0 ? 1 : 0;
-                return;
-            }
-            moppi.pos = target;
-            tourIndex++;
+            PausedStep();
             return;
         }
+        QuitRequest();
+        stepFactor = MathF.Max(main.medaleffect.speed - 0.02f * retryCount, 0.1f);
+        anim++;
+        if (muteCount >= 1)
+        {
+            muteCount--;
+            if (muteCount == 0)
+            {
+                SetVolumeBGM(DataTable.optiondata.volumeBGM);
+            }
+        }
+
+        int before;
+        do
+        {
+            before = state;
+            moppi.oldPos = moppi.pos;
+            if (StateStep())
+            {
+                // The go press: the run starts with the next step, nothing else moves in this one.
+                return;
+            }
+        }
+        while (state != before);
+
+        Present();
+    }
+
+    /// <summary>Runs the current state's step; true when the step ends the whole call (the start of the run).</summary>
+    private bool StateStep()
+    {
+        switch (state)
+        {
+            case StateSetUp:
+                SetUpStep();
+                break;
+            case StateReady:
+                return ReadyStep();
+            case StateRunning:
+                RunningStep(stepFactor);
+                break;
+            case StateSwap:
+                SwapStep();
+                break;
+            case StateWarp:
+                WarpStep();
+                break;
+            case StateBossBeaten:
+                zoom = 0f;
+                speed = 0f;
+                if (!autoPlay)
+                {
+                    StopBGM();
+                }
+                if (sprBossM != null)
+                {
+                    sprBossM.visible = false;
+                }
+                count = 0;
+                state = StateBossDefeat;
+                break;
+            case StateBossDefeat:
+                break;
+            case StateClear:
+            case StateClearShow:
+            case StateClearEnd:
+                ClearStep();
+                break;
+            case StateFailure:
+                FailureStep();
+                break;
+            case StateFailureZoom:
+                if (count > FailureZoomDelay)
+                {
+                    zoom += (5f - zoom) / 15f;
+                }
+                count++;
+                if (count >= FailureStopSteps)
+                {
+                    GameSE("Sound/SE/puu", 1f, 1f);
+                    if (moppi.spr != null)
+                    {
+                        moppi.spr.scaleX *= 1.5f;
+                    }
+                    count = 0;
+                    state = StateFailureWait;
+                }
+                break;
+            case StateFailureWait:
+                count++;
+                if (main.ControllerButton(0) || SelfPlay)
+                {
+                    state = StateRestart;
+                }
+                break;
+            case StateRestart:
+                RestartStep();
+                break;
+            case StateToSelect:
+                if (autoPlay)
+                {
+                    // The demonstration is over: the shell starts a fresh title with another stage.
+                    if (main.SetFade(true, false) && !leaveWritten)
+                    {
+                        leaveWritten = true;
+                        main.ResetState();
+                    }
+                }
+                else
+                {
+                    Leave(1, false, backToMainMusic);
+                }
+                break;
+            case StateToEnding:
+                Leave(4, true, StopBGM);
+                break;
+            case StateToAreaClear:
+                Leave(5, false, StopBGM);
+                break;
+        }
+        return false;
+    }
+
+    private void SetUpStep()
+    {
+        if (checkPointStart.obj == null)
+        {
+            // The untouched course is the start of every restart, and the first section's checkpoint.
+            SaveCheckPoint(checkPointStart);
+            SaveCheckPoint(checkPoint);
+            LoadCheckPoint(checkPointStart);
+        }
+        if (!autoPlay && CanShow)
+        {
+            SetStageText();
+        }
+        speed = stepFactor * speedBase;
+        ScrollExec(true);
+        ResetLine();
+        main.SetMedal();
+        main.medalMode = 0;
+        zoom = 3f;
         if (autoPlay)
         {
-            // The demonstration is over: a fresh title with another stage.
-            main.ResetState();
+            state = StateRunning;
+            return;
+        }
+        if (sprRG != null)
+        {
+            sprRG.SetSprite(imgRG is { Length: > 0 } ? imgRG[0] : null);
+            sprRG.scale = 0f;
+            sprRG.alpha = 1f;
+            sprRG.visible = true;
+            if (Tweens is { } t)
+            {
+                t.Scale(sprRG.node, 1f, 1f).SetDelay(1f).SetEase(Ease.InOutExpo);
+            }
+        }
+        count = 0;
+        state = StateReady;
+    }
+
+    private bool ReadyStep()
+    {
+        zoom = 3f;
+        count++;
+        if (count == ReadyVoiceStep)
+        {
+            GameSE("Sound/SE/g19_r", 1f, 1f);
+        }
+        bool go = SelfPlay ? count >= ReadyMinSteps : main.ControllerButton(0);
+        if (!go || count < ReadyMinSteps)
+        {
+            return false;
+        }
+        GameSE("Sound/SE/g18_go", 1f, 1f);
+        if (sprRG != null)
+        {
+            sprRG.SetSprite(imgRG is { Length: > 1 } ? imgRG[1] : null);
+            if (Tweens is { } t && sprRG.Renderer is IColored colored)
+            {
+                ObjectController sign = sprRG;
+                t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f);
+                t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f)
+                    .OnComplete(() => sign.visible = false);
+            }
+        }
+        state = StateRunning;
+        return true;
+    }
+
+    private void SwapStep()
+    {
+        if (finalStage)
+        {
+            if (count == 0 && sprFade != null)
+            {
+                sprFade.alpha = 1f;
+            }
+            if (count == 1 && nowBG != -1)
+            {
+                nowBG = nowBG == 0 ? 3 : nowBG - 1;
+                MakeBG();
+                effectRotationAngle2 = 360f;
+            }
+        }
+        zoom = 5f;
+        count++;
+        if (count >= SwapPauseSteps)
+        {
+            state = StateRunning;
         }
     }
 
-    private void ReadButtons()
+    private void FailureStep()
     {
+        speed = 0f;
+        StopBGM();
+        int area = DataTable.leveldata.bg;
+        if (finalStage && nowBG != area)
+        {
+            if (sprFade != null)
+            {
+                sprFade.alpha = 1f;
+            }
+            nowBG = area;
+            MakeBG();
+        }
+        failures++;
+        count = 0;
+        state = StateFailureZoom;
+    }
+
+    private void RestartStep()
+    {
+        if (!main.SetFade(true, false))
+        {
+            return;
+        }
+        LoadCheckPoint(checkPointStart);
+        MoppiReset();
+        SaveCheckPoint(checkPoint);
+        ResetStageEffect();
+        effectNoBlockAlpha = 1f;
+        if (moppi.spr != null)
+        {
+            moppi.spr.alpha = 1f;
+        }
+        if (gameCanvas != null)
+        {
+            gameCanvas.rotation = 0f;
+        }
+        effectRotationAngle2 = 0f;
+        MakeBG();
+        if (BossStage)
+        {
+            for (int i = 0; i < sprBoss.Length; i++)
+            {
+                if (sprBoss[i] != null)
+                {
+                    sprBoss[i]!.x = 300f;
+                }
+            }
+            bossHP = 1f;
+            bossTrickHP = 0.9f;
+            bossClock = 0;
+            KillBossTweens();
+        }
+        retryCount = 0;
+        useAutoJump = false;
+        useRetry = 0;
+        main.SetFade(false, true);
+        state = StateSetUp;
+        count = 0;
+        PlayBGM(audioBGM, true);
+    }
+
+    /// <summary>The back button (or the title's jump button) asks to leave; the run goes on under the fade.</summary>
+    private void QuitRequest()
+    {
+        if (cstate != 0)
+        {
+            return;
+        }
         if (autoPlay)
         {
             if (main.ControllerButton(0))
             {
                 PlaySE("Sound/SE/ok");
+                cstate = 1;
                 DataTable.MakeAreaInfo();
-                bool played = DataTable.areainfo[0, 0].clearStage > 0;
-                Leave(played ? 1 : 3, !played, played ? null : StopBGM);
+                if (DataTable.areainfo[0, 0].clearStage <= 0)
+                {
+                    // Nothing cleared yet: the story opens the game first.
+                    cstate = 3;
+                    Leave(3, true, StopBGM);
+                }
+                else
+                {
+                    Leave(1, false);
+                }
             }
             return;
         }
         if (main.ControllerButton(1))
         {
             PlaySE("Sound/SE/btn");
-            Leave(1, true, () => PlayBGM(main.bgmMain, true));
+            cstate = 1;
+            Leave(1, true, playMainMusic);
+        }
+    }
+
+    /// <summary>
+    /// The run goes on under the closing screen after a quit request, as it does while the screen closes for
+    /// any other exit; the shell's switch ends it.
+    /// </summary>
+    public override void Update()
+    {
+        if (IsLeaving)
+        {
+            Step();
+        }
+        base.Update();
+    }
+
+    /// <summary>A step of the tutorial pause: only the quit request and the buttons that end the pause.</summary>
+    private void PausedStep()
+    {
+        if (cstate != 0)
+        {
+            return;
+        }
+        if (main.ControllerButton(1))
+        {
+            PlaySE("Sound/SE/btn");
+            cstate = 1;
+            main.DeleteHelp();
+            Leave(1, true, playMainMusic);
+            return;
+        }
+        if (!main.ControllerButton(0))
+        {
+            return;
+        }
+        PlaySE("Sound/SE/btn");
+        tutorialPause = false;
+        Tweens?.PlayAll();
+        main.DeleteHelp();
+        if (tutorialNo == 1)
+        {
+            moppi.v.Y = moppi.jumpPower;
+            moppi.jump++;
+        }
+        else
+        {
+            tutorial |= 1 << tutorialNo;
+        }
+    }
+
+    /// <summary>Pauses the run to explain help <paramref name="no"/>, once per run except the jump help.</summary>
+    public void TutorialPause(int no, string str)
+    {
+        if (autoPlay || !tutorialFlag || (tutorial & (1 << no)) != 0)
+        {
+            return;
+        }
+        tutorialNo = no;
+        main.SetHelp(no, str);
+        Tweens?.PauseAll();
+        tutorialPause = true;
+        cstate = 0;
+    }
+
+    /// <summary>A sound effect of the course play: the title's demonstration is silent.</summary>
+    public void GameSE(string sefile, float vol, float pitch)
+    {
+        if (!autoPlay && CanShow)
+        {
+            PlaySE(sefile, vol, pitch);
+        }
+    }
+
+    private TweenService? Tweens => Node?.World?.Services.Tweens;
+
+    /// <summary>Everything drawn follows the state the step ended in.</summary>
+    private void Present()
+    {
+        if (state >= StateRunning)
+        {
+            PresentStageEffects();
+            if (state >= StateBossBeaten)
+            {
+                for (int i = 0; i < 4; i++)
+                {
+                    if (moppi.sprEffect[i] != null)
+                    {
+                        moppi.sprEffect[i]!.visible = false;
+                    }
+                }
+            }
+            else
+            {
+                PresentPowerUpGlows();
+            }
+        }
+        ScrollExec(false);
+        if (CanShow)
+        {
+            // A course run without a screen (a measurement) has no scenery to move.
+            BGExec();
+        }
+        PresentRunner();
+        EffectExec();
+        ObjectExec();
+        FriendExec();
+        BossExec();
+        if (!BossStage && txtApple != null)
+        {
+            string apples = newStage ? AppleLabel(appleCount, -1) : AppleLabel(appleCount, appleTotalAll);
+            if (txtApple.text != apples)
+            {
+                txtApple.text = apples;
+            }
+        }
+        PresentWornItems();
+        SetLine();
+        PresentPerfectFlash();
+    }
+
+    private int shownApples = -1;
+    private int shownAppleTotal = -2;
+    private string shownAppleLabel = "";
+
+    /// <summary>The apple counter's text, made again only when the numbers change.</summary>
+    private string AppleLabel(int apples, int total)
+    {
+        if (apples != shownApples || total != shownAppleTotal)
+        {
+            shownApples = apples;
+            shownAppleTotal = total;
+            shownAppleLabel = total < 0 ? "$" + apples : "$" + apples + "/" + total;
+        }
+        return shownAppleLabel;
+    }
+
+    private void PresentStageEffects()
+    {
+        if (moppi.spr != null)
+        {
+            float a = moppi.spr.alpha;
+            if (effectSeeThrough)
+            {
+                if (a > 0f)
+                {
+                    moppi.spr.alpha = a - 0.0025f;
+                }
+            }
+            else if (a < 1f)
+            {
+                moppi.spr.alpha = a + 0.05f;
+            }
+        }
+        if (effectNoBlock)
+        {
+            if (effectNoBlockAlpha > 0f)
+            {
+                effectNoBlockAlpha -= 0.0025f;
+            }
+        }
+        else if (effectNoBlockAlpha < 1f)
+        {
+            effectNoBlockAlpha += 0.05f;
+        }
+        effectRotationAngle2 += (effectRotationAngle - effectRotationAngle2) / 20f;
+        if (gameCanvas != null)
+        {
+            gameCanvas.rotation = effectRotationAngle2;
+        }
+    }
+
+    private void PresentPowerUpGlows()
+    {
+        ObjectController? body = moppi.spr;
+        if (body == null)
+        {
+            return;
+        }
+        MedalEffect e = main.medaleffect;
+        Vector2 at = body.position;
+        float ys = MathF.Abs(body.scaleY);
+        if (moppi.sprEffect[0] is { } magnet)
+        {
+            magnet.visible = e.getpower > 1f;
+            if (magnet.visible)
+            {
+                magnet.position = at;
+                magnet.scale = objscale * ((e.getpower - 1f) * 2f + 1f);
+            }
+        }
+        if (moppi.sprEffect[1] is { } dash)
+        {
+            dash.position = at;
+            float phase = anim % 30 / 30f;
+            if (e.speed > 1f)
+            {
+                dash.visible = true;
+                dash.SetColor(1f, 0f, 0f);
+                dash.scale = 2f * ys * phase;
+            }
+            else if (e.speed < 1f)
+            {
+                dash.visible = true;
+                dash.SetColor(0f, 1f, 0f);
+                dash.scale = 2f * ys * (1f - phase);
+            }
+            else
+            {
+                dash.visible = false;
+            }
+        }
+        if (moppi.sprEffect[2] is { } auto)
+        {
+            auto.visible = e.autojump >= 1;
+            if (auto.visible)
+            {
+                auto.position = at;
+                auto.SetColor(0.2f, 0.3f, 1f);
+                auto.SetPatternNo(anim / 2 % 3);
+                auto.scale = ys * 1.1f;
+            }
+        }
+        if (moppi.sprEffect[3] is { } retry)
+        {
+            retry.visible = e.retry >= 1;
+            if (retry.visible)
+            {
+                retry.SetPatternNo(anim / 2 % 3 + 4);
+                retry.scale = ys * 1.1f;
+                retry.SetPosition(at.X, at.Y - 116f * retry.scaleY);
+            }
+        }
+    }
+
+    private void PresentRunner()
+    {
+        ObjectController? body = moppi.spr;
+        Vector2 at = moppi.pos - scroll;
+        if (body == null)
+        {
+            SetZoom(at.X, at.Y, scaleDefault + zoom);
+            return;
+        }
+        body.SetPosition(at);
+        SetZoom(body.x, body.y, scaleDefault + zoom);
+        if (state < StateWarp || (state >= StateFailure && state <= StateRestart))
+        {
+            float gp = main.medaleffect.getpower;
+            float s = objscale * (gp > 1f ? moppiScale + gp - 1f : moppiScale);
+            float sx = moppi.dir == 1 ? -s : s;
+            if (state is StateFailureWait or StateRestart)
+            {
+                sx *= 2f;
+            }
+            body.SetScale(sx, s);
+            Vector2 p = body.position;
+            MoppiSizeOffset(ref p, s);
+            body.position = p;
+        }
+        else if (state < StateBossBeaten)
+        {
+            float s = moppiScale * objscale;
+            body.SetScale(moppi.dir == 1 ? -s : s, s);
+        }
+    }
+
+    private void PresentWornItems()
+    {
+        if (moppi.sprEquip is { } items && moppi.spr is { } body)
+        {
+            for (int k = 0; k < items.Length; k++)
+            {
+                CopyPose(items[k], body, equipNo[k]);
+            }
+        }
+        for (int f = 0; f < friendCount && f < friendSpr.Length; f++)
+        {
+            if (friendSprEquip[f] is not { } worn || friendSpr[f] is not { } friend)
+            {
+                continue;
+            }
+            for (int k = 0; k < worn.Length; k++)
+            {
+                CopyPose(worn[k], friend, equipNo[k]);
+                if (worn[k] != null)
+                {
+                    worn[k]!.visible = friend.visible;
+                }
+            }
+        }
+    }
+
+    private static void CopyPose(ObjectController? item, ObjectController body, int equip)
+    {
+        if (item == null)
+        {
+            return;
+        }
+        item.SetPatternNo(body.sprPatternNo);
+        item.SetScale(body.scaleX, body.scaleY);
+        item.rotation = body.rotation;
+        item.position = body.position;
+        item.alpha = body.alpha;
+        item.order = body.order;
+        if (equip >= 0 && equip < DataTable.presentPrio.Length)
+        {
+            item.z = DataTable.presentPrio[equip];
+        }
+    }
+
+    private void PresentPerfectFlash()
+    {
+        if (sprPerfect is not { } flash)
+        {
+            return;
+        }
+        if (flash.alpha > 0f)
+        {
+            if (moppi.spr != null)
+            {
+                flash.position = moppi.spr.position;
+            }
+            flash.alpha -= speed * 0.01f;
+            flash.scale += speed * 0.075f;
+            flash.rotation -= speed;
+            flash.visible = true;
+        }
+        else
+        {
+            flash.visible = false;
+            flash.scale = 0f;
         }
     }
 }

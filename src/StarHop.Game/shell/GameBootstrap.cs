@@ -9,9 +9,11 @@ public static class GameBootstrap
 {
     /// <summary>
     /// Builds the scene and the shell. With <paramref name="stage"/> (difficulty, area, stage) the game goes
-    /// straight into a run of that stage instead of the title: a developer aid to look at any course.
+    /// straight into a run of that stage instead of the title: a developer aid to look at any course. With
+    /// <paramref name="autoplay"/> every run plays itself the way the title's demonstration does.
     /// </summary>
-    public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null)
+    public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null,
+        bool autoplay = false)
     {
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();
@@ -31,7 +33,7 @@ public static class GameBootstrap
 
         var shell = new Node("Main");
         shell.SetParent(world.Root);
-        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage });
+        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage, autoPlayRuns = autoplay });
         return main;
     }
 

@@ -1,0 +1,199 @@
+namespace StarHop.Game;
+
+/// <summary>
+/// The boss that floats ahead of the team: its life gauge, hover, hit flash, the trick announcements and its
+/// defeat, which hands over to the clear sequence. The tricks themselves do not play yet: a trick is announced and
+/// ends after its time.
+/// </summary>
+public partial class MainGame
+{
+    private const int TrickWarningSteps = 60;
+    private const int TrickSteps = 60;
+    private const int DefeatGrowSteps = 121;
+    private const int DefeatFlattenSteps = 91;
+
+    /// <summary>Steps from the flattened boss to the clear sequence, as long as the band of the defeat runs.</summary>
+    private const int DefeatFadeSteps = 280;
+
+    public void BossExec()
+    {
+        if (!BossStage)
+        {
+            return;
+        }
+        ObjectController? boss = sprBoss[0];
+        if (sprGaugeBoss[1] is { } bar && bar.imageWidth > 0)
+        {
+            bar.scaleX = bossHP * 994f / bar.imageWidth;
+            bar.x = (994f - bar.sizeX) * -0.5f;
+        }
+        BossTricks();
+        bossanimM += 0.5f;
+        while (bossanimM >= 4f)
+        {
+            bossanimM -= 4f;
+        }
+        sprBossM?.SetPatternNo((int)bossanimM);
+        bossanim += speed * 0.01f;
+        float target = moppi.dir == 0 ? 300f : -300f;
+        for (int i = 0; i < 2; i++)
+        {
+            if (sprBoss[i] is { } b)
+            {
+                b.y = MathF.Sin(bossanim) * 20f;
+                b.x += (target - b.x) / 15f;
+                if (boss_state <= 1)
+                {
+                    b.SetScale(moppi.dir == 1 ? -1.8f : 1.8f, 1.8f);
+                }
+            }
+        }
+        switch (boss_state)
+        {
+            case 0:
+                if (state != StateRunning)
+                {
+                    break;
+                }
+                if (finalStage && bossHP <= 0.2f && nowBG != -1)
+                {
+                    Flash();
+                    oldNowBG = nowBG;
+                    nowBG = -1;
+                    MakeBG();
+                }
+                if (bossHP <= 0f)
+                {
+                    bossHP = 0f;
+                    int area = DataTable.leveldata.bg;
+                    if (nowBG != area)
+                    {
+                        Flash();
+                        nowBG = area;
+                        MakeBG();
+                    }
+                    state = StateBossBeaten;
+                    boss_state = 2;
+                }
+                break;
+            case 1:
+                if (sprBoss[1] is { } copy)
+                {
+                    copy.visible = boss_count / 2 % 2 == 0;
+                }
+                boss_count++;
+                if (boss_count > 10)
+                {
+                    boss_state = 0;
+                    if (sprBoss[1] != null)
+                    {
+                        sprBoss[1]!.visible = false;
+                    }
+                }
+                break;
+            case 2:
+                KillBossTweens();
+                GameSE("Sound/SE/bom", 1f, 0.5f);
+                boss_state = 3;
+                boss_count = 0;
+                break;
+            case 3:
+                boss?.SetScale(boss.scaleX + (boss.scaleX < 0f ? -0.0005f : 0.0005f), boss.scaleY + 0.0005f);
+                boss_count++;
+                if (boss_count >= DefeatGrowSteps)
+                {
+                    boss_state = 4;
+                    boss_count = 0;
+                    GameSE("Sound/SE/coinget", 1f, 0.2f);
+                }
+                break;
+            case 4:
+            {
+                if (boss != null)
+                {
+                    float sign = boss.scaleX < 0f ? -20f : 20f;
+                    boss.SetScale(boss.scaleX + (sign - boss.scaleX) / 5f, boss.scaleY + (0.01f - boss.scaleY) / 15f);
+                }
+                boss_count++;
+                if (boss_count >= DefeatFlattenSteps)
+                {
+                    if (boss != null)
+                    {
+                        boss.visible = false;
+                    }
+                    GameSE("Sound/SE/bom", 1f, 0.5f);
+                    boss_state = 5;
+                    boss_count = 0;
+                }
+                break;
+            }
+            case 5:
+                boss_count++;
+                if (boss_count >= DefeatFadeSteps)
+                {
+                    if (state < StateClear)
+                    {
+                        state = StateClear;
+                    }
+                    boss_state = 6;
+                }
+                break;
+        }
+    }
+
+    private void BossTricks()
+    {
+        switch (bossTrickState)
+        {
+            case 0:
+                if (bossHP > 0f && bossHP <= bossTrickHP)
+                {
+                    bossTrickHP -= 0.2f;
+                    bossTrickState = 1;
+                    bossTrickCount = 0;
+                    if (!autoPlay)
+                    {
+                        GameSE("Sound/SE/bossattack", 1f, 1f);
+                        SetTrickWindow(true);
+                    }
+                }
+                break;
+            case 1:
+                bossTrickCount++;
+                if (bossTrickCount >= TrickWarningSteps)
+                {
+                    bossTrickState = 2;
+                    bossTrickCount = 0;
+                    KillBossTweens();
+                }
+                break;
+            case 2:
+                bossTrickCount++;
+                if (bossTrickCount >= TrickSteps)
+                {
+                    SetTrickWindow(false);
+                    bossTrickState = 0;
+                }
+                break;
+        }
+    }
+
+    private void SetTrickWindow(bool shown)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            if (sprBossTrick[i] != null)
+            {
+                sprBossTrick[i]!.visible = shown;
+            }
+        }
+    }
+
+    private void Flash()
+    {
+        if (sprFade != null)
+        {
+            sprFade.alpha = 1f;
+        }
+    }
+}

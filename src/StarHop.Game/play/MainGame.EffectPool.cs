@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace StarHop.Game;
+
+/// <summary>The effect pool each step: lights, light columns, explosions and the secret glow follow the camera.</summary>
+public partial class MainGame
+{
+    /// <summary>Stops every effect bound to course object <paramref name="target"/>.</summary>
+    public void DeleteEffect(int target)
+    {
+        foreach (EffectData? e in effect)
+        {
+            if (e != null && e.type != 0 && e.target == target)
+            {
+                e.type = 0;
+                if (e.spr != null)
+                {
+                    e.spr.visible = false;
+                }
+            }
+        }
+    }
+
+    public void EffectExec()
+    {
+        foreach (EffectData? e in effect)
+        {
+            if (e?.spr is not { } s)
+            {
+                continue;
+            }
+            if (e.type == 0)
+            {
+                s.visible = false;
+                continue;
+            }
+            s.visible = true;
+            ObjData? o = e.target >= 0 && e.target < objMap.Count ? objMap[e.target] : null;
+            switch (e.type)
+            {
+                case 1:
+                    if (o != null)
+                    {
+                        if (o.type == 0)
+                        {
+                            s.visible = false;
+                            break;
+                        }
+                        s.SetPosition(o.pos - scroll);
+                    }
+                    else if (moppi.spr != null)
+                    {
+                        s.position = moppi.spr.position;
+                    }
+                    s.rotation += 1f;
+                    s.scale = e.scale * (1f + 0.1f * MathF.Sin(e.anim));
+                    e.anim += 0.1f;
+                    s.order = 700;
+                    break;
+                case 2:
+                    if (o == null)
+                    {
+                        break;
+                    }
+                    if (o.type == 0)
+                    {
+                        s.visible = false;
+                        break;
+                    }
+                    float height = 360f + 60f * (1f + MathF.Sin(0.5f * anim));
+                    float h = s.imageHeight > 0 ? s.imageHeight : 1f;
+                    float sy = height / h;
+                    s.SetScale(Services.Random.Range(0, 2) == 0 ? e.scale : -e.scale, sy);
+                    s.order = 450;
+                    Vector2 at = o.pos - scroll;
+                    s.SetPosition(at.X, at.Y + height / 2f - 60f);
+                    break;
+                case 3:
+                    if (o == null)
+                    {
+                        break;
+                    }
+                    s.SetSprite(Picture(imgEffect[2], (int)e.count));
+                    s.SetPosition(o.pos - scroll);
+                    s.scale = objscale * 3f;
+                    s.order = 200;
+                    e.count += 0.5f;
+                    if (e.count >= 6f)
+                    {
+                        e.type = 0;
+                        s.visible = false;
+                    }
+                    break;
+                case 4:
+                    if (secretGoal == 2 || state >= StateBossBeaten)
+                    {
+                        s.visible = false;
+                        break;
+                    }
+                    float d = Vector2.Distance(moppi.pos, e.pos);
+                    if (d >= 1080f)
+                    {
+                        s.visible = false;
+                        break;
+                    }
+                    float k = (1080f - d) / 1080f;
+                    s.alpha = 0.5f * k;
+                    e.scale = k;
+                    s.SetPosition(e.pos - scroll);
+                    s.rotation += 1f;
+                    s.scale = k * (1f + 0.1f * MathF.Sin(e.anim));
+                    e.anim += 0.1f;
+                    s.order = 700;
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,394 @@
+using System.Numerics;
+using System.Text;
+using StarHop.Engine;
+using StarHop.Engine.Rendering;
+using StarHop.Engine.Tweening;
+
+namespace StarHop.Game;
+
+/// <summary>The clear: the celebration, the star challenge and its rank, booking the result; and the message line.</summary>
+public partial class MainGame : IMessageScene
+{
+    private const int ClearShowSteps = 180;
+    private const float ClearEndCount = 128f;
+
+    private readonly StringBuilder starText = new();
+
+    private void ClearStep()
+    {
+        switch (state)
+        {
+            case StateClear:
+                StartClear();
+                break;
+            case StateClearShow:
+                zoom += (1f - zoom) / 15f;
+                PlaceDreams();
+                if (sprDream[0] is { } d0)
+                {
+                    d0.scale += (0.75f - d0.scale) / 30f;
+                    d0.rotation += 0.5f;
+                }
+                if (sprDream[1] is { } d1)
+                {
+                    d1.scale += (0.6f - d1.scale) / 60f;
+                    d1.rotation -= 0.5f;
+                }
+                count++;
+                if (count >= ClearShowSteps && (SelfPlay || main.ControllerButton(0)))
+                {
+                    EndClearShow();
+                }
+                break;
+            case StateClearEnd:
+                if (sprDream[0] is { } e0)
+                {
+                    e0.rotation += 0.5f;
+                    e0.scale += 0.004f;
+                }
+                if (sprDream[1] is { } e1)
+                {
+                    e1.rotation -= 0.5f;
+                    e1.scale += 0.004f;
+                }
+                count += 0.5f;
+                if (count >= ClearEndCount)
+                {
+                    FinishClear();
+                }
+                break;
+        }
+    }
+
+    private void StartClear()
+    {
+        cleared = true;
+        speed = 0f;
+        if (moppi.pos.Y < 360f)
+        {
+            moppi.pos.Y = 360f;
+        }
+        if (moppi.spr != null)
+        {
+            moppi.spr.SetPatternNo(0);
+            moppi.spr.rotation = 0f;
+        }
+        if (CanShow)
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                ObjectController d = sprDream[k] ??= CreateSprite(null, "dream" + k);
+                d.SetSprite(imgObj?[2] is { } sheet && sheet.Length > k ? sheet[k] : null);
+                d.scale = d.imageWidth > 0 ? 240f / d.imageWidth : 1f;
+                d.order = 600 + k;
+                d.visible = true;
+            }
+            PlaceDreams();
+        }
+        SetEffect(1, moppi.pos, -1, 10f);
+        TweenService? t = Tweens;
+        if (sprRG != null)
+        {
+            sprRG.SetSprite(imgRG is { Length: > 2 } ? imgRG[2] : null);
+            sprRG.alpha = 0f;
+            sprRG.scale = 10f;
+            sprRG.y = 260f;
+            sprRG.visible = true;
+            if (t != null && sprRG.Renderer is IColored c)
+            {
+                t.Fade(sprRG.node, c, 1f, 0.2f).SetDelay(1f);
+                t.Scale(sprRG.node, 0.85f, 1f).SetDelay(1f).SetEase(Ease.OutBounce);
+            }
+        }
+        if (txtNewHiscore != null)
+        {
+            txtNewHiscore.visible = true;
+            if (t != null && txtNewHiscore.Text is IColored tc)
+            {
+                Sequence blink = t.Sequence();
+                blink.Append(t.Fade(txtNewHiscore.node, tc, 0.7f, 0.25f));
+                blink.Append(t.Fade(txtNewHiscore.node, tc, 1f, 0.5f));
+                blink.SetLoops(-1).SetTarget(txtNewHiscore.node);
+            }
+        }
+        if (!autoPlay)
+        {
+            ShowResult(t);
+        }
+        count = 0;
+        state = StateClearShow;
+    }
+
+    private void ShowResult(TweenService? t)
+    {
+        GetStarChallenge();
+        if (txtNewHiscore != null)
+        {
+            txtNewHiscore.text = "";
+        }
+        if (InChallenge)
+        {
+            if (txtNewHiscore != null)
+            {
+                txtNewHiscore.text = "challenge clear!";
+            }
+            return;
+        }
+        if (CanShow)
+        {
+            var before = parentCanvas;
+            SetCanvas(uiCanvas);
+            (string font, string text, float size, float y)[] rows =
+            {
+                ("font1", "star challenge", 0.6f, 0f), ("font0", starStr, 1.2f, -60f),
+                ("font1", "rank", 0.6f, -190f), ("font0", rankStr[rank], 1.2f, -250f),
+            };
+            for (int k = 0; k < rows.Length; k++)
+            {
+                SetFontBM(rows[k].font);
+                ObjectController r = CreateTextBM(rows[k].text, rows[k].size, TextAnchor.MiddleCenter);
+                r.y = rows[k].y;
+                r.scale = 0f;
+                t?.Scale(r.node, rows[k].size, 0.2f).SetDelay(2f + 0.1f * k).SetEase(Ease.OutBack);
+                txtResult[k] = r;
+            }
+            SetFontBM("font1");
+            SetCanvas(before);
+        }
+        string headline = "";
+        if (nowApplePerfect >= 1)
+        {
+            headline = nowApplePerfect >= totalApplePerfect ? "all perfect catch!" : nowApplePerfect + " perfect catch!";
+        }
+        if (DataTable.CheckHiScore((int)score))
+        {
+            headline = "new record!";
+        }
+        if (!BossStage && secretGoal == 2)
+        {
+            headline = "secret dream!";
+        }
+        if (txtNewHiscore != null)
+        {
+            txtNewHiscore.text = headline;
+            float size = txtNewHiscore.scale;
+            txtNewHiscore.scale = 0f;
+            t?.Scale(txtNewHiscore.node, size, 0.2f).SetDelay(2.4f).SetEase(Ease.OutBack);
+        }
+        if (!finalStage && CanShow)
+        {
+            PlayBGM(rank == 0 ? LoadBGM("Sound/BGM/perfect") : main.bgmMain, true);
+        }
+    }
+
+    private void PlaceDreams()
+    {
+        for (int k = 0; k < 2; k++)
+        {
+            if (sprDream[k] is { } d && moppi.spr != null)
+            {
+                d.position = moppi.spr.position;
+            }
+        }
+    }
+
+    private void EndClearShow()
+    {
+        if (sprDream[0] != null)
+        {
+            sprDream[0]!.scale = 0.75f;
+        }
+        if (sprDream[1] != null)
+        {
+            sprDream[1]!.scale = 0.6f;
+        }
+        if (Tweens is { } t)
+        {
+            if (sprRG?.Renderer is IColored c)
+            {
+                t.Fade(sprRG.node, c, 0f, 0.5f);
+            }
+            for (int k = 0; k < 4; k++)
+            {
+                if (txtResult[k] != null)
+                {
+                    t.Scale(txtResult[k]!.node, 0f, 0.2f).SetEase(Ease.InBack);
+                }
+            }
+            if (txtNewHiscore != null)
+            {
+                t.Scale(txtNewHiscore.node, 0f, 0.2f).SetEase(Ease.InBack);
+            }
+        }
+        count = 0;
+        state = StateClearEnd;
+    }
+
+    /// <summary>Books the result (a run the game played by itself books nothing) and picks the scene to leave to.</summary>
+    private void FinishClear()
+    {
+        if (autoPlay)
+        {
+            state = StateToSelect;
+            return;
+        }
+        if (main.autoPlayRuns)
+        {
+            main.runFinished = true;
+            state = StateToSelect;
+            return;
+        }
+        GameLevel l = DataTable.leveldata;
+        UserData u = DataTable.userdata;
+        if (!InChallenge)
+        {
+            main.stageMedal = medalGet;
+            int stars = GetStarChallenge();
+            DataTable.SetHiScore((int)score, stars);
+            if (secretGoal == 2 && DataTable.GetSecret(l.bg, l.level) == 0)
+            {
+                DataTable.SetSecret(l.bg, l.level);
+                u.challengeCoin++;
+                main.challengeCoin = 2;
+            }
+            if ((u.tutorial & 1) == 0)
+            {
+                u.tutorial |= 1;
+            }
+        }
+        else
+        {
+            main.stageMedal = true;
+            u.challengeDate = main.nowDate;
+            u.challengeCoin++;
+            main.challengeCoin = 1;
+        }
+        main.CrashMedal();
+        main.SetMedal();
+        main.medalMode = -1;
+        main.SetStageClear();
+        DataTable.SaveUserData();
+        if (main.stageEnding)
+        {
+            main.stageEnding = false;
+            state = StateToEnding;
+        }
+        else
+        {
+            state = BossStage && l.boss > 1 ? StateToAreaClear : StateToSelect;
+        }
+    }
+
+    /// <summary>The stars this run earned, with those already saved for the stage; fills the rank and its stars text.</summary>
+    public int GetStarChallenge()
+    {
+        rank = 4;
+        int stars = 1;
+        if (useRetry <= 10)
+        {
+            rank = 3;
+            stars |= 2;
+        }
+        if (BossStage)
+        {
+            if (score >= 500f)
+            {
+                rank--;
+                stars |= 4;
+            }
+            if (score >= 800f)
+            {
+                rank--;
+            }
+        }
+        else
+        {
+            if (appleCount >= appleTotalAll)
+            {
+                rank--;
+                stars |= 4;
+            }
+            if (nowApplePerfect >= totalApplePerfect / 2)
+            {
+                rank--;
+            }
+        }
+        if (medalGet)
+        {
+            rank--;
+            stars |= 16;
+        }
+        if (useAutoJump)
+        {
+            if (rank <= 2)
+            {
+                rank = 3;
+            }
+        }
+        else if (rank < 0)
+        {
+            rank = 0;
+        }
+        if (rank > 6)
+        {
+            rank = 6;
+        }
+        if (rank <= 2)
+        {
+            stars |= 8;
+        }
+        starText.Clear();
+        foreach (int bit in StarOrder)
+        {
+            starText.Append((stars & bit) != 0 ? '$' : '#');
+        }
+        starStr = starText.ToString();
+        GameLevel l = DataTable.leveldata;
+        return stars | DataTable.GetStars(l.bg, l.level);
+    }
+
+    private static readonly int[] StarOrder = { 1, 2, 16, 8, 4 };
+
+    /// <summary>Shows a message line for <paramref name="time"/> seconds; none while clearing, beaten or failing.</summary>
+    public void SetMsgText(string str, float time, int alp)
+    {
+        if (state >= StateBossBeaten || !CanShow)
+        {
+            return;
+        }
+        if (dtext != null)
+        {
+            Tweens?.KillTweens(dtext.node);
+            dtext.Destroy();
+            dtext = null;
+        }
+        var before = parentCanvas;
+        SetCanvas(uiCanvas);
+        ObjectController text = CreateTextBM(str, 0.7f, TextAnchor.MiddleCenter);
+        float turn = effectRotationAngle % 360f;
+        bool upsideDown = (moppi.dir == 1 && (turn == 90f || turn == -270f)) || (moppi.dir == 0 && (turn == 270f || turn == -90f));
+        text.y = upsideDown ? -320f : 320f;
+        text.alpha = alp;
+        dtext = text;
+        if (Tweens is { } t && text.Text is IColored c)
+        {
+            t.Fade(text.node, c, 1f, 0.25f);
+            t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(() =>
+            {
+                if (dtext == text)
+                {
+                    dtext = null;
+                }
+                text.Destroy();
+            });
+        }
+        if (before != null)
+        {
+            SetCanvas(before);
+        }
+        else
+        {
+            SetCanvas(gameCanvas);
+        }
+    }
+}

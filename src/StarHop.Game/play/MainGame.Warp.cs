@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace StarHop.Game;
+
+/// <summary>The warp pause: the runner is carried to the warp's target, in the manner of the stage's area.</summary>
+public partial class MainGame
+{
+    private void WarpStep()
+    {
+        switch (DataTable.leveldata.bg)
+        {
+            case 4:
+                zoom += (1f - zoom) / 5f;
+                if (moppi.spr != null)
+                {
+                    moppi.spr.rotation += moppi.dir == 0 ? -3f * speed : 3f * speed;
+                    moppi.spr.SetPatternNo(5);
+                }
+                if (zoom >= 0.9f)
+                {
+                    moppi.pos += (warpPos - moppi.pos) / 5f;
+                    if (Vector2.Distance(moppi.pos, warpPos) < 10f)
+                    {
+                        ArriveFromWarp(warpPos);
+                    }
+                }
+                break;
+            case 3:
+                moppi.dir = 1 - moppi.dir;
+                moppi.pos = warpPos;
+                if (main.sprFadeW != null)
+                {
+                    main.sprFadeW.alpha = 1f;
+                }
+                state = StateRunning;
+                break;
+            case 1:
+            {
+                zoom += (1f - zoom) / 30f;
+                if (moppi.spr != null)
+                {
+                    moppi.spr.rotation = MathF.Sin(anim / 10f) * 10f;
+                }
+                Vector2 t = new(warpPos.X, warpPos.Y + 60f);
+                Vector2 d = t - moppi.pos;
+                float len = d.Length();
+                moppi.pos.X += MathF.Sin(anim / 10f) * 5f;
+                if (len > 0f)
+                {
+                    moppi.pos.Y += speed * d.Y * (MathF.Sin(anim * speed / 30f) + 10f) / len;
+                }
+                if (moppi.pos.Y >= t.Y || len <= 0f)
+                {
+                    ArriveFromWarp(t);
+                    GameSE("Sound/SE/pon", 1f, 1f);
+                }
+                if (warpObj != null)
+                {
+                    warpObj.pos = moppi.pos;
+                }
+                break;
+            }
+            default:
+                // Other areas have no warps of their own; should one appear, it puts the runner straight there.
+                moppi.pos = warpPos;
+                state = StateRunning;
+                break;
+        }
+    }
+
+    private void ArriveFromWarp(Vector2 at)
+    {
+        moppi.pos = at;
+        moppi.pos.Y += moppi.gravity;
+        state = StateRunning;
+    }
+}
