@@ -29,11 +29,12 @@ public class MachineScreenshotTests
         {
             Assert.True(Distance(empty, At(-430 + 215 * i, -494)) > 60, $"slot {i} shows no medal");
         }
-        // The dialog window covers the middle of the LCD; the screen corner is still the scene's black.
-        Rgb window = At(-300, 313);
-        Assert.True(window.R + window.G + window.B > 300, $"no window at the LCD centre: {window}");
-        Rgb corner = At(-520, 820);
-        Assert.True(corner.R + corner.G + corner.B < 30, $"LCD corner not dark: {corner}");
+        // The dialog window's pale body covers the middle of the LCD, whatever the title plays behind it.
+        foreach (var (x, y) in new[] { (-300f, 313f), (300f, 300f), (-380f, 420f) })
+        {
+            Rgb window = At(x, y);
+            Assert.True(window.R > 200 && window.G > 200 && window.B > 170, $"no window body at ({x}, {y}): {window}");
+        }
         // The machine's own pictures must all be there (the scene behind it may still miss some of its own).
         string[] machine = { "Sprite/machine_frame02", "Sprite/machine_btn", "Sprite/medal", "Sprite/medal_moppi",
             "Sprite/window0", "Sprite/light0", "Sprite/ball", "Font/font0", "Font/m2c" };
