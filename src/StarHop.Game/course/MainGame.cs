@@ -171,6 +171,9 @@ public partial class MainGame : MainScene
             PlayBGM(audioBGM, true);
         }
         MapMake();
+        SaveCheckPoint(checkPointStart);
+        SaveCheckPoint(checkPoint);
+        LoadCheckPoint(checkPointStart);
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;
