@@ -83,11 +83,13 @@ public partial class MainGame
 
     private void JumpButton()
     {
-        if (flgBtnJump || !main.ControllerButton(0))
+        // The lock holds for as long as the press is seen, so a frame caught up in three or more steps still
+        // gives one jump for one press; it opens on the first step without the press.
+        if (!main.ControllerButton(0))
         {
             flgBtnJump = false;
         }
-        else
+        else if (!flgBtnJump)
         {
             flgBtnJump = true;
             if (moppi.jump <= 1)

@@ -1,0 +1,139 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>The run loop's states: the start, failures, restarts, clears and the ways out.</summary>
+public class RunStateTests
+{
+    [Theory]
+    // ready steps counted before the press: whether the press starts the run
+    [InlineData(58, false)]
+    [InlineData(118, false)]
+    [InlineData(119, true)]
+    [InlineData(400, true)]
+    public void OnlyAPressFromTheHundredAndTwentiethReadyStepStartsTheRun(int countBefore, bool starts)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        Assert.Equal(MainGame.StateReady, run.state);
+        run.count = countBefore;
+        Vector2 pos = run.moppi.pos, scroll = run.scroll;
+        Runs.Press(g);
+        Assert.Equal(starts ? MainGame.StateRunning : MainGame.StateReady, run.state);
+        // Nothing else moves in the step of the go.
+        Assert.Equal((pos, scroll), (run.moppi.pos, run.scroll));
+        Runs.Release(g);
+        Assert.Equal(starts, run.moppi.pos.X > pos.X);
+    }
+
+    [Theory]
+    // retry power-ups, the state after the step of the fall, failures, returns to the checkpoint
+    [InlineData(0, MainGame.StateFailureZoom, 1, 0)]
+    [InlineData(1, MainGame.StateRunning, 0, 1)]
+    public void AFallIsHandledInTheStepItHappens(int retry, int stateAfter, int failures, int returns)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        Runs.OnFixture(run, -600f);
+        g.Main.medaleffect.retry = retry;
+        run.moppi.pos = new Vector2(300f, 0.5f);
+        g.Frames(1);
+        Assert.Equal(stateAfter, run.state);
+        Assert.Equal((failures, returns), (run.failures, run.checkpointReturns));
+        if (retry == 0)
+        {
+            // The failure's own step has run too: the runner stands still on the fall line.
+            Assert.Equal((0f, 1f, 0f), (run.speed, run.count, run.moppi.pos.Y));
+        }
+        else
+        {
+            Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
+        }
+    }
+
+    [Theory]
+    [InlineData(MainGame.StateRunning)]
+    [InlineData(MainGame.StateFailure)]
+    [InlineData(MainGame.StateClear)]
+    public void TheBackButtonLeavesForTheMapEvenWhileFailingOrClearing(int state)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        Runs.OnFixture(run);
+        run.state = state;
+        g.Frames(2);
+        string saved = g.Store.GetString("userdata", "");
+        g.Tap(InputButtons.Cancel);
+        Assert.Equal(1, run.cstate);
+        Assert.Equal(1, run.leaveState);
+        long steps = run.logicSteps;
+        g.Frames(2);
+        // The run goes on under the closing screen.
+        Assert.True(run.logicSteps > steps);
+        g.FramesUntil(() => g.Main.oldGameState == 1);
+        Assert.IsType<MainSelect>(g.Main.scene);
+        Assert.Equal(saved, g.Store.GetString("userdata", ""));
+    }
+
+    [Fact]
+    public void ARestartAfterAFailureBringsBackTheStartOfTheStage()
+    {
+        using var g = new TestGame();
+        g.Main.autoPlayRuns = true;
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        ulong course = run.CourseHash();
+        int waiting = run.objMap.Count(o => o.type == 8);
+        g.FramesUntil(() => run.friendCount >= 1 && run.appleCount > 0, 6000);
+        Assert.NotEqual(course, run.CourseHash());
+
+        // The player takes over and falls without a retry.
+        g.Main.autoPlayRuns = false;
+        run.moppi.pos.Y = run.minLine - 500f;
+        g.FramesUntil(() => run.state == MainGame.StateFailureWait, 300);
+        g.Tap(InputButtons.Submit);
+        g.FramesUntil(() => run.state == MainGame.StateReady, 300);
+
+        Assert.Equal((0, 0f, false, 0), (run.appleCount, run.score, run.medalGet, run.friendCount));
+        Assert.Equal(run.moppiChrList[0], run.chrno);
+        Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
+        Assert.Equal(course, run.CourseHash());
+        Assert.Equal(waiting, run.objMap.Count(o => o.type == 8));
+        Assert.Equal(1, run.failures);
+        g.FramesUntil(() => g.Main.fadeCount <= 0f, 60);
+    }
+
+    [Fact]
+    public void TheTitleStartsAFreshTitleOnceItsDemonstrationIsCleared()
+    {
+        using var g = new TestGame();
+        g.SettleIn(0);
+        var title = (MainGame)g.Main.scene!;
+        Assert.True(title.autoPlay);
+        title.state = MainGame.StateClear;
+        g.FramesUntil(() => g.Main.scene != title, 1200);
+        Assert.True(title.cleared);
+        g.SettleIn(0);
+        Assert.True(g.Main.scene is MainGame { autoPlay: true });
+        Assert.Equal(0, g.Main.gamestate);
+    }
+
+    [Fact]
+    public void AClearedStageIsBookedAndLeavesForTheMap()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 0, 1);
+        Runs.OnFixture(run);
+        run.appleCount = run.appleTotalAll;
+        run.medalGet = true;
+        run.state = MainGame.StateClear;
+        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        Assert.Equal("$$$$$", run.starStr);
+        g.FramesUntil(() => run.count >= 180, 400);
+        Runs.Press(g);
+        g.FramesUntil(() => g.Main.oldGameState == 1, 600);
+        Assert.Equal(31, DataTable.GetStars(0, 1));
+        // The medal taken on the way is the player's now.
+        Assert.True(g.Main.getMedal >= 0);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>Starting runs in the real game, and small hand-made courses to run them on.</summary>
+internal static class Runs
+{
+    public static MainGame Start(TestGame g, int difficulty = 0, int area = 0, int stage = 1)
+    {
+        UserData u = DataTable.userdata;
+        u.difficulty = difficulty;
+        while (u.stageinfo.Count <= difficulty)
+        {
+            u.stageinfo.Add(new StageInfo());
+        }
+        u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
+        g.Main.SetStageData(false);
+        g.Main.ChangeState(2);
+        g.SettleIn(2);
+        return (MainGame)g.Main.scene!;
+    }
+
+    /// <summary>
+    /// Replaces the course by a floor of blocks on line 1 (the runner stands on line 2) from x = -600 to
+    /// <paramref name="floorEnd"/>, plus <paramref name="extra"/>, and sets the runner running at the start.
+    /// </summary>
+    public static void OnFixture(MainGame run, float floorEnd = 9000f, params MainGame.ObjData[] extra)
+    {
+        var list = new List<MainGame.ObjData>();
+        for (float x = -600f; x <= floorEnd; x += 120f)
+        {
+            list.Add(Block(x, 120f));
+        }
+        list.AddRange(extra);
+        run.objMap = list;
+        run.objLoopPosMin = 0;
+        run.objLoopPosMax = list.Count - 1;
+        run.objHitNo = 0;
+        run.secretGoal = 0;
+        run.minLine = 0f;
+        run.moppi.pos = new Vector2(0f, 240f);
+        run.moppi.oldPos = run.moppi.pos;
+        run.moppi.v = Vector2.Zero;
+        run.moppi.jump = 0;
+        run.moppi.dir = 0;
+        run.state = MainGame.StateRunning;
+        run.SaveCheckPoint(run.checkPoint);
+    }
+
+    public static MainGame.ObjData Block(float x, float y, int pat = 0, int blockType = 1) =>
+        new() { type = 1, pos = new Vector2(x, y), blockPat = pat, blockType = blockType };
+
+    public static MainGame.ObjData Thing(int type, float x, float y) => new() { type = type, pos = new Vector2(x, y), blockPat = -1 };
+
+    /// <summary>The jump button goes down for the next frame, which runs one step.</summary>
+    public static void Press(TestGame g)
+    {
+        g.Services.Input.PressButton(InputButtons.Submit);
+        g.Frames(1);
+    }
+
+    public static void Release(TestGame g)
+    {
+        g.Services.Input.ReleaseButton(InputButtons.Submit);
+        g.Frames(1);
+    }
+
+    /// <summary>The next call of the scene's frame runs <paramref name="steps"/> logic steps, as after a dropped frame.</summary>
+    public static void NextFrameTakes(TestGame g, int steps)
+    {
+        typeof(StarHop.Engine.Hosting.FrameTime).GetProperty("DeltaTime")!
+            .SetValue(g.Services.Time, steps * (1f / 60f) * 1.00001f);
+    }
+}

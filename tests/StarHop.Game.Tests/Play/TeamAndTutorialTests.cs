@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>Runner swaps with their checkpoints, and the first stage's jump lessons.</summary>
+public class TeamAndTutorialTests
+{
+    [Fact]
+    public void ASwapPausesTheRunAndARetryReturnsToTheSwapPointWithTheNewRunner()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        int next = run.moppiChrList[1];
+        MainGame.ObjData waiting = Runs.Thing(8, 600f, 240f);
+        waiting.blockType = next;
+        Runs.OnFixture(run, 1500f, waiting);
+        g.Main.medaleffect.retry = 1;
+        g.FramesUntil(() => run.state == MainGame.StateSwap, 60);
+        Assert.Equal((next, 1, 0), (run.chrno, run.friendCount, waiting.type));
+        Assert.Equal(new Vector2(600f, 240f), run.checkPoint.pos);
+        Assert.Equal(39, g.FramesUntil(() => run.state == MainGame.StateRunning, 60));
+
+        g.FramesUntil(() => run.checkpointReturns == 1, 600);
+        Assert.Equal(new Vector2(600f, 240f), run.moppi.pos);
+        Assert.Equal((next, 1), (run.chrno, run.friendCount));
+        // The waiting runner stays gone: the section never swaps again at the same point.
+        Assert.DoesNotContain(run.objMap, o => o.type == 8);
+    }
+
+    [Fact]
+    public void TheFirstStagePausesAtEveryJumpMarkerAndTheResumedRunnerJumps()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 0, 0);
+        Assert.True(run.tutorialFlag);
+        Runs.OnFixture(run, 9000f, Runs.Thing(9, 300f, 240f), Runs.Thing(9, 2400f, 240f));
+        // The player's own presses do nothing in this stage.
+        Runs.Press(g);
+        Assert.Equal(0, run.moppi.jump);
+        Runs.Release(g);
+
+        for (int marker = 0; marker < 2; marker++)
+        {
+            g.FramesUntil(() => run.tutorialPause, 400);
+            Assert.True(g.Main.textHelp!.visible);
+            Vector2 held = run.moppi.pos;
+            g.Frames(5);
+            Assert.Equal(held, run.moppi.pos);
+            Runs.Press(g);
+            Assert.False(run.tutorialPause);
+            Assert.Equal((1, run.moppi.jumpPower), (run.moppi.jump, run.moppi.v.Y));
+            Runs.Release(g);
+        }
+        Assert.Equal(0, run.tutorial & 2);
+    }
+}
