@@ -134,9 +134,11 @@ public abstract class Tween
             return;
         }
 
+        // A target destroyed under a running tween is the ordinary end of a shown object, not an error:
+        // the tween just stops.
         if (Target is ITweenTarget { IsAlive: false })
         {
-            FailSafe("its target is gone");
+            Kill();
             return;
         }
 

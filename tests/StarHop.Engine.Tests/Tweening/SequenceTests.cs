@@ -195,7 +195,7 @@ public class SequenceTests
         clock.RunTo(1.5);
         Assert.Equal(0.5, b.Value, 1e-4);
         Assert.Equal(0.5, c.Value, 1e-4);
-        Assert.Single(errors);
+        Assert.Empty(errors);
         Assert.True(outer.IsActive);
 
         clock.RunTo(1.75);

@@ -163,7 +163,8 @@ public class TweenServiceTests
         node.IsAlive = breakage != Breakage.TargetGone;
         service.Run(60);
 
-        Assert.Single(errors);
+        // A destroyed target ends its tween silently; a throwing getter, setter or callback is an error.
+        Assert.Equal(breakage == Breakage.TargetGone ? 0 : 1, errors.Count);
         Assert.True(box.Writes <= writes + 1);
         Assert.Equal(0, completions);
         Assert.Equal(10, other.Value);
