@@ -21,4 +21,11 @@ if (args.Contains("--sweep"))
     Console.WriteLine($"all {times.Count} stages: {times.Sum(t => t.ms):F0} ms");
     return;
 }
+// `--run-loop D,A,S [steps]` measures the run loop playing that stage by itself.
+if (args.Length >= 2 && args[0] == "--run-loop")
+{
+    int[] v = args[1].Split(',').Select(int.Parse).ToArray();
+    RunLoopMeasure.Run(v[0], v[1], v[2], args.Length > 2 ? int.Parse(args[2]) : 10000);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(CourseBenchmarks).Assembly).Run(args);
