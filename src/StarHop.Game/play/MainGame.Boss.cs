@@ -2,8 +2,7 @@ namespace StarHop.Game;
 
 /// <summary>
 /// The boss that floats ahead of the team: its life gauge, hover, hit flash, the trick announcements and its
-/// defeat, which hands over to the clear sequence. The tricks themselves do not play yet: a trick is announced and
-/// ends after its time.
+/// defeat, which hands over to the clear sequence. The tricks themselves are in MainGame.BossTricks.cs.
 /// </summary>
 public partial class MainGame
 {
@@ -156,6 +155,7 @@ public partial class MainGame
                         GameSE("Sound/SE/bossattack", 1f, 1f);
                         SetTrickWindow(true);
                     }
+                    FadeTrickSprites();
                 }
                 break;
             case 1:
@@ -165,6 +165,7 @@ public partial class MainGame
                     bossTrickState = 2;
                     bossTrickCount = 0;
                     KillBossTweens();
+                    StartAreaTrick();
                 }
                 break;
             case 2:
