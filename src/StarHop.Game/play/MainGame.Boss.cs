@@ -2,7 +2,7 @@ namespace StarHop.Game;
 
 /// <summary>
 /// The boss that floats ahead of the team: its life gauge, hover, hit flash, the trick announcements and its
-/// defeat, which hands over to the clear sequence. The tricks themselves are in MainGame.BossTricks.cs.
+/// defeat, which hands over to the clear sequence.
 /// </summary>
 public partial class MainGame
 {
@@ -165,7 +165,7 @@ public partial class MainGame
                     bossTrickState = 2;
                     bossTrickCount = 0;
                     KillBossTweens();
-                    StartAreaTrick();
+                    StartTrick();
                 }
                 break;
             case 2:

@@ -4,193 +4,161 @@ using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>
-/// The tricks a boss plays at every fifth of its life lost: flying pieces, a burst, the clock that speeds the run
-/// up and down, lines across the screen, and the falling weight. They never hurt the runner; they hide the course,
-/// shake the camera or change the speed. Every tween goes into the boss's list so it can be killed at once.
-/// </summary>
+/// <summary>The boss's tricks: flying pieces, a burst, the clock that sways the run's speed, lines, a weight.</summary>
 public partial class MainGame
 {
-    private const float ClockStep = 1256f;
+    /// <summary>Length of one clock trick per boss number, in clock units (two speed waves); it runs down by 8 a step.</summary>
+    private const int ClockLength = 1256;
 
-    /// <summary>Leftovers of the previous trick fade away when a new one is announced.</summary>
-    private void FadeTrickSprites()
+    /// <summary>The trick of the stage's area begins; every tween it starts is kept so that it can be ended at once.</summary>
+    private void StartTrick()
     {
-        ForEachTrickSprite((s, _) => Track(FadeTo(s, 0f, 0.5f)));
-    }
-
-    /// <summary>Starts the trick of the stage's area.</summary>
-    private void StartAreaTrick()
-    {
-        switch (DataTable.leveldata.bg)
+        int area = DataTable.leveldata.bg;
+        int boss = DataTable.leveldata.boss;
+        if (area == 3)
         {
-            case 0 or 2:
-                FlyingPieces(DataTable.leveldata.bg == 2 ? 128f : 24f);
+            // The clock is part of the run itself: it works without a screen too.
+            bossClock = (boss + 1) * ClockLength;
+        }
+        if (sprBossAtk is not { Length: > 0 } atk || Tweens is not { } t)
+        {
+            return;
+        }
+        var random = Services.Random;
+        switch (area)
+        {
+            case 0:
+            case 2:
+                for (int l = 0; l < atk.Length; l++)
+                {
+                    if (atk[l] is not { } a)
+                    {
+                        continue;
+                    }
+                    float x = moppi.dir == 1 ? -740f : 740f;
+                    float y = random.Range(-500, 701);
+                    float s = random.Range(50, 101) / 100f;
+                    a.SetPosition(x, y);
+                    a.scale = s;
+                    a.alpha = 1f;
+                    a.rotation = random.Range(0, 361);
+                    a.visible = true;
+                    Keep(t.Move(a.node, new Vector3(-x, y - 270f, 0f), 2f - s).SetDelay(l / 30f).OnComplete(() => a.visible = false));
+                    FadeKept(t, a, 0f, 0.1f, l / 30f + 2f - s, null);
+                }
+                effectShakePower = area == 2 ? 128f : 24f;
                 break;
             case 1:
-                Burst();
+                for (int i = 0; i < atk.Length; i++)
+                {
+                    if (atk[i] is not { } a)
+                    {
+                        continue;
+                    }
+                    a.position = sprBoss[0]?.position ?? Vector2.Zero;
+                    a.scale = 0f;
+                    a.alpha = 1f;
+                    a.rotation = random.Range(0, 361);
+                    a.visible = true;
+                    Keep(t.Scale(a.node, objscale * random.Range(50, 201) / 100f, 1f));
+                    float angle = random.Range(0, 629) / 100f;
+                    float reach = random.Range(60, 766);
+                    Keep(t.Move(a.node, new Vector3(reach * MathF.Sin(angle), reach * MathF.Cos(angle), 0f), 1f)
+                        .SetDelay(i / 50f).SetEase(Ease.OutExpo).OnComplete(() => effectShakePower = 8f));
+                    FadeKept(t, a, 0f, 2f, 1.5f - i / 50f, () => a.visible = false);
+                }
                 break;
             case 3:
-                Clock();
+            {
+                float d = bossClock / 8 / 60f;
+                if (atk[0] is { } face)
+                {
+                    face.scale = face.imageWidth > 0 ? 900f / face.imageWidth : 1f;
+                    face.alpha = 0f;
+                    face.visible = true;
+                    FadeKept(t, face, 0.5f, 0.2f, 0f, null);
+                    FadeKept(t, face, 0f, 0.2f, d, () => face.visible = false);
+                }
+                float[] turns = { -90f, -1170f };
+                for (int h = 1; h <= 2 && h < atk.Length; h++)
+                {
+                    if (atk[h] is not { } hand)
+                    {
+                        continue;
+                    }
+                    float start = random.Range(0, 361);
+                    hand.rotation = start;
+                    hand.scale = atk[0]?.scale ?? 1f;
+                    hand.alpha = 0f;
+                    hand.visible = true;
+                    FadeKept(t, hand, 1f, 0.2f, 0f, null);
+                    Keep(t.Rotate(hand.node, start + turns[h - 1], d + 1f));
+                    FadeKept(t, hand, 0f, 0.2f, d, () => hand.visible = false);
+                }
                 break;
+            }
             case 4:
-                Lines();
+                for (int i = 0; i < atk.Length; i++)
+                {
+                    if (atk[i] is not { } a)
+                    {
+                        continue;
+                    }
+                    a.SetPosition(random.Range(-270, 271), random.Range(-270, 271));
+                    a.SetScale(objscale * 20f, 0.05f);
+                    a.alpha = 0f;
+                    a.rotation = random.Range(0, 361);
+                    a.visible = true;
+                    FadeKept(t, a, 1f, 0.2f, i / 20f, null);
+                    Keep(t.Scale(a.node, new Vector3(objscale * 20f, objscale * (boss + 1) * 2f, 1f), 0.2f)
+                        .SetDelay(i / 20f + 1f).OnComplete(() => effectShakePower = 64f));
+                    FadeKept(t, a, 0f, 2f, i / 20f + 1.5f, () => a.visible = false);
+                }
                 break;
             case 5:
-                FallingWeight();
+                if (atk[0] is { } weight)
+                {
+                    weight.SetPosition(random.Range(-1, 2) * 100f, 1.25f * 1024f * 0.5f + 540f);
+                    weight.scale = 1.25f;
+                    weight.alpha = 1f;
+                    weight.rotation = 0f;
+                    weight.visible = true;
+                    float top = weight.y;
+                    Keep(t.MoveY(weight.node, 0f, 1f).SetEase(Ease.InExpo).OnComplete(() =>
+                    {
+                        GameSE("Sound/SE/bom", 1f, 1f);
+                        effectShakePower = 64f;
+                    }));
+                    Keep(t.MoveY(weight.node, top, 1f).SetDelay(2f).SetEase(Ease.InExpo));
+                    FadeKept(t, weight, 0f, 0.2f, 3f, () => weight.visible = false);
+                }
                 break;
         }
     }
 
-    private void ForEachTrickSprite(Action<ObjectController, int> act)
+    /// <summary>Leftovers of the last trick fade away when a new one is announced.</summary>
+    private void FadeTrickSprites()
     {
-        if (sprBossAtk == null)
+        if (sprBossAtk == null || Tweens is not { } t)
         {
             return;
         }
-        for (int i = 0; i < sprBossAtk.Length; i++)
+        foreach (ObjectController? a in sprBossAtk)
         {
-            if (sprBossAtk[i] is { IsDestroyed: false } s)
+            if (a != null)
             {
-                act(s, i);
+                FadeKept(t, a, 0f, 0.5f, 0f, null);
             }
         }
     }
 
-    private Tween Track(Tween t)
+    private void FadeKept(TweenService t, ObjectController c, float alpha, float seconds, float delay, Action? done)
     {
-        tweenBossList.Add(t);
-        return t;
-    }
-
-    private Tween FadeTo(ObjectController s, float alpha, float seconds) =>
-        s.Renderer is { } r
-            ? Services.Tweens.Fade(s.node, r, alpha, seconds)
-            : Services.Tweens.To(() => 0f, _ => { }, 0f, seconds);
-
-    private static void Hide(ObjectController s) => s.visible = false;
-
-    // A whole number from a to b, both included.
-    private int Between(int a, int b) => Services.Random.Range(a, b + 1);
-
-    private void FlyingPieces(float shake)
-    {
-        TweenService tw = Services.Tweens;
-        float startX = moppi.dir == 0 ? 740f : -740f;
-        ForEachTrickSprite((s, l) =>
+        if (c.Renderer is IColored colored)
         {
-            float y = Between(-500, 700);
-            float scale = Between(50, 100) / 100f;
-            s.SetPosition(startX, y);
-            s.scale = scale;
-            s.alpha = 1f;
-            s.rotation = Between(0, 360);
-            s.visible = true;
-            float delay = l / 30f;
-            Track(tw.Move(s.node, new Vector3(-startX, y - 270f, 0f), 2f - scale).SetDelay(delay)
-                .OnComplete(() => Hide(s)));
-            Track(FadeTo(s, 0f, 0.1f).SetDelay(delay + 2f - scale));
-        });
-        effectShakePower = shake;
-    }
-
-    private void Burst()
-    {
-        TweenService tw = Services.Tweens;
-        Vector2 from = sprBoss[0]?.position ?? Vector2.Zero;
-        ForEachTrickSprite((s, i) =>
-        {
-            s.SetPosition(from);
-            s.scale = 0f;
-            s.alpha = 1f;
-            s.rotation = Between(0, 360);
-            s.visible = true;
-            Track(tw.Scale(s.node, objscale * Between(50, 200) / 100f, 1f));
-            float angle = Between(0, 628) / 100f;
-            float reach = Between(60, 765);
-            var to = new Vector3(reach * MathF.Sin(angle), reach * MathF.Cos(angle), 0f);
-            Track(tw.Move(s.node, to, 1f).SetDelay(i / 50f).SetEase(Ease.OutExpo)
-                .OnComplete(() => effectShakePower = 8f));
-            Track(FadeTo(s, 0f, 2f).SetDelay(1.5f - i / 50f).OnComplete(() => Hide(s)));
-        });
-    }
-
-    private void Clock()
-    {
-        if (sprBossAtk is not { Length: >= 3 } parts || parts[0] is not { } face)
-        {
-            return;
-        }
-        TweenService tw = Services.Tweens;
-        bossClock = (DataTable.leveldata.boss + 1) * (int)ClockStep;
-        float d = (bossClock / 8) / 60f;
-        face.scale = face.imageWidth > 0 ? 900f / face.imageWidth : 1f;
-        face.alpha = 0f;
-        face.visible = true;
-        Sequence pulse = tw.Sequence();
-        pulse.Append(FadeTo(face, 0.5f, 0.2f));
-        pulse.Append(FadeTo(face, 0f, 0.2f).SetDelay(d));
-        pulse.OnComplete(() => Hide(face));
-        Track(pulse);
-        float[] turns = { -90f, -1170f };
-        for (int h = 1; h <= 2; h++)
-        {
-            if (parts[h] is not { } hand)
-            {
-                continue;
-            }
-            float start = Between(0, 360);
-            hand.rotation = start;
-            hand.scale = face.scale;
-            hand.alpha = 0f;
-            hand.visible = true;
-            Track(FadeTo(hand, 1f, 0.2f));
-            Track(tw.Rotate(hand.node, start + turns[h - 1], d + 1f).SetEase(Ease.Linear));
-            Track(FadeTo(hand, 0f, 0.2f).SetDelay(d).OnComplete(() => Hide(hand)));
+            Keep(t.Fade(c.node, colored, alpha, seconds).SetDelay(delay).OnComplete(done));
         }
     }
 
-    private void Lines()
-    {
-        TweenService tw = Services.Tweens;
-        float thick = objscale * (DataTable.leveldata.boss + 1) * 2f;
-        ForEachTrickSprite((s, i) =>
-        {
-            s.SetPosition(Between(-270, 270), Between(-270, 270));
-            s.SetScale(objscale * 20f, 0.05f);
-            s.alpha = 0f;
-            s.rotation = Between(0, 360);
-            s.visible = true;
-            float at = i / 20f;
-            Track(FadeTo(s, 1f, 0.2f).SetDelay(at));
-            Track(tw.To(() => s.scaleY, v => s.scaleY = v, thick, 0.2f).SetTarget(s.node).SetDelay(at + 1f)
-                .OnComplete(() => effectShakePower = 64f));
-            Track(FadeTo(s, 0f, 2f).SetDelay(at + 1.5f).OnComplete(() => Hide(s)));
-        });
-    }
-
-    private void FallingWeight()
-    {
-        if (sprBossAtk is not { Length: > 0 } parts || parts[0] is not { } weight)
-        {
-            return;
-        }
-        TweenService tw = Services.Tweens;
-        float top = 1.25f * 1024f * 0.5f + 540f;
-        weight.SetPosition(Between(-1, 1) * 100f, top);
-        weight.scale = 1.25f;
-        weight.alpha = 1f;
-        weight.rotation = 0f;
-        weight.visible = true;
-        Track(tw.MoveY(weight.node, 0f, 1f).SetEase(Ease.InExpo).OnComplete(() =>
-        {
-            if (!autoPlay)
-            {
-                GameSE("Sound/SE/bom", 1f, 1f);
-            }
-            effectShakePower = 64f;
-        }));
-        Track(tw.MoveY(weight.node, top, 1f).SetDelay(2f).SetEase(Ease.InExpo));
-        Track(FadeTo(weight, 0f, 0.2f).SetDelay(3f).OnComplete(() => Hide(weight)));
-    }
+    private void Keep(Tween tween) => tweenBossList.Add(tween);
 }
