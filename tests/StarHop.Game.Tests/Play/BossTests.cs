@@ -1,0 +1,66 @@
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>The boss: its time limit, its clock trick and its defeat.</summary>
+public class BossTests
+{
+    // The first boss of the tower on the easiest grade.
+    private static MainGame TowerBoss(TestGame g)
+    {
+        MainGame run = Runs.Start(g, 0, 3, 12);
+        Assert.Equal((1, 0), (DataTable.leveldata.mode, DataTable.leveldata.boss));
+        Runs.OnFixture(run);
+        return run;
+    }
+
+    [Fact]
+    public void TheClockSwaysTheSpeedFor157Steps()
+    {
+        using var g = new TestGame();
+        MainGame run = TowerBoss(g);
+        run.bossHP = 0.85f;
+        g.FramesUntil(() => run.bossClock > 0, 200);
+        Assert.Equal(1256, run.bossClock);
+        var factors = new List<float>();
+        int steps = g.FramesUntil(() =>
+        {
+            factors.Add(run.speed / run.speedBase);
+            return run.bossClock <= 0;
+        }, 400);
+        Assert.Equal(157, steps);
+        Assert.True(factors.Max() > 1.9f && factors.Min() <= 0.1001f, $"{factors.Min()}..{factors.Max()}");
+        Assert.Equal(0.7f, run.bossTrickHP, 4);
+    }
+
+    [Fact]
+    public void TheTimeRunningOutFailsTheStageEvenInMidAir()
+    {
+        using var g = new TestGame();
+        MainGame run = TowerBoss(g);
+        run.moppi.pos.Y = 1200f;
+        run.moppi.jump = 1;
+        run.score = run.bossScore * 1.5f;
+        g.Frames(1);
+        Assert.Equal(MainGame.StateRunning, run.state);
+        g.Frames(1);
+        Assert.Equal((MainGame.StateFailureZoom, 1, 0f), (run.state, run.failures, run.score));
+        Assert.Equal("0", run.txtScore!.text);
+    }
+
+    [Fact]
+    public void ABeatenBossHandsOverToTheClear()
+    {
+        using var g = new TestGame();
+        MainGame run = TowerBoss(g);
+        run.bossHP = 0f;
+        g.Frames(1);
+        Assert.Equal(MainGame.StateBossBeaten, run.state);
+        g.Frames(1);
+        Assert.Equal((MainGame.StateBossDefeat, 0f), (run.state, run.speed));
+        Assert.False(run.sprBossM!.visible);
+        int steps = g.FramesUntil(() => run.state >= MainGame.StateClear, 1000);
+        Assert.InRange(steps, 480, 500);
+        g.Frames(1);
+        Assert.True(run.cleared);
+        Assert.Equal(MainGame.StateClearShow, run.state);
+    }
+}
