@@ -494,6 +494,7 @@ public partial class MainGame
         {
             // A course run without a screen (a measurement) has no scenery to move.
             BGExec();
+            PtclExec();
         }
         PresentRunner();
         EffectExec();

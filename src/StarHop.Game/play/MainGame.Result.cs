@@ -115,6 +115,10 @@ public partial class MainGame : IMessageScene
         {
             ShowResult(t);
         }
+        if (CanShow)
+        {
+            SetBall(moppi.spr);
+        }
         count = 0;
         state = StateClearShow;
     }
