@@ -1,115 +1,97 @@
 using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>The ball burst of a clear, and the drifting particles of the sea, the volcano and the night road.</summary>
+/// <summary>The background particles of the sea, the volcano and the night road, and the clear's burst of balls.</summary>
 public partial class MainGame
 {
-    private const int Balls = 150;
+    private const int BallCount = 150;
 
-    // A whole number from a to b, both included.
-    private int Roll(int a, int b) => Services.Random.Range(a, b + 1);
-
-    /// <summary>150 coloured balls fly out of <paramref name="t"/>, shrink and fade, then are destroyed.</summary>
-    public void SetBall(ObjectController? t)
+    private void ParticleExec()
     {
-        if (t == null || t.IsDestroyed)
+        if (imgPtcl == null || !CanShow)
         {
             return;
         }
-        TweenService tw = Services.Tweens;
-        Sprite? ball = main.imgBall;
-        for (int i = 0; i < Balls; i++)
+        var random = Services.Random;
+        Vector2 camera = scroll - scrollOld;
+        foreach (PtclData? p in ptcl)
         {
-            ObjectController b = CreateSprite(ball, "ball" + i);
-            b.scale = Roll(50, 100) * 5;
-            b.order = 610;
-            b.SetMaterial(matAdd);
-            b.SetParent(t);
-            b.SetPosition(0, 0);
-            b.SetColor(Roll(0, 1), Roll(0, 1), Roll(0, 1), 1f);
-            float theta = Roll(0, 628) / 100f;
-            float distance = Roll(10, 1000);
-            var to = new Vector3(MathF.Cos(theta) * distance, MathF.Sin(theta) * distance, 0f);
-            var node = b.node;
-            tw.Move(node, to, 1.5f).SetEase(Ease.OutExpo).OnComplete(node.Destroy);
-            tw.Scale(node, 0f, 1.5f);
-            if (b.Renderer is { } r)
+            if (p?.spr is not { } s)
             {
-                tw.Fade(node, r, 0f, 1.5f);
+                continue;
+            }
+            switch (nowBG)
+            {
+                case 1:
+                case 2:
+                    s.alpha -= 0.1f;
+                    if (s.alpha <= 0f)
+                    {
+                        s.SetPosition(random.Range(-600, 601), random.Range(-600, 601));
+                        s.alpha = 1f;
+                        p.count = random.Range(-314, 315) / 100f;
+                    }
+                    s.position -= camera;
+                    if (MathF.Abs(s.x) > 600f || MathF.Abs(s.y) > 600f)
+                    {
+                        s.alpha = 0f;
+                    }
+                    s.SetPosition(s.x + 4f + 4f * MathF.Sin(p.count), s.y + 8f + 4f * MathF.Cos(p.count));
+                    p.count += 0.01f;
+                    s.visible = true;
+                    break;
+                case 5:
+                    if (s.alpha <= 0f || MathF.Abs(s.x) > 1620f || MathF.Abs(s.y) > 1620f)
+                    {
+                        s.SetPosition(random.Range(-1620, 1621), random.Range(-1620, 1621));
+                        s.alpha = 0f;
+                        float size = random.Range(0, 51) / 100f + 0.5f;
+                        s.scale = effectBig ? size * 10f : size;
+                        p.count = random.Range(-314, 315) / 100f;
+                    }
+                    if (s.alpha < 1f)
+                    {
+                        s.alpha += 0.1f;
+                    }
+                    s.position -= camera;
+                    s.SetPosition(s.x + 2f + 2f * MathF.Sin(p.count), s.y + 3f + 3f * MathF.Cos(p.count));
+                    p.count += 0.005f;
+                    s.visible = true;
+                    s.SetPatternNo(anim / 4 % 4);
+                    break;
             }
         }
     }
 
-    /// <summary>Moves the background particles of the set shown; they stay put in the course as the camera moves.</summary>
-    public void PtclExec()
+    /// <summary>A burst of coloured balls from <paramref name="t"/>; each ball destroys itself when it has faded.</summary>
+    public void SetBall(ObjectController? t)
     {
-        if (imgPtcl == null)
+        if (t == null || !CanShow || Tweens is not { } tweens)
         {
             return;
         }
-        Vector2 moved = scroll - scrollOld;
-        switch (nowBG)
+        var random = Services.Random;
+        for (int i = 0; i < BallCount; i++)
         {
-            case 1 or 2:
-                foreach (PtclData? p in ptcl)
-                {
-                    if (p?.spr is { IsDestroyed: false } s)
-                    {
-                        RisingMote(p, s, moved);
-                    }
-                }
-                break;
-            case 5:
-                foreach (PtclData? p in ptcl)
-                {
-                    if (p?.spr is { IsDestroyed: false } s)
-                    {
-                        DriftingStar(p, s, moved);
-                    }
-                }
-                break;
+            ObjectController b = CreateSprite(main.imgBall, "ball" + i);
+            b.scale = random.Range(50, 101) * 5f;
+            b.order = 610;
+            b.SetMaterial(matAdd);
+            b.SetParent(t);
+            b.SetPosition(0f, 0f);
+            b.SetColor(random.Range(0, 2), random.Range(0, 2), random.Range(0, 2), 1f);
+            float distance = random.Range(10, 1001);
+            float angle = random.Range(0, 629) / 100f;
+            tweens.Move(b.node, new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f), 1.5f).SetEase(Ease.OutExpo);
+            tweens.Scale(b.node, 0f, 1.5f);
+            if (b.Renderer is IColored c)
+            {
+                tweens.Fade(b.node, c, 0f, 1.5f).OnComplete(b.Destroy);
+            }
         }
-    }
-
-    private void RisingMote(PtclData p, ObjectController s, Vector2 moved)
-    {
-        s.alpha -= 0.1f;
-        if (s.alpha <= 0f)
-        {
-            s.SetPosition(Roll(-600, 600), Roll(-600, 600));
-            s.alpha = 1f;
-            p.count = Roll(-314, 314) / 100f;
-        }
-        float x = s.x - moved.X, y = s.y - moved.Y;
-        if (x < -600f || x > 600f || y < -600f || y > 600f)
-        {
-            s.alpha = 0f;
-        }
-        s.SetPosition(x + 4f + 4f * MathF.Sin(p.count), y + 8f + 4f * MathF.Cos(p.count));
-        p.count += 0.01f;
-        s.visible = true;
-    }
-
-    private void DriftingStar(PtclData p, ObjectController s, Vector2 moved)
-    {
-        if (s.alpha <= 0f || MathF.Abs(s.x) > 1620f || MathF.Abs(s.y) > 1620f)
-        {
-            s.SetPosition(Roll(-1620, 1620), Roll(-1620, 1620));
-            s.alpha = 0f;
-            float scale = Roll(0, 50) / 100f + 0.5f;
-            s.scale = effectBig ? scale * 10f : scale;
-            p.count = Roll(-314, 314) / 100f;
-        }
-        if (s.alpha < 1f)
-        {
-            s.alpha = MathF.Min(1f, s.alpha + 0.1f);
-        }
-        s.SetPosition(s.x - moved.X + 2f + 2f * MathF.Sin(p.count), s.y - moved.Y + 3f + 3f * MathF.Cos(p.count));
-        p.count += 0.005f;
-        s.visible = true;
-        s.SetPatternNo(anim / 4 % 4);
     }
 }

@@ -115,10 +115,7 @@ public partial class MainGame : IMessageScene
         {
             ShowResult(t);
         }
-        if (CanShow)
-        {
-            SetBall(moppi.spr);
-        }
+        SetBall(moppi.spr);
         count = 0;
         state = StateClearShow;
     }
