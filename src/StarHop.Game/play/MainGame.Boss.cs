@@ -11,8 +11,11 @@ public partial class MainGame
     private const int DefeatGrowSteps = 121;
     private const int DefeatFlattenSteps = 91;
 
-    /// <summary>Steps from the flattened boss to the clear sequence, as long as the band of the defeat runs.</summary>
-    private const int DefeatFadeSteps = 280;
+    /// <summary>The band of the defeat starts this fast and slows by half a unit a step.</summary>
+    private const float DefeatBandSpeed = 200f;
+
+    /// <summary>Below this speed the band fades and the clear begins.</summary>
+    private const float DefeatBandClearSpeed = 60f;
 
     public void BossExec()
     {
@@ -92,11 +95,14 @@ public partial class MainGame
                 break;
             case 2:
                 KillBossTweens();
+                BuildDefeatBand(boss);
+                speBossEffectSpeed = DefeatBandSpeed;
                 GameSE("Sound/SE/bom", 1f, 0.5f);
                 boss_state = 3;
                 boss_count = 0;
                 break;
             case 3:
+                MoveDefeatBand(-speBossEffectSpeed);
                 boss?.SetScale(boss.scaleX + (boss.scaleX < 0f ? -0.0005f : 0.0005f), boss.scaleY + 0.0005f);
                 boss_count++;
                 if (boss_count >= DefeatGrowSteps)
@@ -107,7 +113,7 @@ public partial class MainGame
                 }
                 break;
             case 4:
-            {
+                MoveDefeatBand(-speBossEffectSpeed);
                 if (boss != null)
                 {
                     float sign = boss.scaleX < 0f ? -20f : 20f;
@@ -120,23 +126,99 @@ public partial class MainGame
                     {
                         boss.visible = false;
                     }
+                    for (int k = 0; k < 2; k++)
+                    {
+                        sprBossEffect[k]?.ResetMaterial();
+                    }
+                    if (sprBossEffect[2] != null)
+                    {
+                        sprBossEffect[2]!.visible = false;
+                    }
                     GameSE("Sound/SE/bom", 1f, 0.5f);
                     boss_state = 5;
                     boss_count = 0;
                 }
                 break;
-            }
             case 5:
-                boss_count++;
-                if (boss_count >= DefeatFadeSteps)
+                MoveDefeatBand(speBossEffectSpeed);
+                if (speBossEffectSpeed < DefeatBandClearSpeed)
                 {
+                    for (int k = 0; k < 2; k++)
+                    {
+                        if (sprBossEffect[k] != null)
+                        {
+                            sprBossEffect[k]!.alpha = speBossEffectSpeed / DefeatBandClearSpeed;
+                        }
+                    }
                     if (state < StateClear)
                     {
                         state = StateClear;
                     }
+                }
+                speBossEffectSpeed -= 0.5f;
+                if (speBossEffectSpeed <= 0f)
+                {
+                    for (int k = 0; k < 2; k++)
+                    {
+                        if (sprBossEffect[k] != null)
+                        {
+                            sprBossEffect[k]!.visible = false;
+                        }
+                    }
                     boss_state = 6;
                 }
                 break;
+        }
+    }
+
+    /// <summary>The endless band seen through the boss's shape while it dissolves, and the dark behind it.</summary>
+    private void BuildDefeatBand(ObjectController? boss)
+    {
+        if (boss == null || !CanShow)
+        {
+            return;
+        }
+        boss.SetMaterial(matMask);
+        boss.order = 901;
+        var before = parentCanvas;
+        SetCanvas(gameCanvas);
+        for (int k = 0; k < 2; k++)
+        {
+            ObjectController strip = CreateSprite(imgBossEffect, "boss_effect");
+            if (strip.imageWidth > 0f && strip.imageHeight > 0f)
+            {
+                strip.SetSize(2160f, 1080f);
+            }
+            strip.SetMaterial(matDrawInMask);
+            strip.order = 902;
+            strip.x = 2160f * k;
+            sprBossEffect[k] = strip;
+        }
+        ObjectController dark = CreateSprite(null, "boss_fade");
+        dark.SetSprite(main.texBlack!);
+        dark.SetSize(1080f, 1080f);
+        dark.order = 900;
+        sprBossEffect[2] = dark;
+        SetCanvas(before);
+    }
+
+    private void MoveDefeatBand(float dx)
+    {
+        for (int k = 0; k < 2; k++)
+        {
+            if (sprBossEffect[k] is not { } strip)
+            {
+                continue;
+            }
+            strip.x += dx;
+            if (dx < 0f && strip.x < 2160f * k - 2160f)
+            {
+                strip.x += 2160f;
+            }
+            else if (dx > 0f && strip.x > 2160f * k)
+            {
+                strip.x -= 2160f;
+            }
         }
     }
 

@@ -295,6 +295,8 @@ public partial class MainGame
         if (count >= SwapPauseSteps)
         {
             state = StateRunning;
+            // The pause is a good moment: what the last section left behind goes now, not in mid-run.
+            Node?.World?.Services.CollectGarbage();
         }
     }
 
