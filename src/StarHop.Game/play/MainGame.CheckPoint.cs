@@ -38,6 +38,10 @@ public partial class MainGame
         medalGet = cp.medalget;
         appleCount = cp.appleCount;
         objMap = CloneObjects(cp.obj ?? objMap);
+        foreach (TraceData t in traceMoppi)
+        {
+            spareTraces.Push(t);
+        }
         traceMoppi.Clear();
         ScrollExec(true);
         objLoopPosMin = 0;

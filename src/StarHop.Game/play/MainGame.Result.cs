@@ -357,39 +357,48 @@ public partial class MainGame : IMessageScene
         {
             return;
         }
-        if (dtext != null)
+        // One message line is reused: the old message's fades end with it, the new one starts its own.
+        ObjectController text;
+        if (dtext is { IsAlive: true } shown)
         {
-            Tweens?.KillTweens(dtext.node);
-            dtext.Destroy();
-            dtext = null;
+            Tweens?.KillTweens(shown.node);
+            text = shown;
+            text.text = str;
         }
-        var before = parentCanvas;
-        SetCanvas(uiCanvas);
-        ObjectController text = CreateTextBM(str, 0.7f, TextAnchor.MiddleCenter);
+        else
+        {
+            var before = parentCanvas;
+            SetCanvas(uiCanvas);
+            text = CreateTextBM(str, 0.7f, TextAnchor.MiddleCenter);
+            if (before != null)
+            {
+                SetCanvas(before);
+            }
+            else
+            {
+                SetCanvas(gameCanvas);
+            }
+        }
         float turn = effectRotationAngle % 360f;
         bool upsideDown = (moppi.dir == 1 && (turn == 90f || turn == -270f)) || (moppi.dir == 0 && (turn == 270f || turn == -90f));
         text.y = upsideDown ? -320f : 320f;
         text.alpha = alp;
+        text.visible = true;
         dtext = text;
         if (Tweens is { } t && text.Text is IColored c)
         {
             t.Fade(text.node, c, 1f, 0.25f);
-            t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(() =>
-            {
-                if (dtext == text)
-                {
-                    dtext = null;
-                }
-                text.Destroy();
-            });
+            t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(hideMessage ??= HideMessage);
         }
-        if (before != null)
+    }
+
+    private Action? hideMessage;
+
+    private void HideMessage()
+    {
+        if (dtext != null)
         {
-            SetCanvas(before);
-        }
-        else
-        {
-            SetCanvas(gameCanvas);
+            dtext.visible = false;
         }
     }
 }

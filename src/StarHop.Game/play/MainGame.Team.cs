@@ -13,6 +13,9 @@ public partial class MainGame
 
     private readonly StringBuilder cutinText = new();
 
+    /// <summary>Trace entries dropped by a restore, kept to be written again instead of made anew.</summary>
+    private readonly Stack<TraceData> spareTraces = new();
+
     /// <summary>The waiting runner <paramref name="obj"/> takes the lead; the leader so far follows.</summary>
     private void SwapRunner(ObjData obj)
     {
@@ -58,8 +61,12 @@ public partial class MainGame
             SetStageEffect();
         }
         retryCount = 0;
-        dtext?.Destroy();
-        dtext = null;
+        if (dtext != null)
+        {
+            // The new runner's cut-in takes the screen: the message line goes at once.
+            Tweens?.KillTweens(dtext.node);
+            dtext.visible = false;
+        }
         state = StateSwap;
         count = 0;
     }
@@ -139,7 +146,7 @@ public partial class MainGame
             }
             else
             {
-                t = new TraceData();
+                t = spareTraces.Count > 0 ? spareTraces.Pop() : new TraceData();
             }
             t.pos = moppi.pos;
             t.scale = new Vector2(body.scaleX, body.scaleY);
