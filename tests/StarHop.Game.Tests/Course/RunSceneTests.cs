@@ -5,20 +5,8 @@ namespace StarHop.Game.Tests.Course;
 /// <summary>The run scene as the shell builds it: set-up, catch-up stepping, camera, scenery and titles.</summary>
 public class RunSceneTests
 {
-    private static MainGame StartRun(TestGame g, int difficulty, int area, int stage)
-    {
-        var u = DataTable.userdata;
-        u.difficulty = difficulty;
-        while (u.stageinfo.Count <= difficulty)
-        {
-            u.stageinfo.Add(new StageInfo());
-        }
-        u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
-        g.Main.SetStageData(false);
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
-        return (MainGame)g.Main.scene!;
-    }
+    private static MainGame StartRun(TestGame g, int difficulty, int area, int stage) =>
+        Play.Runs.Start(g, difficulty, area, stage);
 
     [Fact]
     public void ARunBuildsItsThreeCanvasesWithTheirOrders()
