@@ -10,7 +10,7 @@ public partial class MainGame
 {
     private const int BallCount = 150;
 
-    private void ParticleExec()
+    internal void ParticleExec()
     {
         if (imgPtcl == null || !CanShow)
         {

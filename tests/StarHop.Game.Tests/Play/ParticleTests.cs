@@ -26,7 +26,7 @@ public class ParticleTests
         p.count = 0;
         sea.scrollOld = sea.scroll;
         sea.scroll += new System.Numerics.Vector2(100, 0);
-        sea.PtclExec();
+        sea.ParticleExec();
         // Moved back by the camera's 100, then drifted by (4 + 4 sin 0, 8 + 4 cos 0).
         Assert.Equal(-96f, p.spr.x, 3);
         Assert.Equal(12f, p.spr.y, 3);
