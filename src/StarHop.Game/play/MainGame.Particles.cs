@@ -10,7 +10,8 @@ public partial class MainGame
 {
     private const int BallCount = 150;
 
-    internal void ParticleExec()
+    /// <summary>The background particles: motes that stay in the course as the camera moves, drifting stars.</summary>
+    public void PtclExec()
     {
         if (imgPtcl == null || !CanShow)
         {
