@@ -10,8 +10,7 @@ public partial class MainGame
 {
     private const int BallCount = 150;
 
-    /// <summary>The background particles: motes that stay in the course as the camera moves, drifting stars.</summary>
-    public void PtclExec()
+    internal void ParticleExec()
     {
         if (imgPtcl == null || !CanShow)
         {

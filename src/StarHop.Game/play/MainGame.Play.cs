@@ -496,7 +496,7 @@ public partial class MainGame
         {
             // A course run without a screen (a measurement) has no scenery to move.
             BGExec();
-            PtclExec();
+            ParticleExec();
         }
         PresentRunner();
         EffectExec();
