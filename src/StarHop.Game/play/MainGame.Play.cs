@@ -448,7 +448,7 @@ public partial class MainGame
     /// <summary>Pauses the run to explain help <paramref name="no"/>, once per run except the jump help.</summary>
     public void TutorialPause(int no, string str)
     {
-        if (autoPlay || !tutorialFlag || (tutorial & (1 << no)) != 0)
+        if (SelfPlay || !tutorialFlag || (tutorial & (1 << no)) != 0)
         {
             return;
         }

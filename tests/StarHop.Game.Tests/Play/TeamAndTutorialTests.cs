@@ -53,4 +53,16 @@ public class TeamAndTutorialTests
         }
         Assert.Equal(0, run.tutorial & 2);
     }
+
+    [Fact]
+    public void AFirstStageThatPlaysItselfNeverStopsForItsLessons()
+    {
+        using var g = new TestGame();
+        g.Main.autoPlayRuns = true;
+        MainGame run = Runs.Start(g, 0, 0, 0);
+        Assert.True(run.tutorialFlag);
+        g.FramesUntil(() => run.cleared, 4000);
+        Assert.True(run.medalGet);
+        Assert.Equal(0, run.checkpointReturns);
+    }
 }
