@@ -302,6 +302,10 @@ public partial class MainGame
         }
     }
 
+    // Fish swim left at their own pace and drift against the camera at their own depth.
+    private static readonly float[] FishSwim = { 0.5f, 1f, 2f };
+    private static readonly float[] FishParallax = { 0.5f, 0.75f, 1.25f };
+
     private void MoveSea()
     {
         bg_count += speed * 0.01f;
@@ -316,8 +320,6 @@ public partial class MainGame
             l2.rotation -= speed * 0.01f;
             l2.alpha = (1 - g) * 0.1f;
         }
-        float[] swim = { 0.5f, 1f, 2f };
-        float[] parallax = { 0.5f, 0.75f, 1.25f };
         var move = scroll - scrollOld;
         for (int f = 0; f < 3; f++)
         {
@@ -325,8 +327,8 @@ public partial class MainGame
             {
                 continue;
             }
-            float x = fish.x - swim[f] - move.X * parallax[f];
-            float y = fish.y - move.Y * parallax[f];
+            float x = fish.x - FishSwim[f] - move.X * FishParallax[f];
+            float y = fish.y - move.Y * FishParallax[f];
             float hw = fish.sizeX / 2, hh = fish.sizeY / 2;
             if (x < -540 - hw)
             {
