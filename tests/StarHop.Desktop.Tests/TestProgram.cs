@@ -13,12 +13,13 @@ public static class TestProgram
         ["render-check", string png] => RenderCheckScene.Run(png),
         ["audio-check"] => Audio.AudioCheck.Run(),
         ["machine-shot", string png, string dataDir] => Machine.MachineShot.Run(png, dataDir),
+        ["played-shot", string png] => Play.PlayedShot.Run(png),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png");
         return 2;
     }
 }
