@@ -36,9 +36,6 @@ public sealed class ResourceManager
     /// <summary>Adds a provider that is asked before the others (tests use it to replace a resource).</summary>
     public void AddProviderFirst(IResourceProvider provider) => providers.Insert(0, provider);
 
-    /// <summary>Raised after <see cref="UnloadUnused"/>; the renderer frees pictures nothing uses any more.</summary>
-    public event Action? Unloaded;
-
     public int CachedCount => cache.Count;
 
     public Sprite? LoadSprite(string path) => Get("sprite", path, p => p.LoadSprite(path));
@@ -75,7 +72,6 @@ public sealed class ResourceManager
     public void UnloadUnused()
     {
         cache.Clear();
-        Unloaded?.Invoke();
     }
 }
 

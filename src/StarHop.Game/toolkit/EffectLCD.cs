@@ -26,8 +26,6 @@ public sealed class EffectLCD : Behaviour
         set => effect.Enabled = value;
     }
 
-    public bool IsOn => effect.Enabled && effect.Material != null;
-
     protected override void OnAttached()
     {
         if (Node.GetComponent<Camera>() is { } cam)
