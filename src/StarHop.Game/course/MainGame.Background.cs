@@ -570,7 +570,7 @@ public partial class MainGame
                             continue;
                         }
                         Sprite? picture = BlockPicture(entry, block);
-                        ObjectController s = PooledBlock(used++);
+                        ObjectController s = Pooled(bgSpr, used++, "bgspr", objscale);
                         float x = (j - bgMapOffset.X) * 120 - scroll.X;
                         float y = (k - bgMapOffset.Y) * 120 - scroll.Y;
                         s.SetSprite(picture);
@@ -611,18 +611,22 @@ public partial class MainGame
         return index >= 0 && index < sheet.Length ? sheet[index] : null;
     }
 
-    private ObjectController PooledBlock(int index)
+    /// <summary>
+    /// Slot <paramref name="index"/> of a pool of course sprites, made on the game canvas the first time it is needed
+    /// and reused every frame after that.
+    /// </summary>
+    private ObjectController Pooled(ObjectController?[] pool, int index, string name, float scale)
     {
-        if (bgSpr[index] is { IsDestroyed: false } s)
+        if (pool[index] is { IsDestroyed: false } s)
         {
             return s;
         }
         var before = parentCanvas;
         SetCanvas(gameCanvas);
-        s = CreateSprite(null, "bgspr" + index);
-        s.scale = objscale;
+        s = CreateSprite(null, name + index);
+        s.scale = scale;
         SetCanvas(before);
-        bgSpr[index] = s;
+        pool[index] = s;
         return s;
     }
 }

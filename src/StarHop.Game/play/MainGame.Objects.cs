@@ -45,7 +45,7 @@ public partial class MainGame
             {
                 continue;
             }
-            ObjectController s = PooledObject(used++);
+            ObjectController s = Pooled(objSpr, used++, "obj", 1f);
             s.SetSprite(o.sprite);
             s.order = o.order;
             s.SetScale(o.dir == 1 ? -o.scale : o.scale, o.scale);
@@ -157,19 +157,5 @@ public partial class MainGame
             }
             o.scale *= main.medaleffect.bompower;
         }
-    }
-
-    private ObjectController PooledObject(int index)
-    {
-        if (objSpr[index] is { IsDestroyed: false } s)
-        {
-            return s;
-        }
-        var before = parentCanvas;
-        SetCanvas(gameCanvas);
-        s = CreateSprite(null, "obj" + index);
-        SetCanvas(before);
-        objSpr[index] = s;
-        return s;
     }
 }
