@@ -14,5 +14,7 @@ internal static class PictureLibrary
         BossPictures.Register(catalog);
         EffectPictures.Register(catalog);
         World.WorldPictures.Register(catalog);
+        Select.SelectPictures.Register(catalog);
+        Select.MapBackgroundPictures.Register(catalog);
     }
 }
