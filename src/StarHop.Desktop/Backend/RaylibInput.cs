@@ -23,6 +23,21 @@ internal sealed class RaylibInput : IInputDevice
     private readonly bool[] mouseDown = new bool[3];
     private bool submitHeld, submitDown, cancelHeld, cancelDown;
 
+    // Navigation buttons: each is some keys and some pad buttons, read the same way.
+    private static readonly (string Name, KeyboardKey[] Keys, GamepadButton[] Pad)[] Navigation =
+    [
+        (InputButtons.Left, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
+        (InputButtons.Right, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
+        (InputButtons.Up, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
+        (InputButtons.Down, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
+        (InputButtons.Tab, [KeyboardKey.Tab], [GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1]),
+    ];
+
+    private readonly HashSet<string> navigationHeld = new();
+    private readonly HashSet<string> navigationDown = new();
+
+    public float MouseWheel { get; private set; }
+
     public bool TouchSupported { get; private set; }
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -41,6 +56,26 @@ internal sealed class RaylibInput : IInputDevice
         // A second key pressed while the button is already held is not a new press.
         submitDown = submitPressed && !wasSubmit;
         cancelDown = cancelPressed && !wasCancel;
+
+        navigationDown.Clear();
+        foreach (var (name, keys, pad) in Navigation)
+        {
+            bool was = navigationHeld.Contains(name);
+            bool held = AnyDown(keys) || pad.Any(AnyPadDown);
+            if (held && !was && (AnyPressed(keys) || pad.Any(AnyPadPressed)))
+            {
+                navigationDown.Add(name);
+            }
+            if (held)
+            {
+                navigationHeld.Add(name);
+            }
+            else
+            {
+                navigationHeld.Remove(name);
+            }
+        }
+        MouseWheel = Raylib.GetMouseWheelMove();
 
         int height = Raylib.GetScreenHeight();
         Vector2 m = Raylib.GetMousePosition();
@@ -61,14 +96,14 @@ internal sealed class RaylibInput : IInputDevice
     {
         InputButtons.Submit => submitHeld,
         InputButtons.Cancel => cancelHeld,
-        _ => false,
+        _ => navigationHeld.Contains(name),
     };
 
     public bool GetButtonDown(string name) => name switch
     {
         InputButtons.Submit => submitDown,
         InputButtons.Cancel => cancelDown,
-        _ => false,
+        _ => navigationDown.Contains(name),
     };
 
     private void PollTouches(int height)

@@ -17,6 +17,8 @@ public sealed class InputOverlay : IInputDevice
     private readonly bool[] mouseHeld = new bool[3];
     private readonly bool[] mouseDown = new bool[3];
     private Vector2? mouse;
+    private float wheel;
+    private float pendingWheel;
 
     public InputOverlay(IInputDevice inner)
     {
@@ -55,6 +57,9 @@ public sealed class InputOverlay : IInputDevice
 
     public void MouseUp(int button = 0) => pending.Add(() => mouseHeld[button] = false);
 
+    /// <summary>Wheel notches reported by the next poll (positive scrolls up).</summary>
+    public void ScrollWheel(float notches) => pendingWheel += notches;
+
     /// <summary>A finger event reported by the next poll.</summary>
     public void AddTouch(Touch touch) => pendingTouches.Add(touch);
 
@@ -63,6 +68,8 @@ public sealed class InputOverlay : IInputDevice
         inner.Poll();
         down.Clear();
         Array.Clear(mouseDown);
+        wheel = pendingWheel;
+        pendingWheel = 0f;
         touches.Clear();
         touches.AddRange(pendingTouches);
         pendingTouches.Clear();
@@ -78,6 +85,8 @@ public sealed class InputOverlay : IInputDevice
 
     public bool GetMouseButtonDown(int button) =>
         (button is >= 0 and < 3 && mouseDown[button]) || inner.GetMouseButtonDown(button);
+
+    public float MouseWheel => wheel + inner.MouseWheel;
 
     public bool GetButton(string name) => held.Contains(name) || inner.GetButton(name);
 
@@ -100,6 +109,8 @@ public sealed class NullInputDevice : IInputDevice
     public bool GetMouseButton(int button) => false;
 
     public bool GetMouseButtonDown(int button) => false;
+
+    public float MouseWheel => 0f;
 
     public bool GetButton(string name) => false;
 

@@ -4,12 +4,26 @@ using System.Numerics;
 namespace StarHop.Engine.Input;
 
 /// <summary>
-/// Scripted input, one event per line: "FRAME press|release jump|back" or "FRAME tap X Y" with X, Y in reference
-/// units (origin at the centre, y up). Blank lines and lines starting with '#' are skipped.
+/// Scripted input, one event per line: "FRAME press|release KEY" (jump, back, left, right, up, down, tab),
+/// "FRAME tap X Y" with X, Y in reference units (origin at the centre, y up), or "FRAME wheel DY" (notches, positive
+/// scrolls up). Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class InputScript
 {
     public readonly record struct Step(long Frame, string Verb, string Button, Vector2 Point);
+
+    private const string Expected = "expected 'FRAME press|release jump|back|left|right|up|down|tab', 'FRAME tap X Y' or 'FRAME wheel DY'";
+
+    private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
+    {
+        ["jump"] = InputButtons.Submit,
+        ["back"] = InputButtons.Cancel,
+        ["left"] = InputButtons.Left,
+        ["right"] = InputButtons.Right,
+        ["up"] = InputButtons.Up,
+        ["down"] = InputButtons.Down,
+        ["tab"] = InputButtons.Tab,
+    };
 
     private readonly List<Step> steps;
     private int next;
@@ -36,12 +50,16 @@ public sealed class InputScript
             string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (w.Length < 2 || !long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
-                throw new FormatException($"input line {i + 1}: expected 'FRAME press|release jump|back' or 'FRAME tap X Y': {line}");
+                throw new FormatException($"input line {i + 1}: {Expected}: {line}");
             }
             switch (w[1])
             {
-                case "press" or "release" when w.Length == 3 && w[2] is "jump" or "back":
-                    list.Add(new Step(frame, w[1], w[2] == "jump" ? InputButtons.Submit : InputButtons.Cancel, default));
+                case "press" or "release" when w.Length == 3 && Keys.TryGetValue(w[2], out string? button):
+                    list.Add(new Step(frame, w[1], button, default));
+                    break;
+                case "wheel" when w.Length == 3
+                    && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float dy) && float.IsFinite(dy):
+                    list.Add(new Step(frame, "wheel", "", new Vector2(0f, dy)));
                     break;
                 case "tap" when w.Length == 4
                     && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
@@ -49,7 +67,7 @@ public sealed class InputScript
                     list.Add(new Step(frame, "tap", "", new Vector2(x, y)));
                     break;
                 default:
-                    throw new FormatException($"input line {i + 1}: expected 'FRAME press|release jump|back' or 'FRAME tap X Y': {line}");
+                    throw new FormatException($"input line {i + 1}: {Expected}: {line}");
             }
         }
         list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
@@ -72,6 +90,9 @@ public sealed class InputScript
                     break;
                 case "release":
                     overlay.ReleaseButton(s.Button);
+                    break;
+                case "wheel":
+                    overlay.ScrollWheel(s.Point.Y);
                     break;
                 case "tap":
                     overlay.MoveMouse(toPixels(s.Point));

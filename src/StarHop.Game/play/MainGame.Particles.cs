@@ -70,28 +70,10 @@ public partial class MainGame
     /// <summary>A burst of coloured balls from <paramref name="t"/>; each ball destroys itself when it has faded.</summary>
     public void SetBall(ObjectController? t)
     {
-        if (t == null || !CanShow || Tweens is not { } tweens)
+        if (t == null || !CanShow)
         {
             return;
         }
-        var random = Services.Random;
-        for (int i = 0; i < BallCount; i++)
-        {
-            ObjectController b = CreateSprite(main.imgBall, "ball" + i);
-            b.scale = random.Range(50, 101) * 5f;
-            b.order = 610;
-            b.SetMaterial(matAdd);
-            b.SetParent(t);
-            b.SetPosition(0f, 0f);
-            b.SetColor(random.Range(0, 2), random.Range(0, 2), random.Range(0, 2), 1f);
-            float distance = random.Range(10, 1001);
-            float angle = random.Range(0, 629) / 100f;
-            tweens.Move(b.node, new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f), 1.5f).SetEase(Ease.OutExpo);
-            tweens.Scale(b.node, 0f, 1.5f);
-            if (b.Renderer is IColored c)
-            {
-                tweens.Fade(b.node, c, 0f, 1.5f).OnComplete(b.Destroy);
-            }
-        }
+        BurstBalls(t, main.imgBall, matAdd, BallCount, 610);
     }
 }

@@ -236,8 +236,12 @@ public partial class MainGame : IMessageScene
         if (main.autoPlayRuns)
         {
             main.runFinished = true;
-            state = StateToSelect;
-            return;
+            if (main.startStage != null)
+            {
+                // A stage started straight from the command line is a look at a course, not the player's game.
+                state = StateToSelect;
+                return;
+            }
         }
         GameLevel l = DataTable.leveldata;
         UserData u = DataTable.userdata;

@@ -1,43 +1,506 @@
+using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>The area select scene between runs.</summary>
+/// <summary>
+/// The area select scene between runs: the map with its markers, the news line, and the windows that announce
+/// what the last run brought, one after another.
+/// </summary>
 public partial class MainSelect : MainScene
 {
-    public ObjectController? dialogCanvas;
+    public const int StateReset = 0;
+    public const int StateMap = 1;
+    public const int StateRebuild = 9;
+    public const int StateGlide = 10;
+    public const int StateNewStagePause = 15;
+    public const int StateNewStageReveal = 16;
+    public const int StateMedalWindow = 20;
+    public const int StateCoinWindow = 21;
+    public const int StateReview = 22;
+    public const int StateReviewDialog = 23;
+    public const int StateLevelUpWindow = 24;
+    public const int StateMedalBox = 30;
+    public const int StateMedalFull = 50;
+    public const int StateUraDialog = 60;
+    public const int StateSettings = 80;
+    public const int StateControlType = 90;
+    public const int StateChallenge = 95;
+    public const int StatePresent = 97;
+    public const int StateLeave = 100;
+    public const int StateLeavePause = 101;
+
+    /// <summary>Frames of the pause before a new stage shows itself (the "new stage!" text plays meanwhile).</summary>
+    private const int NewStagePauseFrames = 91;
+
+    /// <summary>Frames the seal's burst plays before the screen starts to close.</summary>
+    private const int LeavePauseFrames = 30;
+
+    public ObjectController? gameCanvas;
     public ObjectController? medalCanvas;
     public ObjectController? uiCanvas;
-    public ObjectController? gameCanvas;
+    public ObjectController? dialogCanvas;
+    public int state;
+    public int count;
+    public int anim;
+    public ObjectController? sprFade;
+    public const float mapScale = 0.7f;
+    public int stageNum = 1;
+    public int bossStg;
+    public Vector2 scroll;
+    public Vector2 scrollV;
+    public Rect scrollRect = new();
+    public Sprite? imgBG;
+    public ObjectController? sprBG;
+    public ObjectController?[] sprArrow = new ObjectController?[2];
+    public ObjectController?[] sprMenu = new ObjectController?[4];
+    public ObjectController?[] textMenu = new ObjectController?[4];
+    public ObjectController? sprMoppi;
+    public Sprite[]? imgMap;
+    public MapData[] map = Array.Empty<MapData>();
+    public MapData[] point = NewPoints(300);
+    public int pointCount;
+    public ObjectController? sprArea;
+    public ObjectController?[] sprUra = new ObjectController?[5];
+    public ObjectController? textStage;
+    public ObjectController? textHiScore;
+    public ObjectController? textScore;
+    public ObjectController? textTotal;
+    public ObjectController? textTotalScore;
+    public ObjectController? textRank;
+    public ObjectController? textRankScore;
+    public ObjectController? textTotal2;
+    public ObjectController? textTotalScore2;
+    public ObjectController? textRank2;
+    public ObjectController? textRankScore2;
+    public ObjectController? textTotal3;
+    public ObjectController? textTotalScore3;
+    public ObjectController? textRank3;
+    public ObjectController? textRankScore3;
+    public Sprite? imgWin;
+    public ObjectController? sprWin;
+    public ObjectController? textMedalGet;
+    public ObjectController? textMedal;
+    public ObjectController? sprMedal;
+    public bool touch;
+    public int touchMode;
+    public new Vector2 touchPos;
+    public Vector2 oldTouchPos;
+    public Vector2 oldTouchPos2;
+    public int touchMap = -1;
+    public int selMap;
+    public int cstate;
+    public int oldTipsNo = -1;
+    public int oldMsgNo = -1;
+    public ObjectController? textNews;
+    public ObjectController? sprText;
+    public string? textHelp;
+    public ObjectController? sprNewsIcon;
+    public Sprite[]? imgNewsIcon;
+    public Sequence? seqHiscore;
+    public int dateCheck;
+    public ObjectController? sprNotify2;
+    public ObjectController? txtNotify2;
+    public int[] ucmd = HiddenCommand();
+    public int ucmdct;
+    public int nowLevel;
+    public int holdTouchMin = 8;
+    public float holdTouchSpeed = 1f;
+    public ObjectController? sprMedalCount;
+    public ObjectController?[] sprMedalSet = Array.Empty<ObjectController?>();
+    public ObjectController?[] sprMedalType = Array.Empty<ObjectController?>();
+    public ObjectController?[] sprMedalText = Array.Empty<ObjectController?>();
+    public ObjectController? sprMedalMask;
+    public List<MedalList> medalList = new();
+    public int[] oldMedalNo = new int[5];
+    public int touchMedal = -1;
+    public Vector2 medalScrollV;
+    public Vector2 medalScroll;
+    public int oldSelMedal = -1;
+    public int scrollCount;
+    public ObjectController? sprSortBtn;
+    public ObjectController? textSortBtn;
+    public const int medalColumn = 5;
+    public const int medalWidth = 168;
+    public const int medalHeight = 200;
+    public ObjectController?[] sprDlgBtn = new ObjectController?[2];
+    public ObjectController?[] textSetTitle = new ObjectController?[3];
+    public ObjectController?[] sprSetSldBase = new ObjectController?[2];
+    public ObjectController?[] sprSetSld = new ObjectController?[2];
+    public ObjectController?[] sprCtrlBtn = new ObjectController?[2];
+    public ObjectController?[] textCtrlBtn = new ObjectController?[2];
+    public float oldVolBGM;
+    public float oldVolSE;
+    public int oldCtrlType;
+    public ObjectController?[] sprCMoppi = new ObjectController?[2];
+    public ObjectController?[] sprPresentBtn = new ObjectController?[DataTable.presentIcon.Length];
+    public ObjectController?[] sprPresentIcon = new ObjectController?[DataTable.presentIcon.Length];
+    public ObjectController?[] textPresent = new ObjectController?[DataTable.presentIcon.Length];
+    public bool[] presentEnable = new bool[DataTable.presentIcon.Length];
+    public int[] oldPresentData = new int[DataTable.userdata.present.Length];
+    public int mode;
+    public int dateChkTimer;
+    public int puuCount;
+
+    /// <summary>L L L L R R R R, four times (0 = L, 1 = R).</summary>
+    private static int[] HiddenCommand()
+    {
+        var c = new int[32];
+        for (int i = 0; i < c.Length; i++)
+        {
+            c[i] = i / 4 % 2;
+        }
+        return c;
+    }
+
+    private static MapData[] NewPoints(int n)
+    {
+        var p = new MapData[n];
+        for (int i = 0; i < n; i++)
+        {
+            p[i] = new MapData();
+        }
+        return p;
+    }
 
     protected override void Build()
     {
-        gameCanvas = CreateScreenCanvas("GameCanvas");
-        uiCanvas = CreateScreenCanvas("UICanvas");
-        CreateTextBM("select", 0.8f, TextAnchor.MiddleCenter);
-        medalCanvas = CreateScreenCanvas("MedalCanvas");
         dialogCanvas = CreateScreenCanvas("DialogCanvas");
+        if (dialogCanvas != null)
+        {
+            dialogCanvas.order = 1350;
+        }
+        medalCanvas = CreateScreenCanvas("MedalCanvas");
+        if (medalCanvas != null)
+        {
+            medalCanvas.order = 1350;
+        }
+        uiCanvas = CreateScreenCanvas("UICanvas");
+        if (uiCanvas != null)
+        {
+            uiCanvas.order = 1150;
+        }
+        gameCanvas = CreateScreenCanvas("GameCanvas");
+        if (gameCanvas != null)
+        {
+            gameCanvas.order = 1100;
+        }
+        InitSelect();
+    }
+
+    public void InitSelect()
+    {
+        main.challengeMode = 0;
+        nowLevel = DataTable.GetLevel();
+        imgMap = LoadSpriteMultiple("Sprite/map");
+        imgWin = LoadSprite("Sprite/window0");
+
+        SetCanvas(uiCanvas);
+        BuildAreaTitle();
+        BuildPanel();
+        BuildNewsLine();
+        BuildArrowsAndMenu();
+        BuildCounters();
+        sprFade = CreateSprite(null, "fade");
+        if (main.texBlack != null)
+        {
+            sprFade.SetSprite(main.texBlack);
+        }
+        sprFade.SetSize(1080, 1080);
+        sprFade.order = 900;
+        sprFade.alpha = 0f;
+
+        SetCanvas(gameCanvas);
+        BuildMap();
+
+        if (DataTable.clearStageAll > 0 && textNews != null)
+        {
+            string line = DataTable.otherText[0] + " " + DataTable.clearStageNum;
+            if (DataTable.areainfo[2, 3].cleared)
+            {
+                line += string.Format(System.Globalization.CultureInfo.InvariantCulture, "({0:F1}%)",
+                    DataTable.clearStageNum * 100f / DataTable.clearStageAll);
+            }
+            textNews.text = line;
+        }
+
+        main.SetMedal();
+        main.medalMode = 0;
+        main.setMedal = -1;
+        main.stageEnding = false;
+        state = StateGlide;
     }
 
     public override void End()
     {
+        seqHiscore?.Kill();
+        seqHiscore = null;
         DestroyCanvas(ref dialogCanvas);
         DestroyCanvas(ref medalCanvas);
         DestroyCanvas(ref uiCanvas);
         DestroyCanvas(ref gameCanvas);
     }
 
-    protected override void Step()
+    /// <summary>The map keeps moving under the closing screen; the shell's switch ends it.</summary>
+    public override void Update()
     {
+        if (IsLeaving)
+        {
+            UpdateSelect();
+        }
+        base.Update();
+    }
+
+    protected override void Step() => UpdateSelect();
+
+    public void UpdateSelect()
+    {
+        if (sprFade != null)
+        {
+            if (sprFade.alpha > 0f)
+            {
+                sprFade.visible = true;
+                sprFade.alpha -= 0.05f;
+            }
+            else
+            {
+                sprFade.visible = false;
+            }
+        }
+        anim++;
+        MoveBackground();
+        UpdateNewsLine();
+        MoveArrowsAndFigure();
+        StateStep();
+        LayoutMap();
+    }
+
+    private void StateStep()
+    {
+        switch (state)
+        {
+            case StateReset:
+                main.medalMode = -1;
+                scrollV = Vector2.Zero;
+                touch = true;
+                touchMode = 0;
+                state = StateMap;
+                break;
+            case StateMap:
+                MapStep();
+                break;
+            case StateRebuild:
+                SetStage();
+                SelectSavedStage();
+                SetStageText();
+                scroll = map[selMap].pos;
+                state = StateGlide;
+                break;
+            case StateGlide:
+                GlideStep();
+                break;
+            case StateNewStagePause:
+                main.medalMode = -1;
+                count++;
+                if (count >= NewStagePauseFrames)
+                {
+                    state = StateNewStageReveal;
+                    if (SelectedMarker?.textLock is { } seal)
+                    {
+                        FadeTo(seal, 1f, 0.5f);
+                    }
+                }
+                break;
+            case StateNewStageReveal:
+                RevealStep();
+                break;
+            case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
+                RewardWindowStep();
+                break;
+            case StateUraDialog:
+                if (!main.dialogStat)
+                {
+                    state = StateReset;
+                }
+                break;
+            case StateLeave:
+                if (cstate != 0)
+                {
+                    Leave(cstate, true, StopBGM);
+                }
+                else
+                {
+                    Leave(0, false);
+                }
+                break;
+            case StateLeavePause:
+                count++;
+                if (count > LeavePauseFrames)
+                {
+                    state = StateLeave;
+                }
+                break;
+        }
+    }
+
+    /// <summary>State 1: the first announcement that is due opens its window; with none left, the map takes input.</summary>
+    private void MapStep()
+    {
+        main.medalMode = 1;
+        if (main.getMedal >= 0)
+        {
+            SetMedalText(main.getMedal);
+            SetMedalGetWindow(0, main.getMedal);
+            main.getMedal = -1;
+            main.medalMode = -1;
+        }
+        else if (main.challengeCoin >= 1)
+        {
+            SetCoinGetWindow();
+            main.challengeCoin = 0;
+            main.medalMode = -1;
+        }
+        else if (main.getClearMedal >= 0)
+        {
+            SetMedalText(main.getClearMedal);
+            SetMedalGetWindow(2, main.getClearMedal);
+            main.getClearMedal = -1;
+            main.medalMode = -1;
+        }
+        else if (main.oldLevel != nowLevel)
+        {
+            SetLevelUpWindow();
+            main.oldLevel = nowLevel;
+            main.medalMode = -1;
+        }
+        else if (main.presentMedal)
+        {
+            GivePresentMedal();
+        }
+        else if (main.newStageOpen)
+        {
+            main.newStageOpen = false;
+            AnnounceNewStage();
+            count = 0;
+            state = StateNewStagePause;
+        }
+        else if (main.uraOpen)
+        {
+            main.uraOpen = false;
+            AnnounceDifficulty();
+        }
+        else
+        {
+            FreeInput();
+        }
+    }
+
+    private void AnnounceNewStage()
+    {
+        PlaySE("Sound/SE/clear");
+        ObjectController t = CreateTextBM("new stage!", 0.8f, TextAnchor.MiddleCenter);
+        t.SetPosition(0f, 100f);
+        t.alpha = 0f;
+        FadeTo(t, 1f, 0.5f);
+        Tweens.Scale(t.node, 1.25f, 2f).SetEase(Ease.OutExpo);
+        FadeTo(t, 0f, 0.5f)?.SetDelay(1f);
+    }
+
+    private void AnnounceDifficulty()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < DataTable.userdata.stageinfo.Count - 1; i++)
+        {
+            text.Append("URA");
+        }
+        text.Append(DataTable.otherText[10]);
+        PlaySE("Sound/SE/bonus");
+        main.SetDialog(text.ToString(), 0);
+        main.medalMode = -1;
+        state = StateUraDialog;
+    }
+
+    private void FreeInput()
+    {
+        if (main.setMedal < 0)
+        {
+            HiddenCommandStep();
+        }
         if (main.ControllerButton(1))
         {
             PlaySE("Sound/SE/btn");
-            Leave(0, false);
+            main.medalMode = -1;
+            cstate = 0;
+            state = StateLeave;
+            main.DeleteHelp();
+            return;
         }
-        else if (main.ControllerButton(0))
+        if (main.ControllerButton(0) && StartStage())
         {
-            PlaySE("Sound/SE/ok");
-            Leave(2, true, StopBGM);
+            return;
         }
+        if (NavigationStep())
+        {
+            return;
+        }
+        MapTouchStep();
+    }
+
+    private void GlideStep()
+    {
+        if (map.Length == 0)
+        {
+            state = StateReset;
+            return;
+        }
+        Vector2 target = map[selMap].pos;
+        scroll += (target - scroll) / 5f;
+        if (Vector2.Distance(target, scroll) < 2f)
+        {
+            scroll = target;
+            state = StateReset;
+        }
+    }
+
+    private void RevealStep()
+    {
+        int k = selMap;
+        if (SelectedMarker?.spr is not { } marker)
+        {
+            state = StateGlide;
+            return;
+        }
+        float a = MathF.Min(marker.alpha + 0.05f, 1f);
+        marker.alpha = a;
+        if (k > 0)
+        {
+            SetPointAlpha(2 * k - 1, a);
+            SetPointAlpha(2 * k - 2, a);
+        }
+        if (a >= 1f)
+        {
+            state = StateGlide;
+        }
+    }
+
+    private void SetPointAlpha(int l, float a)
+    {
+        if (l >= 0 && l < pointCount && point[l].spr is { } dot)
+        {
+            dot.alpha = a;
+        }
+    }
+
+    private MapData? SelectedMarker => selMap >= 0 && selMap < map.Length ? map[selMap] : null;
+
+    private TweenService Tweens => Services.Tweens;
+
+    /// <summary>Tweens the alpha of a sprite or a text; null for a node that has neither.</summary>
+    private Tweener<float>? FadeTo(ObjectController c, float alpha, float seconds)
+    {
+        IColored? colored = (IColored?)c.Renderer ?? c.Text;
+        return colored == null ? null : Tweens.Fade(c.node, colored, alpha, seconds);
     }
 }

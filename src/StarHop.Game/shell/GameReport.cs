@@ -32,6 +32,24 @@ public static class GameReport
                 w.WriteBoolean("demonstration", run.autoPlay);
                 w.WriteEndObject();
             }
+            if (main.scene is MainSelect select)
+            {
+                w.WriteStartObject("select");
+                w.WriteNumber("state", select.state);
+                w.WriteNumber("difficulty", DataTable.userdata.difficulty);
+                w.WriteNumber("area", DataTable.userdata.stageinfo[DataTable.userdata.difficulty].area);
+                w.WriteNumber("stage", select.selMap);
+                w.WriteNumber("markers", select.stageNum);
+                w.WriteEndObject();
+            }
+            DataTable.MakeAreaInfo();
+            w.WriteStartObject("progress");
+            w.WriteNumber("clearStageNum", DataTable.clearStageNum);
+            w.WriteNumber("totalStars", DataTable.GetTotalStar());
+            w.WriteNumber("level", DataTable.GetLevel());
+            w.WriteNumber("medals", DataTable.userdata.medals.Sum(m => (long)m.count));
+            w.WriteNumber("challengeCoins", DataTable.userdata.challengeCoin);
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -156,14 +156,20 @@ public partial class Main
             }
             m.type = g.type;
             m.effectCount = UsesOnly(g.type) ? g.level + 1 : 300 + 60 * g.level;
-            // One percent more per player level above 1, then half as much again, both rounded up. Whole-number
-            // arithmetic keeps 10 x 1.1 at exactly 11 where floating point would round it up to 12.
-            int percent = 99 + DataTable.GetLevel();
-            m.effectCount = (m.effectCount * percent + 99) / 100;
-            m.effectCount = (m.effectCount * 3 + 1) / 2;
+            m.effectCount = Strengthened(m.effectCount, DataTable.GetLevel());
             m.effectCountMax = m.effectCount;
             DrawMedalGauge(no);
         }
+    }
+
+    /// <summary>
+    /// One percent more per player level above 1, then half as much again, both rounded up. Whole-number
+    /// arithmetic keeps 10 x 1.1 at exactly 11 where floating point would round it up to 12.
+    /// </summary>
+    public static int Strengthened(int amount, int playerLevel)
+    {
+        int n = (amount * (99 + playerLevel) + 99) / 100;
+        return (n * 3 + 1) / 2;
     }
 
     private static bool UsesOnly(int type) => DataTable.medal.effectLimit[type] == 1;

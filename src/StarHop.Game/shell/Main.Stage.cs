@@ -67,7 +67,7 @@ public partial class Main
     }
 
     /// <summary>Retry is the most frequent kind; auto jump grows rarer as the level rises.</summary>
-    private int DrawMedalType(int medalLevel)
+    public int DrawMedalType(int medalLevel)
     {
         int type = Random(0, 8);
         while (type == 2 && Random(0, 2 * medalLevel + 1) != 0)

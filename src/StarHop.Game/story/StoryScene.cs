@@ -33,6 +33,23 @@ public abstract class StoryScene : MainScene
 public sealed class MainStory : StoryScene
 {
     protected override string Title => "opening";
+
+    /// <summary>
+    /// The first time the story opens the game and leads to the map; replayed before the first stage, it leads
+    /// into that stage.
+    /// </summary>
+    protected override void LeaveStory()
+    {
+        DataTable.MakeAreaInfo();
+        if (DataTable.areainfo[0, 0].clearStage > 0)
+        {
+            Leave(2, true, StopBGM);
+        }
+        else
+        {
+            base.LeaveStory();
+        }
+    }
 }
 
 public sealed class MainEnding : StoryScene

@@ -1,0 +1,301 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// What the player does on the map: drag and fling it, tap a marker, switch area or difficulty, start a stage.
+/// Keys, the pad and the wheel take the same paths as the taps.
+/// </summary>
+public partial class MainSelect
+{
+    public const int TouchNone = 0;
+    public const int TouchMap = 1;
+    public const int TouchAreaTitle = 2;
+    public const int TouchArrowLeft = 3;
+    public const int TouchMenu = 5;
+
+    /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
+    private const float WheelStep = MarkerSpacing * mapScale / 2f;
+
+    private const float TapReach = 8f;
+    private const float FlingDecay = 0.025f;
+    private const int RefusedFrames = 60;
+
+    private void MapTouchStep()
+    {
+        if (GetMouseButton(0))
+        {
+            Vector2 p = GetMousePosition();
+            if (touch)
+            {
+                scrollCount++;
+                if (touchMode == TouchMap)
+                {
+                    scroll += oldTouchPos - p;
+                    oldTouchPos = p;
+                    if (scrollCount % 2 == 0)
+                    {
+                        oldTouchPos2 = p;
+                    }
+                }
+            }
+            else
+            {
+                BeginTouch(p);
+            }
+        }
+        else
+        {
+            EndTouch(GetMousePosition());
+            touch = false;
+            touchMode = TouchNone;
+            scroll += scrollV;
+            scrollV -= scrollV * FlingDecay;
+        }
+        ClampScroll();
+    }
+
+    private void BeginTouch(Vector2 p)
+    {
+        touchPos = oldTouchPos = oldTouchPos2 = p;
+        touch = true;
+        scrollV = Vector2.Zero;
+        touchMap = -1;
+        for (int k = 0; k < stageNum && k < map.Length; k++)
+        {
+            if (map[k].spr is { } spr && Vector2.Distance(spr.position, p) < 0.6f * spr.sizeX)
+            {
+                touchMap = k;
+            }
+        }
+        if (p.Y > -540f && p.Y < 540f)
+        {
+            touchMode = TouchMap;
+        }
+        if (DataTable.userdata.stageinfo.Count >= 2 && sprArea != null && CheckInRect(sprArea, p))
+        {
+            touchMode = TouchAreaTitle;
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            if (sprArrow[k] is { visible: true } arrow && CheckInRect(arrow, p))
+            {
+                touchMode = TouchArrowLeft + k;
+            }
+        }
+        for (int j = 1; j < sprMenu.Length; j++)
+        {
+            if (sprMenu[j] is { visible: true } button && CheckInRect(button, p))
+            {
+                touchMode = TouchMenu + j;
+            }
+        }
+        scrollCount = 0;
+    }
+
+    private void EndTouch(Vector2 p)
+    {
+        switch (touchMode)
+        {
+            case TouchMap:
+                if (Vector2.Distance(p, oldTouchPos2) >= holdTouchMin)
+                {
+                    scrollV = (oldTouchPos2 - p) * holdTouchSpeed;
+                }
+                if (touchMap >= 0 && Vector2.Distance(p, touchPos) < TapReach)
+                {
+                    SelectMarker(touchMap);
+                }
+                touchMap = -1;
+                break;
+            case TouchAreaTitle:
+                if (sprArea != null && CheckInRect(sprArea, p))
+                {
+                    SwitchDifficulty();
+                }
+                break;
+            case TouchArrowLeft or TouchArrowLeft + 1:
+                if (sprArrow[touchMode - TouchArrowLeft] is { } arrow && CheckInRect(arrow, p))
+                {
+                    SwitchArea(touchMode - TouchArrowLeft);
+                }
+                break;
+            case > TouchMenu and <= TouchMenu + 3:
+                if (sprMenu[touchMode - TouchMenu] is { } button && CheckInRect(button, p))
+                {
+                    PressMenu(touchMode - TouchMenu);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Arrow keys, the d-pad, Tab and the wheel; true when one of them acted this frame.</summary>
+    private bool NavigationStep()
+    {
+        var input = Services.Input;
+        if (input.GetButtonDown(InputButtons.Left) && selMap > 0)
+        {
+            SelectMarker(selMap - 1);
+            return true;
+        }
+        if (input.GetButtonDown(InputButtons.Right) && selMap < stageNum - 1)
+        {
+            SelectMarker(selMap + 1);
+            return true;
+        }
+        int arrow = input.GetButtonDown(InputButtons.Up) ? 1 : input.GetButtonDown(InputButtons.Down) ? 0 : -1;
+        if (arrow >= 0)
+        {
+            if (sprArrow[arrow] is { visible: true })
+            {
+                SwitchArea(arrow);
+            }
+            return true;
+        }
+        if (input.GetButtonDown(InputButtons.Tab))
+        {
+            if (DataTable.userdata.stageinfo.Count >= 2)
+            {
+                SwitchDifficulty();
+            }
+            return true;
+        }
+        float wheel = input.MouseWheel;
+        if (wheel != 0f && !touch)
+        {
+            scrollV = Vector2.Zero;
+            scroll.X -= wheel * WheelStep;
+            ClampScroll();
+            return true;
+        }
+        return false;
+    }
+
+    private void ClampScroll()
+    {
+        float last = (stageNum * MarkerSpacing - MarkerSpacing) * mapScale;
+        scroll.X = Math.Clamp(scroll.X, MathF.Min(scrollRect.xMin, last), last);
+        scroll.Y = Math.Clamp(scroll.Y, scrollRect.yMin, scrollRect.yMax);
+    }
+
+    /// <summary>A tap on marker <paramref name="k"/>: it becomes the saved stage and the map glides to it.</summary>
+    private void SelectMarker(int k)
+    {
+        PlaySE("Sound/SE/btn");
+        selMap = k;
+        scrollV = Vector2.Zero;
+        DataTable.userdata.stageinfo[DataTable.userdata.difficulty].stage = k;
+        SetStageText();
+        SetStageStarText();
+        state = StateGlide;
+    }
+
+    private void SwitchDifficulty()
+    {
+        PlaySE("Sound/SE/btn");
+        if (sprArea != null)
+        {
+            SetButtonEffect(sprArea);
+        }
+        UserData u = DataTable.userdata;
+        u.difficulty++;
+        if (u.difficulty > u.stageinfo.Count - 1 || u.difficulty > 2)
+        {
+            u.difficulty = 0;
+        }
+        Rebuild();
+    }
+
+    /// <summary>The left (0) or right (1) arrow: the nearest open area that way, at its newest playable stage.</summary>
+    private void SwitchArea(int arrow)
+    {
+        if (sprArrow[arrow] is { } spr)
+        {
+            SetButtonEffect(spr);
+        }
+        PlaySE("Sound/SE/btn");
+        UserData u = DataTable.userdata;
+        StageInfo info = u.stageinfo[u.difficulty];
+        int area = NextOpenArea(info.area, arrow == 0 ? -1 : +1);
+        AreaData a = DataTable.areainfo[u.difficulty, area];
+        info.area = area;
+        info.stage = Math.Min(a.clearStage, a.stageNum - 1);
+        Rebuild();
+    }
+
+    private void PressMenu(int button)
+    {
+        PlaySE("Sound/SE/btn");
+        if (sprMenu[button] is { } spr)
+        {
+            SetButtonEffect(spr);
+        }
+    }
+
+    private void Rebuild()
+    {
+        if (sprFade != null)
+        {
+            sprFade.alpha = 1f;
+        }
+        state = StateRebuild;
+    }
+
+    /// <summary>
+    /// The jump button on the map: a boss seal that holds refuses the start; else the stage starts (through the
+    /// opening story for a replay of the very first stage). True when the scene leaves.
+    /// </summary>
+    private bool StartStage()
+    {
+        UserData u = DataTable.userdata;
+        StageInfo info = u.stageinfo[u.difficulty];
+        int k = info.stage < map.Length ? map[info.stage].keys : 0;
+        if (k < 1)
+        {
+            PlaySE("Sound/SE/ok");
+        }
+        else if (DataTable.GetTotalStar() < k)
+        {
+            PlaySE("Sound/SE/puu");
+            puuCount = RefusedFrames;
+            if (textNews != null)
+            {
+                textNews.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DataTable.otherText[11], k);
+                textNews.x = NewsStartX - 1f;
+            }
+            return false;
+        }
+        else
+        {
+            PlaySE("Sound/SE/coinget");
+            if (sprMoppi != null)
+            {
+                SetBall(sprMoppi);
+            }
+            if (map[info.stage].textLock is { } seal)
+            {
+                FadeTo(seal, 0f, 0.5f);
+            }
+        }
+        main.medalMode = -1;
+        DataTable.MakeAreaInfo();
+        AreaData area = DataTable.areainfo[u.difficulty, info.area];
+        main.newStage = area.clearStage == info.stage;
+        main.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
+        DataTable.SaveUserData();
+        main.SetStageData(false);
+        cstate = info.area == 0 && info.stage == 0 && DataTable.areainfo[0, 0].clearStage > 0 ? 3 : 2;
+        if (k > 0)
+        {
+            count = 0;
+            state = StateLeavePause;
+        }
+        else
+        {
+            state = StateLeave;
+        }
+        main.DeleteHelp();
+        return true;
+    }
+}

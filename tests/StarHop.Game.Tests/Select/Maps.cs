@@ -1,0 +1,72 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+
+namespace StarHop.Game.Tests.Select;
+
+/// <summary>Progress made by hand, the map opened on it, and the pointer moved over the map's canvases.</summary>
+internal static class Maps
+{
+    /// <summary>Books stages 0 to <paramref name="cleared"/> − 1 of an area as finished, with the given star mask.</summary>
+    public static void Clear(int difficulty, int area, int cleared, int stars = 1, int score = 100)
+    {
+        for (int s = 0; s < cleared; s++)
+        {
+            DataTable.userdata.hiscore.Add(new HiScoreList
+            {
+                difficulty = difficulty, bg = area, level = s, score = score, stars = stars,
+            });
+        }
+    }
+
+    /// <summary>Opens difficulties up to <paramref name="difficulty"/> and selects that stage there.</summary>
+    public static void Select(int difficulty, int area, int stage)
+    {
+        UserData u = DataTable.userdata;
+        while (u.stageinfo.Count <= difficulty)
+        {
+            u.stageinfo.Add(new StageInfo());
+        }
+        u.difficulty = difficulty;
+        u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
+    }
+
+    /// <summary>Switches to the map and runs until it takes free input (the glide to the marker is over).</summary>
+    public static MainSelect Open(TestGame g)
+    {
+        // Progress made by hand is no level-up to announce.
+        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.ChangeState(1);
+        g.SettleIn(1);
+        var select = (MainSelect)g.Main.scene!;
+        Settle(g, select);
+        return select;
+    }
+
+    /// <summary>Runs until the map is back in free input after a window or a glide.</summary>
+    public static void Settle(TestGame g, MainSelect select)
+    {
+        g.FramesUntil(() => select.state == MainSelect.StateMap && g.Main.fadeCount <= 0f);
+        // The map takes a pointer that is still down from before as the old touch: let it see the pointer up first.
+        g.Frames(1);
+    }
+
+    public static Vector2 Pixels(TestGame g, Vector2 canvasUnits) => g.CanvasToPixels(canvasUnits + MainScene.LcdCentre);
+
+    /// <summary>The pointer goes down at <paramref name="from"/>, moves to each point a frame apart, and is lifted.</summary>
+    public static void Drag(TestGame g, Vector2 from, params Vector2[] through)
+    {
+        InputOverlay input = g.Services.Input;
+        input.MoveMouse(Pixels(g, from));
+        input.MouseDown();
+        g.Frames(1);
+        foreach (Vector2 p in through)
+        {
+            input.MoveMouse(Pixels(g, p));
+            g.Frames(1);
+        }
+        input.MouseUp();
+        g.Frames(1);
+    }
+
+    public static void Tap(TestGame g, Vector2 at) => Drag(g, at);
+}
