@@ -80,6 +80,30 @@ public class ProgramRunTests
         Assert.Equal(2, doc.RootElement.GetProperty("gamestate").GetInt32());
     }
 
+    [Fact]
+    public void The_whole_game_plays_itself_from_a_fresh_save_with_a_press_every_300_frames()
+    {
+        using var tmp = new TempDirectory();
+        string report = tmp.File("r.json");
+        string script = tmp.File("presses.txt");
+        File.WriteAllLines(script, Enumerable.Range(1, 200).SelectMany(i => new[] { $"{i * 300} press jump", $"{i * 300 + 1} release jump" }));
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--headless", "--autoplay", "--frames", "60000", "--input", script, "--data-dir", tmp.Path, "--report", report]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        var progress = doc.RootElement.GetProperty("progress");
+        // Title, opening, map, and run after run booked like a player's: stages, stars, medals, levels.
+        Assert.True(progress.GetProperty("clearStageNum").GetInt32() > 10, progress.ToString());
+        Assert.True(progress.GetProperty("totalStars").GetInt32() > 10);
+        Assert.True(progress.GetProperty("level").GetInt32() > 1);
+        Assert.True(progress.GetProperty("medals").GetInt32() > 0);
+        string log = File.ReadAllText(tmp.File("log.txt"));
+        Assert.DoesNotContain("couldn't load", log);
+        Assert.DoesNotContain("xception", log);
+    }
+
     [Theory]
     [InlineData("--frames x", "--frames")]
     [InlineData("--scale 0", "--scale")]

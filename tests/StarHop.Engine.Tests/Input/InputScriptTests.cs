@@ -12,7 +12,10 @@ public class InputScriptTests
     [InlineData("5 tap 1", 1)]
     [InlineData("5 tap a b", 1)]
     [InlineData("-1 press jump", 1)]
-    [InlineData("5 press left", 1)]
+    [InlineData("5 press sideways", 1)]
+    [InlineData("5 wheel", 1)]
+    [InlineData("5 wheel up", 1)]
+    [InlineData("5 wheel NaN", 1)]
     public void BadLinesAreNamed(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -38,5 +41,42 @@ public class InputScriptTests
             "3:FalseTrueTrueTrue", "4:FalseFalseFalseFalse", "5:FalseFalseFalseFalse",
         }, log);
         Assert.Equal(new Vector2(1010, 980), overlay.MousePosition);
+    }
+
+    [Theory]
+    [InlineData("left", InputButtons.Left)]
+    [InlineData("right", InputButtons.Right)]
+    [InlineData("up", InputButtons.Up)]
+    [InlineData("down", InputButtons.Down)]
+    [InlineData("tab", InputButtons.Tab)]
+    [InlineData("back", InputButtons.Cancel)]
+    public void NavigationKeysPressForOneFrameAndHoldUntilReleased(string key, string button)
+    {
+        var script = InputScript.Parse($"1 press {key}\n3 release {key}");
+        var overlay = new InputOverlay(new NullInputDevice());
+        var log = new List<string>();
+        for (long f = 0; f < 4; f++)
+        {
+            script.Apply(f, overlay, p => p);
+            overlay.Poll();
+            log.Add($"{overlay.GetButtonDown(button)}{overlay.GetButton(button)}");
+        }
+        Assert.Equal(new[] { "FalseFalse", "TrueTrue", "FalseTrue", "FalseFalse" }, log);
+        Assert.False(overlay.GetButton(InputButtons.Submit));
+    }
+
+    [Fact]
+    public void WheelNotchesCountInTheirFrameOnly()
+    {
+        var script = InputScript.Parse("1 wheel -2\n1 wheel 0.5\n3 wheel 1");
+        var overlay = new InputOverlay(new NullInputDevice());
+        var wheel = new List<float>();
+        for (long f = 0; f < 5; f++)
+        {
+            script.Apply(f, overlay, p => p);
+            overlay.Poll();
+            wheel.Add(overlay.MouseWheel);
+        }
+        Assert.Equal(new[] { 0f, -1.5f, 0f, 1f, 0f }, wheel);
     }
 }

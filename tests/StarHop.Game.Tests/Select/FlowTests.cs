@@ -196,4 +196,23 @@ public class FlowTests
         string stars = "$ 6" + (DataTable.GetTotalStarMax() >= DataTable.GetNextLevel() ? "/" + DataTable.GetNextLevel() : "");
         Assert.Contains(texts, t => t.text == stars && t.position == new Vector2(525, 525));
     }
+
+    [Fact]
+    public void The_report_describes_the_map_and_the_progress()
+    {
+        using var g = new TestGame();
+        Maps.Clear(0, 0, 3, stars: 3);
+        Maps.Select(0, 0, 1);
+        g.Main.AddMedal(2, 0);
+        g.Main.AddMedal(2, 0);
+        MainSelect s = Maps.Open(g);
+        using var doc = System.Text.Json.JsonDocument.Parse(GameReport.ToJson(g.Main, g.Host));
+        var select = doc.RootElement.GetProperty("select");
+        Assert.Equal((1, 0, 0, 1, 4), (select.GetProperty("state").GetInt32(), select.GetProperty("difficulty").GetInt32(),
+            select.GetProperty("area").GetInt32(), select.GetProperty("stage").GetInt32(), select.GetProperty("markers").GetInt32()));
+        var progress = doc.RootElement.GetProperty("progress");
+        Assert.Equal((3, 6, 2), (progress.GetProperty("clearStageNum").GetInt32(), progress.GetProperty("totalStars").GetInt32(),
+            progress.GetProperty("medals").GetInt32()));
+        Assert.Equal(s.nowLevel, progress.GetProperty("level").GetInt32());
+    }
 }
