@@ -119,7 +119,7 @@ public class WorldPreview
         }
     }
 
-    private static void Save(int width, int height, string file, Action<SKCanvas> paint)
+    internal static void Save(int width, int height, string file, Action<SKCanvas> paint)
     {
         using var surface = SKSurface.Create(PictureSurface.Info(width, height));
         surface.Canvas.Clear(SKColors.Black);

@@ -18,6 +18,9 @@ public static class Lighting
     public static SKShader Vertical(float top, float bottom, params SKColor[] colours) =>
         SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colours, SKShaderTileMode.Clamp);
 
+    public static SKShader Horizontal(float left, float right, params SKColor[] colours) =>
+        SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0), colours, SKShaderTileMode.Clamp);
+
     public static SKShader Diagonal(SKRect box, params SKColor[] colours) =>
         SKShader.CreateLinearGradient(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom), colours,
             SKShaderTileMode.Clamp);

@@ -39,6 +39,12 @@ internal static class Brush
         canvas.DrawRect(box, paint);
     }
 
+    public static void Rect(SKCanvas canvas, SKRect box, SKShader shader)
+    {
+        using SKPaint paint = Lighting.Fill(shader);
+        canvas.DrawRect(box, paint);
+    }
+
     public static void Line(SKCanvas canvas, float x0, float y0, float x1, float y1, SKColor colour, float width)
     {
         using SKPaint paint = Lighting.Stroke(colour, width);

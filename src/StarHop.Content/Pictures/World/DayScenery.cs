@@ -37,9 +37,16 @@ internal static class DayScenery
 
     // ---- forest ----
 
+    // The forest's colours, which the map's view of the forest shares.
+    internal static readonly SKColor[] ForestSkyColours = { new(0x3A, 0x9C, 0xFF), new(0x7C, 0xCC, 0xFF), new(0xD0, 0xF4, 0xFF) };
+    internal static readonly SKColor FarHill = new(0x9C, 0xE0, 0xC0), MidHill = new(0x5C, 0xBE, 0x5A);
+    internal static readonly SKColor FloorLight = new(0x3A, 0x9A, 0x3A), FloorDark = new(0x1E, 0x5A, 0x2A);
+    internal static readonly (SKColor Light, SKColor Dark) FarCrowns = (new(0x7C, 0xCC, 0x8A), new(0x5A, 0xAA, 0x74)),
+        MidCrowns = (new(0x4E, 0xB8, 0x4A), new(0x2E, 0x8A, 0x3A)), NearCrowns = (new(0x3C, 0xA8, 0x42), new(0x1E, 0x70, 0x32));
+
     private static void ForestSky(SKCanvas c)
     {
-        using (SKShader sky = Lighting.Vertical(0, 540, new SKColor(0x3A, 0x9C, 0xFF), new SKColor(0x7C, 0xCC, 0xFF), new SKColor(0xD0, 0xF4, 0xFF)))
+        using (SKShader sky = Lighting.Vertical(0, 540, ForestSkyColours))
         using (SKPaint p = Lighting.Fill(sky))
         {
             c.DrawRect(0, 0, 540, 540, p);
@@ -51,7 +58,8 @@ internal static class DayScenery
         Cloud(c, 80, 440, 40, 170);
     }
 
-    private static void Cloud(SKCanvas c, float x, float y, float size, byte alpha)
+    /// <summary>A round cartoon cloud with a pale blue underside.</summary>
+    internal static void Cloud(SKCanvas c, float x, float y, float size, byte alpha)
     {
         using var cloud = new SKPath();
         cloud.AddCircle(x, y, size);
@@ -72,17 +80,17 @@ internal static class DayScenery
         // Far hills, pale with distance.
         using (SKPath far = Brush.Ridge(w, 1080, 560, (40, 2, 0.4f), (22, 5, 1.3f)))
         {
-            Brush.Fill(c, far, new SKColor(0x9C, 0xE0, 0xC0));
+            Brush.Fill(c, far, FarHill);
         }
-        RoundTreeRow(c, 600, 46, 9, new SKColor(0x7C, 0xCC, 0x8A), new SKColor(0x5A, 0xAA, 0x74), 11);
+        RoundTreeRow(c, 600, 46, 9, FarCrowns, 11);
         using (SKPath mid = Brush.Ridge(w, 1080, 680, (30, 3, 2.1f), (14, 7, 0.2f)))
         {
-            Brush.Fill(c, mid, new SKColor(0x5C, 0xBE, 0x5A));
+            Brush.Fill(c, mid, MidHill);
         }
-        RoundTreeRow(c, 720, 70, 7, new SKColor(0x4E, 0xB8, 0x4A), new SKColor(0x2E, 0x8A, 0x3A), 12);
+        RoundTreeRow(c, 720, 70, 7, MidCrowns, 12);
         // The near trees: big friendly trunks with round crowns.
-        RoundTreeRow(c, 860, 110, 5, new SKColor(0x3C, 0xA8, 0x42), new SKColor(0x1E, 0x70, 0x32), 13, trunks: true);
-        using (SKShader floor = Lighting.Vertical(880, 1080, new SKColor(0x3A, 0x9A, 0x3A), new SKColor(0x1E, 0x5A, 0x2A)))
+        RoundTreeRow(c, 860, 110, 5, NearCrowns, 13, trunks: true);
+        using (SKShader floor = Lighting.Vertical(880, 1080, FloorLight, FloorDark))
         using (SKPath ground = Brush.Ridge(w, 1080, 900, (12, 4, 0.5f), (6, 9, 1)))
         {
             Brush.Fill(c, ground, floor);
@@ -96,32 +104,35 @@ internal static class DayScenery
         }
     }
 
-    private static void RoundTreeRow(SKCanvas c, float ground, float size, int count, SKColor light, SKColor dark, int seed, bool trunks = false)
+    private static void RoundTreeRow(SKCanvas c, float ground, float size, int count, (SKColor Light, SKColor Dark) crowns, int seed, bool trunks = false)
     {
         var dice = new Dice(seed);
         const float w = 1080;
         for (int i = 0; i < count; i++)
         {
             float x = (i + dice.Range(-0.25f, 0.25f)) * w / count, s = size * dice.Range(0.8f, 1.2f);
-            float top = ground - s * (trunks ? 2.6f : 1.2f);
-            Brush.Wrapped(c, w, 0, () =>
-            {
-                if (trunks)
-                {
-                    using SKPath trunk = Lighting.RoundRect(new SKRect(x - s * 0.16f, top + s * 0.6f, x + s * 0.16f, ground + 40), 8);
-                    Brush.Fill(c, trunk, new SKColor(0x7A, 0x4A, 0x2A));
-                    Brush.Rect(c, new SKRect(x - s * 0.1f, top + s * 0.8f, x - s * 0.03f, ground + 30), new SKColor(0x9A, 0x64, 0x3A));
-                }
-                using var crown = new SKPath();
-                crown.AddCircle(x, top, s);
-                crown.AddCircle(x - s * 0.7f, top + s * 0.45f, s * 0.7f);
-                crown.AddCircle(x + s * 0.7f, top + s * 0.4f, s * 0.75f);
-                using SKPath merged = crown.Simplify() ?? new SKPath();
-                using SKShader shade = Lighting.Vertical(top - s, top + s * 1.1f, light, dark);
-                Brush.Fill(c, merged, shade);
-                Brush.Oval(c, Lighting.Around(x - s * 0.3f, top - s * 0.4f, s * 0.7f, s * 0.4f), SKColors.White.WithAlpha(50));
-            });
+            Brush.Wrapped(c, w, 0, () => RoundTree(c, x, ground, s, crowns, trunks));
         }
+    }
+
+    /// <summary>One of the forest's trees: a three-lobed round crown of size <paramref name="s"/>, on a trunk if asked.</summary>
+    internal static void RoundTree(SKCanvas c, float x, float ground, float s, (SKColor Light, SKColor Dark) crowns, bool trunk)
+    {
+        float top = ground - s * (trunk ? 2.6f : 1.2f);
+        if (trunk)
+        {
+            using SKPath stem = Lighting.RoundRect(new SKRect(x - s * 0.16f, top + s * 0.6f, x + s * 0.16f, ground + 40), 8);
+            Brush.Fill(c, stem, new SKColor(0x7A, 0x4A, 0x2A));
+            Brush.Rect(c, new SKRect(x - s * 0.1f, top + s * 0.8f, x - s * 0.03f, ground + 30), new SKColor(0x9A, 0x64, 0x3A));
+        }
+        using var crown = new SKPath();
+        crown.AddCircle(x, top, s);
+        crown.AddCircle(x - s * 0.7f, top + s * 0.45f, s * 0.7f);
+        crown.AddCircle(x + s * 0.7f, top + s * 0.4f, s * 0.75f);
+        using SKPath merged = crown.Simplify() ?? new SKPath();
+        using SKShader shade = Lighting.Vertical(top - s, top + s * 1.1f, crowns.Light, crowns.Dark);
+        Brush.Fill(c, merged, shade);
+        Brush.Oval(c, Lighting.Around(x - s * 0.3f, top - s * 0.4f, s * 0.7f, s * 0.4f), SKColors.White.WithAlpha(50));
     }
 
     private static void ForestClouds(SKCanvas c)
@@ -147,9 +158,13 @@ internal static class DayScenery
 
     // ---- sea ----
 
+    internal static readonly SKColor[] SeaColours = { new(0x8C, 0xF0, 0xFF), new(0x2A, 0xB0, 0xE8), new(0x1A, 0x5E, 0xB8), new(0x14, 0x3A, 0x8A) };
+    internal static readonly SKColor SeaRock = new(0x1E, 0x6A, 0x9A), SeaWeed = new(0x2A, 0x9A, 0x7A);
+    internal static readonly SKColor SandLight = new(0xF4, 0xE0, 0x9A), SandDark = new(0xD0, 0xA8, 0x5A);
+
     private static void SeaWater(SKCanvas c)
     {
-        using (SKShader water = Lighting.Vertical(0, 540, new SKColor(0x8C, 0xF0, 0xFF), new SKColor(0x2A, 0xB0, 0xE8), new SKColor(0x1A, 0x5E, 0xB8), new SKColor(0x14, 0x3A, 0x8A)))
+        using (SKShader water = Lighting.Vertical(0, 540, SeaColours))
         using (SKPaint p = Lighting.Fill(water))
         {
             c.DrawRect(0, 0, 540, 540, p);
@@ -162,7 +177,7 @@ internal static class DayScenery
         }
         using (SKPath rocks = Brush.Ridge(540, 540, 430, (30, 2, 1), (16, 5, 0)))
         {
-            Brush.Fill(c, rocks, new SKColor(0x1E, 0x6A, 0x9A));
+            Brush.Fill(c, rocks, SeaRock);
         }
         for (int i = 0; i < 7; i++)
         {
@@ -170,9 +185,9 @@ internal static class DayScenery
             using var weed = new SKPath();
             weed.MoveTo(x, 500);
             weed.QuadTo(x + 20, 500 - h * 0.5f, x - 6, 500 - h);
-            Brush.Outline(c, weed, new SKColor(0x2A, 0x9A, 0x7A), 9);
+            Brush.Outline(c, weed, SeaWeed, 9);
         }
-        using (SKShader sand = Lighting.Vertical(470, 540, new SKColor(0xF4, 0xE0, 0x9A), new SKColor(0xD0, 0xA8, 0x5A)))
+        using (SKShader sand = Lighting.Vertical(470, 540, SandLight, SandDark))
         using (SKPath dunes = Brush.Ridge(540, 540, 488, (10, 2, 0.3f), (5, 5, 2)))
         {
             Brush.Fill(c, dunes, sand);
@@ -185,7 +200,7 @@ internal static class DayScenery
         }
     }
 
-    private static void SeaBeams(SKCanvas c)
+    internal static void SeaBeams(SKCanvas c)
     {
         const float m = 270;
         for (int i = 0; i < 14; i++)
@@ -201,7 +216,7 @@ internal static class DayScenery
         }
     }
 
-    private static void FishSchool(SKCanvas c)
+    internal static void FishSchool(SKCanvas c)
     {
         var dice = new Dice(22);
         for (int i = 0; i < 15; i++)
@@ -223,57 +238,66 @@ internal static class DayScenery
 
     // ---- volcano ----
 
+    internal static readonly SKColor[] VolcanoSkyColours = { new(0x3A, 0x12, 0x3A), new(0x8A, 0x1E, 0x3A), new(0xF0, 0x5A, 0x2A), new(0xFF, 0xB0, 0x4A) };
+    internal static readonly SKColor RockLight = new(0x3A, 0x10, 0x22), RockDark = new(0x1E, 0x08, 0x14);
+    internal static readonly SKColor LavaEdge = new(0xFF, 0x6A, 0x1E, 200), LavaCore = new(0xFF, 0xD0, 0x5A);
+
     private static void VolcanoSky(SKCanvas c)
     {
         const float w = 1080;
-        using (SKShader sky = Lighting.Vertical(0, 1080, new SKColor(0x3A, 0x12, 0x3A), new SKColor(0x8A, 0x1E, 0x3A), new SKColor(0xF0, 0x5A, 0x2A), new SKColor(0xFF, 0xB0, 0x4A)))
+        using (SKShader sky = Lighting.Vertical(0, 1080, VolcanoSkyColours))
         using (SKPaint p = Lighting.Fill(sky))
         {
             c.DrawRect(0, 0, w, 1080, p);
         }
-        // Ash clouds lit from below.
         var dice = new Dice(31);
         for (int i = 0; i < 7; i++)
         {
             float x = i * 154 + dice.Range(-30, 30), y = dice.Range(120, 420), s = dice.Range(40, 80);
-            Brush.Wrapped(c, w, 0, () =>
-            {
-                using var cloud = new SKPath();
-                cloud.AddOval(Lighting.Around(x, y, s * 3.2f, s * 0.9f));
-                cloud.AddOval(Lighting.Around(x - s * 0.6f, y - s * 0.3f, s * 1.6f, s));
-                using SKPath merged = cloud.Simplify() ?? new SKPath();
-                Brush.Fill(c, merged, new SKColor(0x5A, 0x1E, 0x3A, 150));
-                Brush.Oval(c, Lighting.Around(x, y + s * 0.3f, s * 2.6f, s * 0.3f), new SKColor(0xFF, 0x8A, 0x4A, 90));
-            });
+            Brush.Wrapped(c, w, 0, () => AshCloud(c, x, y, s));
         }
-        // Two volcanoes per tile, their craters glowing and lava running down.
+        // Two volcanoes per tile.
         foreach (var (x, top, half, colour) in new[] { (300f, 470f, 360f, new SKColor(0x4A, 0x16, 0x2A)), (820f, 560f, 300f, new SKColor(0x5A, 0x1A, 0x2E)) })
         {
-            Brush.Wrapped(c, w, 0, () =>
-            {
-                Brush.Glow(c, x, top, 160, new SKColor(0xFF, 0xD0, 0x5A, 200));
-                using var cone = new SKPath();
-                cone.MoveTo(x - half, 1080);
-                cone.QuadTo(x - half * 0.35f, top + 200, x - 60, top);
-                cone.LineTo(x + 60, top);
-                cone.QuadTo(x + half * 0.35f, top + 200, x + half, 1080);
-                cone.Close();
-                Brush.Fill(c, cone, colour);
-                Brush.Oval(c, Lighting.Around(x, top, 130, 26), new SKColor(0xFF, 0xC0, 0x3A));
-                foreach (float dx in new[] { -30f, 24f })
-                {
-                    using var lava = new SKPath();
-                    lava.MoveTo(x + dx, top + 4);
-                    lava.QuadTo(x + dx * 2.5f, top + 150, x + dx * 3.2f, top + 320);
-                    Brush.Outline(c, lava, new SKColor(0xFF, 0x6A, 0x1E, 200), 18);
-                    Brush.Outline(c, lava, new SKColor(0xFF, 0xD0, 0x5A), 7);
-                }
-            });
+            Brush.Wrapped(c, w, 0, () => Volcano(c, x, top, half, 1080, colour));
         }
-        using (SKShader rock = Lighting.Vertical(820, 1080, new SKColor(0x3A, 0x10, 0x22), new SKColor(0x1E, 0x08, 0x14)))
+        using (SKShader rock = Lighting.Vertical(820, 1080, RockLight, RockDark))
         using (SKPath ground = Brush.Ridge(w, 1080, 860, (26, 3, 0.8f), (12, 8, 0.1f)))
         {
             Brush.Fill(c, ground, rock);
+        }
+    }
+
+    /// <summary>An ash cloud lit from below.</summary>
+    internal static void AshCloud(SKCanvas c, float x, float y, float s)
+    {
+        using var cloud = new SKPath();
+        cloud.AddOval(Lighting.Around(x, y, s * 3.2f, s * 0.9f));
+        cloud.AddOval(Lighting.Around(x - s * 0.6f, y - s * 0.3f, s * 1.6f, s));
+        using SKPath merged = cloud.Simplify() ?? new SKPath();
+        Brush.Fill(c, merged, new SKColor(0x5A, 0x1E, 0x3A, 150));
+        Brush.Oval(c, Lighting.Around(x, y + s * 0.3f, s * 2.6f, s * 0.3f), new SKColor(0xFF, 0x8A, 0x4A, 90));
+    }
+
+    /// <summary>A volcano standing on <paramref name="bottom"/>, its crater glowing and lava running down.</summary>
+    internal static void Volcano(SKCanvas c, float x, float top, float half, float bottom, SKColor colour)
+    {
+        Brush.Glow(c, x, top, 160, new SKColor(0xFF, 0xD0, 0x5A, 200));
+        using var cone = new SKPath();
+        cone.MoveTo(x - half, bottom);
+        cone.QuadTo(x - half * 0.35f, top + 200, x - 60, top);
+        cone.LineTo(x + 60, top);
+        cone.QuadTo(x + half * 0.35f, top + 200, x + half, bottom);
+        cone.Close();
+        Brush.Fill(c, cone, colour);
+        Brush.Oval(c, Lighting.Around(x, top, 130, 26), new SKColor(0xFF, 0xC0, 0x3A));
+        foreach (float dx in new[] { -30f, 24f })
+        {
+            using var lava = new SKPath();
+            lava.MoveTo(x + dx, top + 4);
+            lava.QuadTo(x + dx * 2.5f, top + 150, x + dx * 3.2f, top + 320);
+            Brush.Outline(c, lava, LavaEdge, 18);
+            Brush.Outline(c, lava, LavaCore, 7);
         }
     }
 

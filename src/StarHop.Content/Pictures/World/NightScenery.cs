@@ -34,94 +34,135 @@ internal static class NightScenery
 
     // ---- tower ----
 
+    // The tower's colours, which the map's view of the tower shares.
+    internal static readonly SKColor Mortar = new(0x2E, 0x22, 0x52), StoneLight = new(0x6A, 0x5A, 0xA8), StoneDark = new(0x4A, 0x3C, 0x86);
+    internal static readonly SKColor StoneRim = new(0xC8, 0xB8, 0xF0), Sill = new(0xB0, 0xA0, 0xE0);
+    internal static readonly SKColor[] WindowNight = { new(0x1A, 0x2A, 0x7A), new(0x5A, 0x4A, 0xC0), new(0xC8, 0x8A, 0xE0) };
+
+    /// <summary>The size of the tower's stones, in the run's units.</summary>
+    internal const float StoneRow = 135, StoneWidth = 270;
+
     private static void TowerWall(SKCanvas c)
     {
-        const float w = 1080, rowH = 135, stoneW = 270;
-        Brush.Rect(c, new SKRect(0, 0, w, w), new SKColor(0x2E, 0x22, 0x52));
+        const float w = 1080;
         var dice = new Dice(42);
-        for (int row = 0; row < 8; row++)
+        StoneWall(c, w, 8, dice);
+        // Two arched windows onto a starry night, and a torch between them.
+        foreach (float x in new[] { 270f, 810f })
         {
-            float y = row * rowH, shift = row % 2 == 0 ? 0 : stoneW / 2;
-            for (int col = -1; col < 4; col++)
+            ArchWindow(c, x, frame =>
             {
-                float x = col * stoneW + shift;
-                var box = new SKRect(x + 5, y + 5, x + stoneW - 5, y + rowH - 5);
-                SKColor face = Lighting.Mix(new SKColor(0x6A, 0x5A, 0xA8), new SKColor(0x4A, 0x3C, 0x86), dice.Next());
+                using (SKShader night = Lighting.Vertical(frame.Top, frame.Bottom, WindowNight))
+                using (SKPaint p = Lighting.Fill(night))
+                {
+                    c.DrawRect(frame, p);
+                }
+                for (int i = 0; i < 14; i++)
+                {
+                    Brush.Circle(c, dice.Range(frame.Left, frame.Right), dice.Range(frame.Top, frame.Bottom - 120), dice.Range(1.5f, 3.5f), SKColors.White);
+                }
+                Brush.Glow(c, x + 30, frame.Top + 130, 70, new SKColor(0xFF, 0xF4, 0xC8, 200));
+                Brush.Circle(c, x + 30, frame.Top + 130, 26, new SKColor(0xFF, 0xF8, 0xDC));
+            });
+        }
+        foreach (float x in new[] { 0f, 540f, 1080f })
+        {
+            Torch(c, x);
+        }
+        // Ivy hanging from the top, continuing from the tile above.
+        for (int i = 0; i < 4; i++)
+        {
+            Vine(c, 130 + i * 270 + dice.Range(-30, 30), dice.Range(180, 320));
+        }
+    }
+
+    /// <summary>Rows of rounded stones in their mortar, every other row shifted by half a stone.</summary>
+    internal static void StoneWall(SKCanvas c, float width, int rows, Dice dice)
+    {
+        Brush.Rect(c, new SKRect(0, 0, width, rows * StoneRow), Mortar);
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * StoneRow, shift = row % 2 == 0 ? 0 : StoneWidth / 2;
+            for (int col = -1; col < width / StoneWidth; col++)
+            {
+                float x = col * StoneWidth + shift;
+                var box = new SKRect(x + 5, y + 5, x + StoneWidth - 5, y + StoneRow - 5);
+                SKColor face = Lighting.Mix(StoneLight, StoneDark, dice.Next());
                 using SKPath stone = Lighting.RoundRect(box, 14);
                 Brush.Fill(c, stone, face);
                 Brush.Rect(c, new SKRect(box.Left + 10, box.Top + 4, box.Right - 10, box.Top + 12), new SKColor(0x9A, 0x8C, 0xD8, 140));
                 Brush.Rect(c, new SKRect(box.Left + 8, box.Bottom - 10, box.Right - 6, box.Bottom - 2), new SKColor(0x26, 0x1C, 0x4A, 150));
             }
         }
-        // Two arched windows onto a starry night, and a torch between them.
-        foreach (float x in new[] { 270f, 810f })
+    }
+
+    /// <summary>
+    /// The tower's arched window, 190 wide from y 250 to 720, centred on <paramref name="x"/>; <paramref name="view"/>
+    /// paints what is seen through it, kept inside the arch, and is given the window's box.
+    /// </summary>
+    internal static void ArchWindow(SKCanvas c, float x, Action<SKRect> view)
+    {
+        var frame = new SKRect(x - 95, 250, x + 95, 720);
+        using var arch = new SKPath();
+        arch.MoveTo(frame.Left, frame.Bottom);
+        arch.LineTo(frame.Left, frame.Top + 95);
+        arch.ArcTo(new SKRect(frame.Left, frame.Top, frame.Right, frame.Top + 190), 180, 180, false);
+        arch.LineTo(frame.Right, frame.Bottom);
+        arch.Close();
+        using (SKPaint rim = Lighting.Stroke(StoneRim, 30))
         {
-            var frame = new SKRect(x - 95, 250, x + 95, 720);
-            using var arch = new SKPath();
-            arch.MoveTo(frame.Left, frame.Bottom);
-            arch.LineTo(frame.Left, frame.Top + 95);
-            arch.ArcTo(new SKRect(frame.Left, frame.Top, frame.Right, frame.Top + 190), 180, 180, false);
-            arch.LineTo(frame.Right, frame.Bottom);
-            arch.Close();
-            using (SKPaint rim = Lighting.Stroke(new SKColor(0xC8, 0xB8, 0xF0), 30))
-            {
-                c.DrawPath(arch, rim);
-            }
-            using (SKShader night = Lighting.Vertical(frame.Top, frame.Bottom, new SKColor(0x1A, 0x2A, 0x7A), new SKColor(0x5A, 0x4A, 0xC0), new SKColor(0xC8, 0x8A, 0xE0)))
-            {
-                Brush.Fill(c, arch, night);
-            }
-            c.Save();
-            c.ClipPath(arch, antialias: true);
-            for (int i = 0; i < 14; i++)
-            {
-                Brush.Circle(c, dice.Range(frame.Left, frame.Right), dice.Range(frame.Top, frame.Bottom - 120), dice.Range(1.5f, 3.5f), SKColors.White);
-            }
-            Brush.Glow(c, x + 30, frame.Top + 130, 70, new SKColor(0xFF, 0xF4, 0xC8, 200));
-            Brush.Circle(c, x + 30, frame.Top + 130, 26, new SKColor(0xFF, 0xF8, 0xDC));
-            c.Restore();
-            Brush.Line(c, x, frame.Top + 10, x, frame.Bottom, new SKColor(0xC8, 0xB8, 0xF0), 10);
-            Brush.Line(c, frame.Left, 520, frame.Right, 520, new SKColor(0xC8, 0xB8, 0xF0), 10);
-            using SKPath sill = Lighting.RoundRect(new SKRect(frame.Left - 30, frame.Bottom, frame.Right + 30, frame.Bottom + 30), 8);
-            Brush.Fill(c, sill, new SKColor(0xB0, 0xA0, 0xE0));
+            c.DrawPath(arch, rim);
         }
-        foreach (float x in new[] { 0f, 540f, 1080f })
+        c.Save();
+        c.ClipPath(arch, antialias: true);
+        view(frame);
+        c.Restore();
+        Brush.Line(c, x, frame.Top + 10, x, frame.Bottom, StoneRim, 10);
+        Brush.Line(c, frame.Left, 520, frame.Right, 520, StoneRim, 10);
+        using SKPath sill = Lighting.RoundRect(new SKRect(frame.Left - 30, frame.Bottom, frame.Right + 30, frame.Bottom + 30), 8);
+        Brush.Fill(c, sill, Sill);
+    }
+
+    /// <summary>A wall torch centred on <paramref name="x"/>, its flame from y 380 to 440 and its glow round it.</summary>
+    internal static void Torch(SKCanvas c, float x)
+    {
+        Brush.Glow(c, x, 430, 110, new SKColor(0xFF, 0xB0, 0x4A, 170));
+        using SKPath holder = Lighting.RoundRect(Lighting.Around(x, 470, 30, 70), 8);
+        Brush.Fill(c, holder, new SKColor(0x3A, 0x2A, 0x4A));
+        using var flame = new SKPath();
+        flame.MoveTo(x, 380);
+        flame.QuadTo(x + 24, 420, x, 440);
+        flame.QuadTo(x - 24, 420, x, 380);
+        Brush.Fill(c, flame, new SKColor(0xFF, 0xD8, 0x6A));
+    }
+
+    /// <summary>Ivy hanging <paramref name="length"/> down from just above y 0.</summary>
+    internal static void Vine(SKCanvas c, float x, float length)
+    {
+        using var vine = new SKPath();
+        vine.MoveTo(x, -10);
+        vine.QuadTo(x + 30, length / 2, x - 10, length);
+        Brush.Outline(c, vine, new SKColor(0x3A, 0x8A, 0x5A), 6);
+        for (float t = 0.15f; t < 1; t += 0.17f)
         {
-            Brush.Glow(c, x, 430, 110, new SKColor(0xFF, 0xB0, 0x4A, 170));
-            using SKPath holder = Lighting.RoundRect(Lighting.Around(x, 470, 30, 70), 8);
-            Brush.Fill(c, holder, new SKColor(0x3A, 0x2A, 0x4A));
-            using var flame = new SKPath();
-            flame.MoveTo(x, 380);
-            flame.QuadTo(x + 24, 420, x, 440);
-            flame.QuadTo(x - 24, 420, x, 380);
-            Brush.Fill(c, flame, new SKColor(0xFF, 0xD8, 0x6A));
-        }
-        // Ivy hanging from the top, continuing from the tile above.
-        for (int i = 0; i < 4; i++)
-        {
-            float x = 130 + i * 270 + dice.Range(-30, 30), len = dice.Range(180, 320);
-            using var vine = new SKPath();
-            vine.MoveTo(x, -10);
-            vine.QuadTo(x + 30, len / 2, x - 10, len);
-            Brush.Outline(c, vine, new SKColor(0x3A, 0x8A, 0x5A), 6);
-            for (float t = 0.15f; t < 1; t += 0.17f)
-            {
-                Brush.Oval(c, Lighting.Around(x + 14 * MathF.Sin(t * 3), len * t, 22, 14), new SKColor(0x5A, 0xB8, 0x6A));
-            }
+            Brush.Oval(c, Lighting.Around(x + 14 * MathF.Sin(t * 3), length * t, 22, 14), new SKColor(0x5A, 0xB8, 0x6A));
         }
     }
 
     // ---- space station ----
 
+    internal static readonly SKColor[] SpaceColours = { new(0x08, 0x0A, 0x2A), new(0x1A, 0x14, 0x5A), new(0x3A, 0x12, 0x5A) };
+    internal static readonly SKColor NebulaPink = new(0xC0, 0x3A, 0xC8, 110), NebulaBlue = new(0x2A, 0x9A, 0xE0, 100);
+
     private static void Space(SKCanvas c)
     {
-        using (SKShader deep = Lighting.Vertical(0, 540, new SKColor(0x08, 0x0A, 0x2A), new SKColor(0x1A, 0x14, 0x5A), new SKColor(0x3A, 0x12, 0x5A)))
+        using (SKShader deep = Lighting.Vertical(0, 540, SpaceColours))
         using (SKPaint p = Lighting.Fill(deep))
         {
             c.DrawRect(0, 0, 540, 540, p);
         }
-        Brush.Glow(c, 120, 160, 200, new SKColor(0xC0, 0x3A, 0xC8, 110));
-        Brush.Glow(c, 420, 330, 230, new SKColor(0x2A, 0x9A, 0xE0, 100));
+        Brush.Glow(c, 120, 160, 200, NebulaPink);
+        Brush.Glow(c, 420, 330, 230, NebulaBlue);
         Brush.Glow(c, 300, 80, 120, new SKColor(0xFF, 0x6A, 0xA0, 70));
         var dice = new Dice(51);
         for (int i = 0; i < 70; i++)
@@ -130,7 +171,7 @@ internal static class NightScenery
         }
     }
 
-    private static void Planet(SKCanvas c)
+    internal static void Planet(SKCanvas c)
     {
         const float w = 1080, cx = w / 2, cy = 1700, r = 1620;
         Brush.Glow(c, cx, cy, r + 70, new SKColor(0x6A, 0xE8, 0xFF, 200));
@@ -168,7 +209,7 @@ internal static class NightScenery
         c.DrawCircle(cx, cy, r, rim);
     }
 
-    private static void Galaxy(SKCanvas c)
+    internal static void Galaxy(SKCanvas c)
     {
         const float m = 320;
         Brush.Glow(c, m, m, 300, new SKColor(0x8A, 0x4A, 0xE0, 150));
@@ -208,7 +249,7 @@ internal static class NightScenery
         }
     }
 
-    private static void Moon(SKCanvas c)
+    internal static void Moon(SKCanvas c)
     {
         const float m = 256, r = 200;
         Brush.Glow(c, m, m, 250, new SKColor(0xE8, 0xE0, 0xFF, 120));
@@ -229,10 +270,14 @@ internal static class NightScenery
 
     // ---- night road ----
 
+    internal static readonly SKColor[] NightSkyColours = { new(0x0C, 0x0A, 0x30), new(0x2A, 0x1A, 0x6A), new(0x6A, 0x2E, 0x8A), new(0xC0, 0x5A, 0x9A) };
+    internal static readonly SKColor FarRidge = new(0x3A, 0x22, 0x6A), Hill = new(0x22, 0x14, 0x44), FrontHill = new(0x16, 0x0C, 0x2E);
+    internal static readonly SKColor NightMist = new(0x8A, 0x5A, 0xC0, 110);
+
     private static void NightSky(SKCanvas c)
     {
         const float w = 1080;
-        using (SKShader sky = Lighting.Vertical(0, w, new SKColor(0x0C, 0x0A, 0x30), new SKColor(0x2A, 0x1A, 0x6A), new SKColor(0x6A, 0x2E, 0x8A), new SKColor(0xC0, 0x5A, 0x9A)))
+        using (SKShader sky = Lighting.Vertical(0, w, NightSkyColours))
         using (SKPaint p = Lighting.Fill(sky))
         {
             c.DrawRect(0, 0, w, w, p);
@@ -243,33 +288,53 @@ internal static class NightScenery
             float x = dice.Range(0, w), y = dice.Range(0, 700), r = dice.Range(1, 2.6f);
             Brush.Wrapped(c, w, 0, () => Brush.Circle(c, x, y, r, SKColors.White.WithAlpha((byte)(140 + r * 40))));
         }
-        // A big, round, slightly smiling moon.
-        Brush.Glow(c, 700, 260, 230, new SKColor(0xFF, 0xF0, 0x9A, 160));
-        using (SKPath moon = Lighting.Circle(700, 260, 110))
-        using (SKShader face = Lighting.Radial(660, 220, 160, new[] { new SKColor(0xFF, 0xFE, 0xE0), new SKColor(0xFF, 0xE0, 0x6A) }))
+        SmilingMoon(c, 700, 260);
+        foreach (var (x, y, s) in new[] { (200f, 330f, 90f), (900f, 470f, 70f), (520f, 560f, 110f) })
+        {
+            Brush.Wrapped(c, w, 0, () => Brush.Oval(c, Lighting.Around(x, y, s * 3.4f, s * 0.45f), NightMist));
+        }
+        using SKPath far = Brush.Ridge(w, w, 800, (50, 2, 0.7f), (24, 5, 2));
+        Brush.Fill(c, far, FarRidge);
+    }
+
+    /// <summary>A big, round, slightly smiling moon of radius 110 with its glow.</summary>
+    internal static void SmilingMoon(SKCanvas c, float x, float y)
+    {
+        Brush.Glow(c, x, y, 230, new SKColor(0xFF, 0xF0, 0x9A, 160));
+        using (SKPath moon = Lighting.Circle(x, y, 110))
+        using (SKShader face = Lighting.Radial(x - 40, y - 40, 160, new[] { new SKColor(0xFF, 0xFE, 0xE0), new SKColor(0xFF, 0xE0, 0x6A) }))
         {
             Brush.Fill(c, moon, face);
         }
-        Brush.Circle(c, 670, 230, 16, new SKColor(0xF0, 0xC8, 0x4A, 150));
-        Brush.Circle(c, 740, 300, 22, new SKColor(0xF0, 0xC8, 0x4A, 120));
-        foreach (var (x, y, s) in new[] { (200f, 330f, 90f), (900f, 470f, 70f), (520f, 560f, 110f) })
-        {
-            Brush.Wrapped(c, w, 0, () => Brush.Oval(c, Lighting.Around(x, y, s * 3.4f, s * 0.45f), new SKColor(0x8A, 0x5A, 0xC0, 110)));
-        }
-        using SKPath far = Brush.Ridge(w, w, 800, (50, 2, 0.7f), (24, 5, 2));
-        Brush.Fill(c, far, new SKColor(0x3A, 0x22, 0x6A));
+        Brush.Circle(c, x - 30, y - 30, 16, new SKColor(0xF0, 0xC8, 0x4A, 150));
+        Brush.Circle(c, x + 40, y + 40, 22, new SKColor(0xF0, 0xC8, 0x4A, 120));
     }
 
     private static void HauntedHills(SKCanvas c)
     {
         const float w = 1080;
-        var hill = new SKColor(0x22, 0x14, 0x44);
         using (SKPath hills = Brush.Ridge(w, 560, 300, (60, 2, 0.2f), (20, 5, 1.1f)))
         {
-            Brush.Fill(c, hills, hill);
+            Brush.Fill(c, hills, Hill);
         }
-        // A crooked house on the hill with warm windows, and bare, twisted trees.
-        float hx = 300, hy = 270;
+        CrookedHouse(c, 300, 270, Hill);
+        foreach (float x in new[] { 620f, 860f, 80f })
+        {
+            BareTree(c, x, 330, Hill);
+        }
+        using SKPath front = Brush.Ridge(w, 560, 420, (26, 3, 2.2f), (12, 7, 0.6f));
+        Brush.Fill(c, front, FrontHill);
+        for (int i = 0; i < 18; i++)
+        {
+            float x = i * 60 + 20;
+            Brush.Rect(c, new SKRect(x - 5, 400, x + 5, 460), FrontHill);
+        }
+        Brush.Rect(c, new SKRect(0, 420, w, 428), FrontHill);
+    }
+
+    /// <summary>A crooked house with a chimney and three warm windows, standing on (hx, hy + 40).</summary>
+    internal static void CrookedHouse(SKCanvas c, float hx, float hy, SKColor colour)
+    {
         using (var house = new SKPath())
         {
             house.AddRect(new SKRect(hx - 70, hy - 110, hx + 70, hy + 40));
@@ -278,35 +343,29 @@ internal static class NightScenery
             house.LineTo(hx + 90, hy - 100);
             house.Close();
             house.AddRect(new SKRect(hx + 30, hy - 200, hx + 54, hy - 130));
-            Brush.Fill(c, house, hill);
+            Brush.Fill(c, house, colour);
         }
         foreach (var (x, y) in new[] { (hx - 38, hy - 70f), (hx + 30, hy - 70f), (hx - 4, hy - 140f) })
         {
             Brush.Glow(c, x, y, 34, new SKColor(0xFF, 0xD0, 0x5A, 150));
             Brush.Rect(c, Lighting.Around(x, y, 26, 32), new SKColor(0xFF, 0xE0, 0x7A));
         }
-        foreach (float x in new[] { 620f, 860f, 80f })
-        {
-            using var tree = new SKPath();
-            float g = 330;
-            tree.MoveTo(x, g + 40);
-            tree.QuadTo(x + 16, g - 60, x - 10, g - 140);
-            tree.MoveTo(x + 2, g - 70);
-            tree.QuadTo(x + 50, g - 100, x + 70, g - 150);
-            tree.MoveTo(x - 4, g - 100);
-            tree.QuadTo(x - 40, g - 120, x - 60, g - 170);
-            tree.MoveTo(x - 8, g - 130);
-            tree.LineTo(x + 14, g - 190);
-            Brush.Outline(c, tree, hill, 16);
-        }
-        using SKPath front = Brush.Ridge(w, 560, 420, (26, 3, 2.2f), (12, 7, 0.6f));
-        Brush.Fill(c, front, new SKColor(0x16, 0x0C, 0x2E));
-        for (int i = 0; i < 18; i++)
-        {
-            float x = i * 60 + 20;
-            Brush.Rect(c, new SKRect(x - 5, 400, x + 5, 460), new SKColor(0x16, 0x0C, 0x2E));
-        }
-        Brush.Rect(c, new SKRect(0, 420, w, 428), new SKColor(0x16, 0x0C, 0x2E));
+    }
+
+    /// <summary>A bare, twisted tree about 230 tall whose roots sink to 40 below <paramref name="ground"/>.</summary>
+    internal static void BareTree(SKCanvas c, float x, float ground, SKColor colour)
+    {
+        using var tree = new SKPath();
+        float g = ground;
+        tree.MoveTo(x, g + 40);
+        tree.QuadTo(x + 16, g - 60, x - 10, g - 140);
+        tree.MoveTo(x + 2, g - 70);
+        tree.QuadTo(x + 50, g - 100, x + 70, g - 150);
+        tree.MoveTo(x - 4, g - 100);
+        tree.QuadTo(x - 40, g - 120, x - 60, g - 170);
+        tree.MoveTo(x - 8, g - 130);
+        tree.LineTo(x + 14, g - 190);
+        Brush.Outline(c, tree, colour, 16);
     }
 
     private static void Verge(SKCanvas c)
@@ -336,11 +395,16 @@ internal static class NightScenery
         // Glowing toadstools here and there, so the dark verge has a little colour.
         for (int i = 0; i < 6; i++)
         {
-            float x = i * 360 + dice.Range(40, 300);
-            Brush.Glow(c, x, 150, 40, new SKColor(0x6A, 0xFF, 0xC8, 140));
-            Brush.Rect(c, new SKRect(x - 4, 146, x + 4, 172), new SKColor(0xC8, 0xFF, 0xE8));
-            Brush.Oval(c, Lighting.Around(x, 146, 30, 16), new SKColor(0x8A, 0xFF, 0xD0));
+            Toadstool(c, i * 360 + dice.Range(40, 300), 146);
         }
+    }
+
+    /// <summary>A glowing toadstool whose cap is centred on (x, y).</summary>
+    internal static void Toadstool(SKCanvas c, float x, float y)
+    {
+        Brush.Glow(c, x, y + 4, 40, new SKColor(0x6A, 0xFF, 0xC8, 140));
+        Brush.Rect(c, new SKRect(x - 4, y, x + 4, y + 26), new SKColor(0xC8, 0xFF, 0xE8));
+        Brush.Oval(c, Lighting.Around(x, y, 30, 16), new SKColor(0x8A, 0xFF, 0xD0));
     }
 
     private static void Shadow(SKCanvas c)
