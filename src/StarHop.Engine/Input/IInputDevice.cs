@@ -30,6 +30,9 @@ public interface IInputDevice
 
     bool GetMouseButtonDown(int button);
 
+    /// <summary>Mouse wheel movement in this frame; positive is away from the user (scrolling up).</summary>
+    float MouseWheel { get; }
+
     /// <summary>A named virtual button such as "Submit" or "Cancel" is held.</summary>
     bool GetButton(string name);
 
@@ -41,4 +44,13 @@ public static class InputButtons
 {
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
+
+    // Menu navigation: arrow keys and the d-pad.
+    public const string Left = "Left";
+    public const string Right = "Right";
+    public const string Up = "Up";
+    public const string Down = "Down";
+
+    /// <summary>Next page or mode: the Tab key and the shoulder buttons.</summary>
+    public const string Tab = "Tab";
 }

@@ -17,6 +17,7 @@ public sealed class InputOverlay : IInputDevice
     private readonly bool[] mouseHeld = new bool[3];
     private readonly bool[] mouseDown = new bool[3];
     private Vector2? mouse;
+    private float wheel;
 
     public InputOverlay(IInputDevice inner)
     {
@@ -31,6 +32,9 @@ public sealed class InputOverlay : IInputDevice
     public IReadOnlyList<Touch> Touches => touches.Count > 0 || TouchSupportedOverride == true ? touches : inner.Touches;
 
     public Vector2 MousePosition => mouse ?? inner.MousePosition;
+
+    /// <summary>The injected wheel movement of this frame added to the platform's.</summary>
+    public float MouseWheel => wheel + inner.MouseWheel;
 
     public void PressButton(string name) => pending.Add(() =>
     {
@@ -55,6 +59,9 @@ public sealed class InputOverlay : IInputDevice
 
     public void MouseUp(int button = 0) => pending.Add(() => mouseHeld[button] = false);
 
+    /// <summary>Wheel movement reported by the next poll only; several in one frame add up.</summary>
+    public void ScrollWheel(float dy) => pending.Add(() => wheel += dy);
+
     /// <summary>A finger event reported by the next poll.</summary>
     public void AddTouch(Touch touch) => pendingTouches.Add(touch);
 
@@ -63,6 +70,7 @@ public sealed class InputOverlay : IInputDevice
         inner.Poll();
         down.Clear();
         Array.Clear(mouseDown);
+        wheel = 0f;
         touches.Clear();
         touches.AddRange(pendingTouches);
         pendingTouches.Clear();
@@ -92,6 +100,8 @@ public sealed class NullInputDevice : IInputDevice
     public IReadOnlyList<Touch> Touches => Array.Empty<Touch>();
 
     public Vector2 MousePosition => Vector2.Zero;
+
+    public float MouseWheel => 0f;
 
     public void Poll()
     {
