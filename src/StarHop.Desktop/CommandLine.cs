@@ -52,8 +52,9 @@ public static class CommandLine
           --headless          no window and no sound; frames run as fast as possible
           --frames N          stop after N frames
           --screenshot FILE   write the last frame as PNG (window mode)
-          --input FILE        scripted input, one event per line: "FRAME press|release KEY" (KEY: jump, back,
-                              left, right, up, down, tab), "FRAME tap X Y" or "FRAME wheel DY"
+          --input FILE        scripted input, one event per line: "FRAME press|release KEY"
+                              (KEY: jump, back, left, right, up, down, tab), "FRAME tap X Y"
+                              (reference units) or "FRAME wheel DY" (positive scrolls up)
           --stage D,A,S       start straight into difficulty D, area A, stage S
           --autoplay          the run plays itself
           --report FILE       write a JSON summary of the final state

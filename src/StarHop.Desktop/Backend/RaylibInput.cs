@@ -12,31 +12,30 @@ internal sealed class RaylibInput : IInputDevice
 {
     private const int MaxGamepads = 4;
 
-    private static readonly KeyboardKey[] SubmitKeys = [KeyboardKey.Space, KeyboardKey.Z];
-    private static readonly KeyboardKey[] EnterKeys = [KeyboardKey.Enter, KeyboardKey.KpEnter];
-    private static readonly KeyboardKey[] CancelKeys = [KeyboardKey.Escape, KeyboardKey.Backspace, KeyboardKey.X];
+    /// <summary>
+    /// A named button and what holds it. The keys in <c>KeysWithoutAlt</c> count only while no Alt key is down:
+    /// Alt+Enter toggles fullscreen and Alt+Tab switches windows; neither may also act in the game.
+    /// </summary>
+    private sealed record Binding(string Name, KeyboardKey[] Keys, KeyboardKey[] KeysWithoutAlt, GamepadButton[] Pads);
+
+    private static readonly Binding[] Bindings =
+    [
+        new(InputButtons.Submit, [KeyboardKey.Space, KeyboardKey.Z], [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
+        new(InputButtons.Cancel, [KeyboardKey.Escape, KeyboardKey.Backspace, KeyboardKey.X], [], [GamepadButton.RightFaceRight]),
+        new(InputButtons.Left, [KeyboardKey.Left], [], [GamepadButton.LeftFaceLeft]),
+        new(InputButtons.Right, [KeyboardKey.Right], [], [GamepadButton.LeftFaceRight]),
+        new(InputButtons.Up, [KeyboardKey.Up], [], [GamepadButton.LeftFaceUp]),
+        new(InputButtons.Down, [KeyboardKey.Down], [], [GamepadButton.LeftFaceDown]),
+        new(InputButtons.Tab, [], [KeyboardKey.Tab], [GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1]),
+    ];
 
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> lastTouches = new();
     private readonly Dictionary<int, Vector2> nowTouches = new();
     private readonly bool[] mouseHeld = new bool[3];
     private readonly bool[] mouseDown = new bool[3];
-    private bool submitHeld, submitDown, cancelHeld, cancelDown;
-
-    // Navigation buttons: each is some keys and some pad buttons, read the same way.
-    private static readonly (string Name, KeyboardKey[] Keys, GamepadButton[] Pad)[] Navigation =
-    [
-        (InputButtons.Left, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
-        (InputButtons.Right, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
-        (InputButtons.Up, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
-        (InputButtons.Down, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
-        (InputButtons.Tab, [KeyboardKey.Tab], [GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1]),
-    ];
-
-    private readonly HashSet<string> navigationHeld = new();
-    private readonly HashSet<string> navigationDown = new();
-
-    public float MouseWheel { get; private set; }
+    private readonly bool[] held = new bool[Bindings.Length];
+    private readonly bool[] down = new bool[Bindings.Length];
 
     public bool TouchSupported { get; private set; }
 
@@ -44,38 +43,20 @@ internal sealed class RaylibInput : IInputDevice
 
     public Vector2 MousePosition { get; private set; }
 
+    public float MouseWheel { get; private set; }
+
     public void Poll()
     {
-        // Alt+Enter toggles fullscreen; it must not also jump.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool wasSubmit = submitHeld, wasCancel = cancelHeld;
-        submitHeld = AnyDown(SubmitKeys) || (!alt && AnyDown(EnterKeys)) || AnyPadDown(GamepadButton.RightFaceDown);
-        bool submitPressed = AnyPressed(SubmitKeys) || (!alt && AnyPressed(EnterKeys)) || AnyPadPressed(GamepadButton.RightFaceDown);
-        cancelHeld = AnyDown(CancelKeys) || AnyPadDown(GamepadButton.RightFaceRight);
-        bool cancelPressed = AnyPressed(CancelKeys) || AnyPadPressed(GamepadButton.RightFaceRight);
-        // A second key pressed while the button is already held is not a new press.
-        submitDown = submitPressed && !wasSubmit;
-        cancelDown = cancelPressed && !wasCancel;
-
-        navigationDown.Clear();
-        foreach (var (name, keys, pad) in Navigation)
+        for (int i = 0; i < Bindings.Length; i++)
         {
-            bool was = navigationHeld.Contains(name);
-            bool held = AnyDown(keys) || pad.Any(AnyPadDown);
-            if (held && !was && (AnyPressed(keys) || pad.Any(AnyPadPressed)))
-            {
-                navigationDown.Add(name);
-            }
-            if (held)
-            {
-                navigationHeld.Add(name);
-            }
-            else
-            {
-                navigationHeld.Remove(name);
-            }
+            Binding b = Bindings[i];
+            bool was = held[i];
+            held[i] = Active(b, alt, pressed: false);
+            bool pressed = Active(b, alt, pressed: true);
+            // A second key pressed while the button is already held is not a new press.
+            down[i] = pressed && !was;
         }
-        MouseWheel = Raylib.GetMouseWheelMove();
 
         int height = Raylib.GetScreenHeight();
         Vector2 m = Raylib.GetMousePosition();
@@ -85,6 +66,7 @@ internal sealed class RaylibInput : IInputDevice
             mouseHeld[b] = Raylib.IsMouseButtonDown((MouseButton)b);
             mouseDown[b] = Raylib.IsMouseButtonPressed((MouseButton)b);
         }
+        MouseWheel = Raylib.GetMouseWheelMove();
         PollTouches(height);
     }
 
@@ -92,19 +74,21 @@ internal sealed class RaylibInput : IInputDevice
 
     public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && mouseDown[button];
 
-    public bool GetButton(string name) => name switch
-    {
-        InputButtons.Submit => submitHeld,
-        InputButtons.Cancel => cancelHeld,
-        _ => navigationHeld.Contains(name),
-    };
+    public bool GetButton(string name) => IndexOf(name) is int i and >= 0 && held[i];
 
-    public bool GetButtonDown(string name) => name switch
+    public bool GetButtonDown(string name) => IndexOf(name) is int i and >= 0 && down[i];
+
+    private static int IndexOf(string name)
     {
-        InputButtons.Submit => submitDown,
-        InputButtons.Cancel => cancelDown,
-        _ => navigationDown.Contains(name),
-    };
+        for (int i = 0; i < Bindings.Length; i++)
+        {
+            if (Bindings[i].Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     private void PollTouches(int height)
     {
@@ -129,11 +113,15 @@ internal sealed class RaylibInput : IInputDevice
         }
     }
 
-    private static bool AnyDown(KeyboardKey[] keys)
+    /// <summary>Whether something bound to <paramref name="b"/> is held, or with <paramref name="pressed"/> went down.</summary>
+    private static bool Active(Binding b, bool alt, bool pressed) =>
+        AnyKey(b.Keys, pressed) || (!alt && AnyKey(b.KeysWithoutAlt, pressed)) || AnyPad(b.Pads, pressed);
+
+    private static bool AnyKey(KeyboardKey[] keys, bool pressed)
     {
         foreach (KeyboardKey k in keys)
         {
-            if (Raylib.IsKeyDown(k))
+            if (pressed ? Raylib.IsKeyPressed(k) : Raylib.IsKeyDown(k))
             {
                 return true;
             }
@@ -141,37 +129,21 @@ internal sealed class RaylibInput : IInputDevice
         return false;
     }
 
-    private static bool AnyPressed(KeyboardKey[] keys)
-    {
-        foreach (KeyboardKey k in keys)
-        {
-            if (Raylib.IsKeyPressed(k))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool AnyPadDown(GamepadButton button)
+    /// <summary>Any of the buttons on any connected pad.</summary>
+    private static bool AnyPad(GamepadButton[] buttons, bool pressed)
     {
         for (int g = 0; g < MaxGamepads; g++)
         {
-            if (Raylib.IsGamepadAvailable(g) && Raylib.IsGamepadButtonDown(g, button))
+            if (!Raylib.IsGamepadAvailable(g))
             {
-                return true;
+                continue;
             }
-        }
-        return false;
-    }
-
-    private static bool AnyPadPressed(GamepadButton button)
-    {
-        for (int g = 0; g < MaxGamepads; g++)
-        {
-            if (Raylib.IsGamepadAvailable(g) && Raylib.IsGamepadButtonPressed(g, button))
+            foreach (GamepadButton b in buttons)
             {
-                return true;
+                if (pressed ? Raylib.IsGamepadButtonPressed(g, b) : Raylib.IsGamepadButtonDown(g, b))
+                {
+                    return true;
+                }
             }
         }
         return false;

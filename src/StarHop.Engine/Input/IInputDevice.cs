@@ -30,7 +30,7 @@ public interface IInputDevice
 
     bool GetMouseButtonDown(int button);
 
-    /// <summary>Wheel notches turned in this frame; positive away from the user (scrolling up).</summary>
+    /// <summary>Mouse wheel movement in this frame; positive is away from the user (scrolling up).</summary>
     float MouseWheel { get; }
 
     /// <summary>A named virtual button such as "Submit" or "Cancel" is held.</summary>
@@ -45,10 +45,12 @@ public static class InputButtons
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
 
-    // Menu navigation: arrow keys and the d-pad; Tab and the shoulder buttons for the next page or mode.
+    // Menu navigation: arrow keys and the d-pad.
     public const string Left = "Left";
     public const string Right = "Right";
     public const string Up = "Up";
     public const string Down = "Down";
+
+    /// <summary>Next page or mode: the Tab key and the shoulder buttons.</summary>
     public const string Tab = "Tab";
 }

@@ -18,7 +18,6 @@ public sealed class InputOverlay : IInputDevice
     private readonly bool[] mouseDown = new bool[3];
     private Vector2? mouse;
     private float wheel;
-    private float pendingWheel;
 
     public InputOverlay(IInputDevice inner)
     {
@@ -33,6 +32,9 @@ public sealed class InputOverlay : IInputDevice
     public IReadOnlyList<Touch> Touches => touches.Count > 0 || TouchSupportedOverride == true ? touches : inner.Touches;
 
     public Vector2 MousePosition => mouse ?? inner.MousePosition;
+
+    /// <summary>The injected wheel movement of this frame added to the platform's.</summary>
+    public float MouseWheel => wheel + inner.MouseWheel;
 
     public void PressButton(string name) => pending.Add(() =>
     {
@@ -57,8 +59,8 @@ public sealed class InputOverlay : IInputDevice
 
     public void MouseUp(int button = 0) => pending.Add(() => mouseHeld[button] = false);
 
-    /// <summary>Wheel notches reported by the next poll (positive scrolls up).</summary>
-    public void ScrollWheel(float notches) => pendingWheel += notches;
+    /// <summary>Wheel movement reported by the next poll only; several in one frame add up.</summary>
+    public void ScrollWheel(float dy) => pending.Add(() => wheel += dy);
 
     /// <summary>A finger event reported by the next poll.</summary>
     public void AddTouch(Touch touch) => pendingTouches.Add(touch);
@@ -68,8 +70,7 @@ public sealed class InputOverlay : IInputDevice
         inner.Poll();
         down.Clear();
         Array.Clear(mouseDown);
-        wheel = pendingWheel;
-        pendingWheel = 0f;
+        wheel = 0f;
         touches.Clear();
         touches.AddRange(pendingTouches);
         pendingTouches.Clear();
@@ -86,8 +87,6 @@ public sealed class InputOverlay : IInputDevice
     public bool GetMouseButtonDown(int button) =>
         (button is >= 0 and < 3 && mouseDown[button]) || inner.GetMouseButtonDown(button);
 
-    public float MouseWheel => wheel + inner.MouseWheel;
-
     public bool GetButton(string name) => held.Contains(name) || inner.GetButton(name);
 
     public bool GetButtonDown(string name) => down.Contains(name) || inner.GetButtonDown(name);
@@ -102,6 +101,8 @@ public sealed class NullInputDevice : IInputDevice
 
     public Vector2 MousePosition => Vector2.Zero;
 
+    public float MouseWheel => 0f;
+
     public void Poll()
     {
     }
@@ -109,8 +110,6 @@ public sealed class NullInputDevice : IInputDevice
     public bool GetMouseButton(int button) => false;
 
     public bool GetMouseButtonDown(int button) => false;
-
-    public float MouseWheel => 0f;
 
     public bool GetButton(string name) => false;
 

@@ -4,16 +4,18 @@ using System.Numerics;
 namespace StarHop.Engine.Input;
 
 /// <summary>
-/// Scripted input, one event per line: "FRAME press|release KEY" (jump, back, left, right, up, down, tab),
-/// "FRAME tap X Y" with X, Y in reference units (origin at the centre, y up), or "FRAME wheel DY" (notches, positive
-/// scrolls up). Blank lines and lines starting with '#' are skipped.
+/// Scripted input, one event per line: "FRAME press|release KEY" with KEY one of jump, back, left, right, up, down,
+/// tab; "FRAME tap X Y" with X, Y in reference units (origin at the centre, y up); "FRAME wheel DY" with DY the
+/// wheel movement (positive scrolls up). Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    public readonly record struct Step(long Frame, string Verb, string Button, Vector2 Point);
+    /// <summary>One event; <see cref="Point"/> is a tap's position, <see cref="Wheel"/> a wheel line's movement.</summary>
+    public readonly record struct Step(long Frame, string Verb, string Button, Vector2 Point, float Wheel = 0f);
 
-    private const string Expected = "expected 'FRAME press|release jump|back|left|right|up|down|tab', 'FRAME tap X Y' or 'FRAME wheel DY'";
+    private const string Forms = "'FRAME press|release jump|back|left|right|up|down|tab', 'FRAME tap X Y' or 'FRAME wheel DY'";
 
+    // The script's key names and the virtual buttons they press.
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
         ["jump"] = InputButtons.Submit,
@@ -50,29 +52,30 @@ public sealed class InputScript
             string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (w.Length < 2 || !long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
-                throw new FormatException($"input line {i + 1}: {Expected}: {line}");
+                throw new FormatException($"input line {i + 1}: expected {Forms}: {line}");
             }
             switch (w[1])
             {
                 case "press" or "release" when w.Length == 3 && Keys.TryGetValue(w[2], out string? button):
                     list.Add(new Step(frame, w[1], button, default));
                     break;
-                case "wheel" when w.Length == 3
-                    && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float dy) && float.IsFinite(dy):
-                    list.Add(new Step(frame, "wheel", "", new Vector2(0f, dy)));
-                    break;
-                case "tap" when w.Length == 4
-                    && float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-                    && float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y):
+                case "tap" when w.Length == 4 && Finite(w[2], out float x) && Finite(w[3], out float y):
                     list.Add(new Step(frame, "tap", "", new Vector2(x, y)));
                     break;
+                case "wheel" when w.Length == 3 && Finite(w[2], out float dy):
+                    list.Add(new Step(frame, "wheel", "", default, dy));
+                    break;
                 default:
-                    throw new FormatException($"input line {i + 1}: {Expected}: {line}");
+                    throw new FormatException($"input line {i + 1}: expected {Forms}: {line}");
             }
         }
-        list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return new InputScript(list);
+        // Stable, so that a press and a release written for the same frame keep their order.
+        return new InputScript(list.OrderBy(s => s.Frame).ToList());
     }
+
+    // NaN or infinity would poison every position or scroll offset computed from it.
+    private static bool Finite(string word, out float value) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     /// <summary>
     /// Feeds the events of <paramref name="frame"/> into the overlay; <paramref name="toPixels"/> turns reference
@@ -92,7 +95,7 @@ public sealed class InputScript
                     overlay.ReleaseButton(s.Button);
                     break;
                 case "wheel":
-                    overlay.ScrollWheel(s.Point.Y);
+                    overlay.ScrollWheel(s.Wheel);
                     break;
                 case "tap":
                     overlay.MoveMouse(toPixels(s.Point));
