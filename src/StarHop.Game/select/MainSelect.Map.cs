@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Tweening;
 
@@ -225,6 +226,14 @@ public partial class MainSelect
         StageInfo info = u.stageinfo[d];
         DataTable.MakeAreaInfo();
         AreaData a = DataTable.areainfo[d, info.area];
+        if (a.clearStage < 0)
+        {
+            // A closed area has no marker to stand on: the first area is always open.
+            Log.Info("select: area " + info.area + " is closed, showing the first area");
+            info.area = 0;
+            info.stage = 0;
+            a = DataTable.areainfo[d, 0];
+        }
         scrollRect.xMin = 0f;
         scrollRect.xMax = a.stageNum * MarkerSpacing * mapScale;
 

@@ -328,4 +328,23 @@ public class MapTests
         g.Frames(1);
         Assert.Equal(0f, s.scroll.X);
     }
+
+    [Fact]
+    public void A_saved_choice_of_a_closed_area_or_a_stage_past_the_markers_is_pulled_back()
+    {
+        using var g = new TestGame();
+        Maps.Clear(0, 0, 2);
+        // The tower opens only after the volcano: a save standing there shows the forest instead.
+        Maps.Select(0, 3, 5);
+        MainSelect s = Maps.Open(g);
+        Assert.Equal((0, 0), (DataTable.userdata.stageinfo[0].area, DataTable.userdata.stageinfo[0].stage));
+        Assert.Equal(3, s.stageNum);
+
+        using var h = new TestGame();
+        Maps.Clear(0, 0, 2);
+        Maps.Select(0, 0, 9);
+        s = Maps.Open(h);
+        Assert.Equal(2, s.selMap);
+        Assert.Equal(2, DataTable.userdata.stageinfo[0].stage);
+    }
 }
