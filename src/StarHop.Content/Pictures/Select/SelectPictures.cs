@@ -5,6 +5,8 @@ internal static class SelectPictures
 {
     public static void Register(ContentCatalog catalog)
     {
-        _ = catalog;
+        MapPictures.Register(catalog);
+        NewsIconPictures.Register(catalog);
+        RewardPictures.Register(catalog);
     }
 }
