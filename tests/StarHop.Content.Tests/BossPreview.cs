@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using StarHop.Content.Painting;
 using StarHop.Content.Pictures;
@@ -59,18 +58,7 @@ public class BossPreview
     {
         string folder = Environment.GetEnvironmentVariable(ContentPreview.FolderVariable)!;
         Directory.CreateDirectory(folder);
-        for (int round = 0; round < 2; round++)
-        {
-            var fresh = new ContentProvider();
-            var clock = new Stopwatch();
-            foreach (string path in BossStagePaths())
-            {
-                clock.Restart();
-                var frames = fresh.LoadSheet(path)!;
-                output.WriteLine($"round {round} {path}: {clock.Elapsed.TotalMilliseconds:F1} ms, {frames.Count} frames, " +
-                    $"atlas {frames[0].Texture.Width}x{frames[0].Texture.Height}");
-            }
-        }
+        ContentPreview.TimeFirstLoads(output, BossStagePaths(), "boss stage pictures");
 
         var provider = new ContentProvider();
         for (int area = 0; area < BossPictures.AreaCount; area++)

@@ -79,6 +79,33 @@ public class ContentPreview
         }
     }
 
+    /// <summary>
+    /// Prints how long each path takes to make on first load, twice on fresh providers. Loading Skia itself is paid
+    /// once by whichever picture or font comes first, so it is measured apart; the first round then also pays for
+    /// compiling the painters, the second is what painting itself costs.
+    /// </summary>
+    internal static void TimeFirstLoads(ITestOutputHelper output, IEnumerable<string> paths, string what)
+    {
+        var skia = Stopwatch.StartNew();
+        PictureSurface.Paint(1, 1, canvas => canvas.Clear(SKColors.White), "warm-up");
+        output.WriteLine($"loading Skia: {skia.Elapsed.TotalMilliseconds:F1} ms");
+        for (int round = 0; round < 2; round++)
+        {
+            var fresh = new ContentProvider();
+            var clock = new Stopwatch();
+            double total = 0;
+            foreach (string path in paths)
+            {
+                clock.Restart();
+                IReadOnlyList<Sprite> frames = fresh.LoadSheet(path)!;
+                total += clock.Elapsed.TotalMilliseconds;
+                output.WriteLine($"round {round} {path}: {clock.Elapsed.TotalMilliseconds:F1} ms, {frames.Count} frames, " +
+                    $"atlas {frames[0].Texture.Width}x{frames[0].Texture.Height}");
+            }
+            output.WriteLine($"round {round} all {what}: {total:F1} ms");
+        }
+    }
+
     private static void SaveSample(BitmapFont font, string file)
     {
         string[] lines = { "SCORE 012345 $$#", "Stage 3-2 x99! ##$", "Hop, Moppi? {ok}" };

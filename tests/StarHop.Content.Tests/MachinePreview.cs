@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using StarHop.Content.Painting;
 using StarHop.Engine.Rendering;
@@ -33,25 +32,7 @@ public class MachinePreview
     {
         string folder = Environment.GetEnvironmentVariable(ContentPreview.FolderVariable)!;
         Directory.CreateDirectory(folder);
-        // Loading Skia itself is paid once by whichever picture or font comes first: measured apart. The first round
-        // then also pays for compiling the painters; the second is what painting itself costs.
-        var skia = Stopwatch.StartNew();
-        PictureSurface.Paint(1, 1, canvas => canvas.Clear(SKColors.White), "warm-up");
-        output.WriteLine($"loading Skia: {skia.Elapsed.TotalMilliseconds:F1} ms");
-        for (int round = 0; round < 2; round++)
-        {
-            var fresh = new ContentProvider();
-            var clock = Stopwatch.StartNew();
-            double total = 0;
-            foreach (string path in Paths)
-            {
-                clock.Restart();
-                _ = fresh.LoadSheet(path);
-                total += clock.Elapsed.TotalMilliseconds;
-                output.WriteLine($"round {round} {path}: {clock.Elapsed.TotalMilliseconds:F1} ms");
-            }
-            output.WriteLine($"round {round} all machine pictures: {total:F1} ms");
-        }
+        ContentPreview.TimeFirstLoads(output, Paths, "machine pictures");
 
         var provider = new ContentProvider();
         foreach (string path in Paths)
@@ -173,7 +154,7 @@ public class MachinePreview
         canvas.Restore();
     }
 
-    private static void DrawSliced(SKCanvas canvas, Sprite s, float x, float y, float width, float height, float scale)
+    internal static void DrawSliced(SKCanvas canvas, Sprite s, float x, float y, float width, float height, float scale)
     {
         using SKImage image = ToImage(s.Texture);
         RectI r = s.Rect;
@@ -225,7 +206,7 @@ public class MachinePreview
     private static SKImage ToImage(Texture t) =>
         SKImage.FromPixelCopy(PictureSurface.Info(t.Width, t.Height), t.Pixels, t.Width * 4);
 
-    private static void Save(int width, int height, string file, Action<SKCanvas> paint)
+    internal static void Save(int width, int height, string file, Action<SKCanvas> paint)
     {
         using var surface = SKSurface.Create(PictureSurface.Info(width, height));
         surface.Canvas.Clear(SKColors.Transparent);

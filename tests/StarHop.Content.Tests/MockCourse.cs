@@ -16,7 +16,7 @@ internal static class MockCourse
 
     private static readonly SKPoint Scroll = new(360, 600);
 
-    private enum Blend
+    internal enum Blend
     {
         Normal,
         Add,
@@ -247,7 +247,7 @@ internal static class MockCourse
     private static void Draw(SKCanvas canvas, Sprite s, float x, float y, float scale) =>
         DrawScreen(canvas, s, x - Scroll.X, y - Scroll.Y, scale, scale, 0, 1f, Blend.Normal);
 
-    private static void DrawScreen(SKCanvas canvas, Sprite s, float x, float y, float sx, float sy, float rotation, float alpha, Blend blend)
+    internal static void DrawScreen(SKCanvas canvas, Sprite s, float x, float y, float sx, float sy, float rotation, float alpha, Blend blend)
     {
         using SKImage atlas = WorldPreview.ToImage(s.Texture);
         RectI r = s.Rect;

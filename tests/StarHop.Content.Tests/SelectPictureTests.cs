@@ -2,47 +2,81 @@ using StarHop.Engine.Rendering;
 
 namespace StarHop.Content.Tests;
 
-/// <summary>The area map's pictures: there with the frames the map indexes, painted, premultiplied and sized to fit.</summary>
+/// <summary>
+/// The area map's pictures as the map scene uses them: the frames it indexes, the label plate it slices, the arrow
+/// it mirrors and the runner it stands on a pad.
+/// </summary>
 public class SelectPictureTests
 {
     private static readonly ContentProvider Content = new();
 
-    public static TheoryData<string, int> Sheets => new()
+    /// <summary>Every path of the map scene and how many frames it indexes.</summary>
+    public static readonly (string Path, int Frames)[] Paths =
     {
-        // Arrow, spare, stage, boss, dot, runner figure, the two all-star pads, settings, two spares, the button
-        // plate, challenge and presents.
-        { "Sprite/map", 14 },
-        // Sixteen everyday icons, then at least one rare one.
-        { "Sprite/news_icon", 17 },
-        { "Sprite/medal_challenge", 1 },
-        { "Sprite/levelup", 1 },
+        ("Sprite/map", 14), ("Sprite/news_icon", 17), ("Sprite/medal_challenge", 1), ("Sprite/levelup", 1),
     };
 
-    private static IReadOnlyList<Sprite> Frames(string path) =>
-        Content.LoadSheet(path) is { Count: > 0 } sheet ? sheet : new[] { Content.LoadSprite(path)! };
+    public static TheoryData<string, int> Sheets() => SheetChecks.Table(Paths);
 
     [Theory]
     [MemberData(nameof(Sheets))]
     public void Every_map_picture_has_the_frames_the_map_indexes_each_painted_and_premultiplied(string path, int frames)
     {
-        IReadOnlyList<Sprite> sheet = Frames(path);
-        Assert.True(sheet.Count >= frames, $"{path} has {sheet.Count} frames, the map indexes {frames}");
-        Assert.All(sheet, s => Assert.True(Pixels.Inked(s) > s.Rect.Width * s.Rect.Height / 20, $"{path} frame {s.Name} is nearly empty"));
-        Assert.Equal(0, Pixels.NotPremultiplied(sheet[0].Texture));
+        // Every map picture is a solid thing, not a faint glow, so a tenth of it at least is ink.
+        SheetChecks.HasPaintedFrames(Content.LoadSheet(path), path, frames, "map", sparsest: 10);
     }
 
     [Fact]
-    public void The_button_plate_slices_to_the_sort_buttons_size_and_the_arrow_points_left()
+    public void The_label_plate_slices_to_400_by_100_with_round_corners_and_a_solid_middle()
     {
-        IReadOnlyList<Sprite> map = Frames("Sprite/map");
-        Sprite plate = map[11];
-        Assert.True(plate.Border.X + plate.Border.Z < 400 && plate.Border.Y + plate.Border.W < 100);
-        Assert.True(plate.Border.X > 0 && plate.Border.W > 0);
-        // The tip is on the left: more of the arrow's left quarter is its narrow point than its broad base.
-        Sprite arrow = map[0];
-        int w = arrow.Rect.Width;
-        int left = Pixels.Of(arrow).Count(p => p.A > 0 && p.X < w / 4);
-        int right = Pixels.Of(arrow).Count(p => p.A > 0 && p.X >= w * 3 / 4);
-        Assert.True(left < right, $"left {left}, right {right}");
+        Sprite plate = Content.LoadSheet("Sprite/map")![11];
+        var b = plate.Border;
+        float ppu = plate.PixelsPerUnit;
+
+        Assert.True(b.X > 0 && b.Y > 0 && b.Z > 0 && b.W > 0, "Every side needs a border to keep its corners round.");
+        Assert.True((b.X + b.Z) / ppu < 400 && (b.Y + b.W) / ppu < 100, "The borders do not fit the size the map draws it at.");
+        Assert.True(b.X + b.Z < plate.Rect.Width && b.Y + b.W < plate.Rect.Height, "Borders overlap: no middle to stretch.");
+        RectI r = plate.Rect;
+        Assert.Equal(255, Pixels.At(plate.Texture, r.X + r.Width / 2, r.Y + (int)b.W).A);
+        Assert.Equal(0, Pixels.At(plate.Texture, r.X, r.Y).A);
+        // The stretched middle columns must all be alike, or the plate shows a seam when sliced wide.
+        int left = r.X + (int)b.X, right = r.X + r.Width - (int)b.Z - 1;
+        for (int y = r.Y; y < r.Y + r.Height; y++)
+        {
+            Assert.Equal(Pixels.At(plate.Texture, left, y), Pixels.At(plate.Texture, right, y));
+        }
+    }
+
+    [Fact]
+    public void The_area_arrow_points_left_so_mirroring_it_gives_the_right_one()
+    {
+        Sprite arrow = Content.LoadSheet("Sprite/map")![0];
+        var inked = Pixels.Of(arrow).Where(p => p.A > 128).ToList();
+        int minX = inked.Min(p => p.X), maxX = inked.Max(p => p.X);
+        int Height(int x) => inked.Count(p => p.X == x);
+
+        int nearTip = Height(minX + (maxX - minX) / 4), nearBase = Height(minX + (maxX - minX) * 3 / 4);
+        Assert.True(nearTip * 2 < nearBase, $"The arrow is {nearTip} high near its left and {nearBase} near its right.");
+    }
+
+    /// <summary>(pad frame, scale it is drawn at): plain and boss pads, resting and pulsing when chosen.</summary>
+    [Theory]
+    [InlineData(2, 0.7f)]
+    [InlineData(2, 0.83f)]
+    [InlineData(3, 0.7f)]
+    [InlineData(3, 0.83f)]
+    [InlineData(6, 0.7f)]
+    [InlineData(7, 0.83f)]
+    public void The_runner_drawn_90_above_a_pad_stands_on_its_face(int padFrame, float scale)
+    {
+        IReadOnlyList<Sprite> map = Content.LoadSheet("Sprite/map")!;
+        Sprite runner = map[5], pad = map[padFrame];
+
+        int sole = Pixels.Of(runner).Where(p => p.A == 255).Max(p => p.Y);
+        // Map units above the pad's centre where the soles are, then the pad's pixel row there.
+        float footY = 90 - (sole + 1 - runner.Height / 2);
+        int row = (int)MathF.Round(pad.Height / 2 - footY / scale);
+        Assert.InRange(footY, 0f, pad.Height / 2 * scale);
+        Assert.Equal(255, Pixels.At(pad.Texture, pad.Rect.X + pad.Rect.Width / 2, pad.Rect.Y + row).A);
     }
 }

@@ -15,15 +15,7 @@ public class WorldPictureTests
 
     private static readonly ContentProvider Content = new();
 
-    public static TheoryData<string, int> Sheets()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var (path, frames) in WorldPaths.AllSheets)
-        {
-            data.Add(path, frames);
-        }
-        return data;
-    }
+    public static TheoryData<string, int> Sheets() => SheetChecks.Table(WorldPaths.AllSheets);
 
     public static TheoryData<string> BlockSheets()
     {
@@ -49,12 +41,7 @@ public class WorldPictureTests
     [MemberData(nameof(Sheets))]
     public void Every_world_sheet_has_the_frames_the_run_indexes_each_painted_and_premultiplied(string path, int frames)
     {
-        IReadOnlyList<Sprite>? sheet = Content.LoadSheet(path);
-
-        Assert.NotNull(sheet);
-        Assert.True(sheet.Count >= frames, $"{path} has {sheet.Count} frames, the run indexes {frames}");
-        Assert.All(sheet, s => Assert.True(Pixels.Inked(s) > s.Rect.Width * s.Rect.Height / 200, $"{path} frame {s.Name} is nearly empty"));
-        Assert.Equal(0, Pixels.NotPremultiplied(sheet[0].Texture));
+        SheetChecks.HasPaintedFrames(Content.LoadSheet(path), path, frames, "run", sparsest: 200);
     }
 
     [Theory]

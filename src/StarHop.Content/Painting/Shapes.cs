@@ -33,7 +33,13 @@ public static class Shapes
     public static SKPath RoundStar(float cx, float cy, float outer, float cornerRadius, float innerRatio = 0.45f)
     {
         using SKPath sharp = Star(cx, cy, outer, innerRatio);
-        using SKPathEffect corner = SKPathEffect.CreateCorner(cornerRadius);
+        return Rounded(sharp, cornerRadius);
+    }
+
+    /// <summary>A copy of a shape with its corners rounded off to <paramref name="radius"/>.</summary>
+    public static SKPath Rounded(SKPath sharp, float radius)
+    {
+        using SKPathEffect corner = SKPathEffect.CreateCorner(radius);
         using var paint = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill };
         var rounded = new SKPath();
         paint.GetFillPath(sharp, rounded);

@@ -73,11 +73,7 @@ internal static class MachineButtonPictures
         sharp.LineTo(cx - 2, cy + 7);
         sharp.LineTo(cx - 2, cy + 16);
         sharp.Close();
-        using SKPathEffect corner = SKPathEffect.CreateCorner(3);
-        using var paint = new SKPaint { PathEffect = corner };
-        var round = new SKPath();
-        paint.GetFillPath(sharp, round);
-        return round;
+        return Shapes.Rounded(sharp, 3);
     }
 
     private static void PaintJump(SKCanvas canvas, bool pressed)

@@ -84,10 +84,7 @@ internal static class MedalIconPictures
 
     private static SKPath Rounded(SKPath sharp, float radius)
     {
-        using SKPathEffect corner = SKPathEffect.CreateCorner(radius);
-        using var paint = new SKPaint { PathEffect = corner };
-        var round = new SKPath();
-        paint.GetFillPath(sharp, round);
+        SKPath round = Shapes.Rounded(sharp, radius);
         sharp.Dispose();
         return round;
     }

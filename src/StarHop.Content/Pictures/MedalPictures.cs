@@ -19,7 +19,7 @@ internal static class MedalPictures
 
     private readonly record struct Tier(SKColor Light, SKColor Mid, SKColor Dark, SKColor[]? Gem);
 
-    private static readonly SKColor GoldLight = new(0xFF, 0xF4, 0xA6), Gold = new(0xF4, 0xC2, 0x34), GoldDark = new(0xA8, 0x70, 0x10);
+    internal static readonly SKColor GoldLight = new(0xFF, 0xF4, 0xA6), Gold = new(0xF4, 0xC2, 0x34), GoldDark = new(0xA8, 0x70, 0x10);
 
     private static readonly Tier[] Tiers =
     {
@@ -51,6 +51,9 @@ internal static class MedalPictures
             sheet.Add($"medal{i}", FrameSize, FrameSize, c => PaintDisc(c, tier));
         }
     });
+
+    /// <summary>The plain gold disc, round the frame's centre: also the face of the map's challenge coin.</summary>
+    internal static void PaintGoldDisc(SKCanvas canvas) => PaintDisc(canvas, Tiers[2]);
 
     private static Tier Gem(byte r, byte g, byte b)
     {

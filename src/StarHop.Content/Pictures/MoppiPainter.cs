@@ -22,7 +22,14 @@ internal static class MoppiPainter
     {
         Foot(canvas, look, pose.FarFoot, pose.FarFootAngle, far: true);
         Hand(canvas, look, pose.FarHand, far: true);
+        PaintBody(canvas, look, pose);
+        Hand(canvas, look, pose.NearHand, far: false);
+        Foot(canvas, look, pose.NearFoot, pose.NearFootAngle, far: false);
+    }
 
+    /// <summary>The body with its face and features but no hands or feet: whole runners and small portraits alike.</summary>
+    public static void PaintBody(SKCanvas canvas, MoppiLook look, in MoppiPose pose)
+    {
         int save = canvas.Save();
         MoppiRig.EnterBody(canvas, pose);
         MoppiRig.EnterLook(canvas, look);
@@ -39,9 +46,6 @@ internal static class MoppiPainter
         Face(canvas, look, pose.Mood);
         MoppiFeatures.Front(canvas, look, pose);
         canvas.RestoreToCount(save);
-
-        Hand(canvas, look, pose.NearHand, far: false);
-        Foot(canvas, look, pose.NearFoot, pose.NearFootAngle, far: false);
     }
 
     /// <summary>The body outline in body units; Smoke's is a cloud of puffs.</summary>

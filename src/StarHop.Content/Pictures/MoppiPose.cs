@@ -66,6 +66,10 @@ internal static class MoppiRig
     public static readonly MoppiPose Cheer = new(new Vector2(0, 0), 1f, 1f, -4, new(18, 94), 0, new(-22, 92), 0,
         new(98, -34), new(-94, -30), -0.6f, MoppiMood.Cheer);
 
+    /// <summary>Standing still on both feet, arms at the sides: the runner waiting on the map.</summary>
+    public static readonly MoppiPose Standing =
+        Stand(new(0, 0), 1.02f, 0.98f, 0, new(24, Planted), -4, new(-22, Planted - 3), 4, new(-80, 26), new(78, 22), 0f);
+
     /// <summary>A standing body whose bottom rests on the feet whatever its squash.</summary>
     private static MoppiPose Stand(Vector2 offset, float sx, float sy, float tilt, Vector2 nearFoot, float nearAngle,
         Vector2 farFoot, float farAngle, Vector2 nearHand, Vector2 farHand, float bounce)

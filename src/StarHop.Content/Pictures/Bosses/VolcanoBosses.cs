@@ -174,12 +174,7 @@ internal static class VolcanoBosses
         }
         using var rock = new SKPath();
         rock.AddPoly(pts, close: true);
-        using SKPathEffect round = SKPathEffect.CreateCorner(14);
-        using var soft = new SKPath();
-        using (var shaper = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill })
-        {
-            shaper.GetFillPath(rock, soft);
-        }
+        using SKPath soft = Shapes.Rounded(rock, 14);
         Solid(c, soft, CrustLight, Crust, CrustDark, 6f);
         using SKPaint crack = Lighting.Stroke(Glow, 5f);
         c.Save();

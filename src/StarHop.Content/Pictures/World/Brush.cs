@@ -51,6 +51,19 @@ internal static class Brush
         canvas.DrawLine(x0, y0, x1, y1, paint);
     }
 
+    /// <summary>A shape over an ink outline <paramref name="width"/> wide: drawn first at twice the width, only its outer half shows.</summary>
+    public static void Inked(SKCanvas canvas, SKPath path, SKColor fill, SKColor ink, float width)
+    {
+        Outline(canvas, path, ink, width * 2);
+        Fill(canvas, path, fill);
+    }
+
+    public static void Inked(SKCanvas canvas, SKPath path, SKShader fill, SKColor ink, float width)
+    {
+        Outline(canvas, path, ink, width * 2);
+        Fill(canvas, path, fill);
+    }
+
     public static void Outline(SKCanvas canvas, SKPath path, SKColor colour, float width)
     {
         using SKPaint paint = Lighting.Stroke(colour, width);

@@ -89,17 +89,9 @@ internal static class DecorationPictures
 
     // ---- shared strokes ----
 
-    private static void Inked(SKCanvas c, SKPath path, SKColor fill, float ink = 5)
-    {
-        Brush.Outline(c, path, Ink, ink * 2);
-        Brush.Fill(c, path, fill);
-    }
+    private static void Inked(SKCanvas c, SKPath path, SKColor fill, float ink = 5) => Brush.Inked(c, path, fill, Ink, ink);
 
-    private static void Inked(SKCanvas c, SKPath path, SKShader fill, float ink = 5)
-    {
-        Brush.Outline(c, path, Ink, ink * 2);
-        Brush.Fill(c, path, fill);
-    }
+    private static void Inked(SKCanvas c, SKPath path, SKShader fill, float ink = 5) => Brush.Inked(c, path, fill, Ink, ink);
 
     private static SKPath Box(float l, float t, float r, float b, float round = 6) => Lighting.RoundRect(new SKRect(l, t, r, b), round);
 
@@ -673,12 +665,7 @@ internal static class DecorationPictures
         diamond.LineTo(x, g - 138);
         diamond.LineTo(x - 56, g - 194);
         diamond.Close();
-        using SKPath sign = new();
-        using (SKPathEffect round = SKPathEffect.CreateCorner(10))
-        using (var p = new SKPaint { PathEffect = round })
-        {
-            p.GetFillPath(diamond, sign);
-        }
+        using SKPath sign = Shapes.Rounded(diamond, 10);
         Inked(c, sign, new SKColor(0xFF, 0xD2, 0x3A));
         using SKPaint mark = Lighting.Stroke(Ink, 9);
         using var squiggle = new SKPath();

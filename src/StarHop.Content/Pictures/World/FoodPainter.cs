@@ -31,17 +31,9 @@ internal static class FoodPainter
         ("meat", Meat),
     };
 
-    private static void Solid(SKCanvas c, SKPath path, SKShader fill, float ink = 5f)
-    {
-        Brush.Outline(c, path, Ink, ink * 2);
-        Brush.Fill(c, path, fill);
-    }
+    private static void Solid(SKCanvas c, SKPath path, SKShader fill, float ink = 5f) => Brush.Inked(c, path, fill, Ink, ink);
 
-    private static void Solid(SKCanvas c, SKPath path, SKColor fill, float ink = 5f)
-    {
-        Brush.Outline(c, path, Ink, ink * 2);
-        Brush.Fill(c, path, fill);
-    }
+    private static void Solid(SKCanvas c, SKPath path, SKColor fill, float ink = 5f) => Brush.Inked(c, path, fill, Ink, ink);
 
     private static void Shine(SKCanvas c, float x, float y, float w, float h, byte alpha = 200) =>
         Brush.Oval(c, Lighting.Around(x, y, w, h), SKColors.White.WithAlpha(alpha));
