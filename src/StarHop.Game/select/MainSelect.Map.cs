@@ -224,7 +224,6 @@ public partial class MainSelect
         }
         d = u.difficulty;
         StageInfo info = u.stageinfo[d];
-        DataTable.MakeAreaInfo();
         AreaData a = DataTable.areainfo[d, info.area];
         if (a.clearStage < 0)
         {
@@ -448,11 +447,7 @@ public partial class MainSelect
             }
             text.AppendJoin(", ", open);
         }
-        if (textNews != null)
-        {
-            textNews.text = text.ToString();
-            textNews.x = NewsStartX;
-        }
+        PutOnNews(text.ToString(), NewsStartX);
         sprNewsIcon?.SetPatternNo(Services.Random.Range(0, CommonNewsIcons));
     }
 

@@ -259,11 +259,7 @@ public partial class MainSelect
         {
             PlaySE("Sound/SE/puu");
             puuCount = RefusedFrames;
-            if (textNews != null)
-            {
-                textNews.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DataTable.otherText[11], k);
-                textNews.x = NewsStartX - 1f;
-            }
+            PutOnNews(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataTable.otherText[11], k), NewsStartX - 1f);
             return false;
         }
         else

@@ -20,14 +20,24 @@ public partial class MainSelect
     private static readonly Vector2[] CommandPoints = { new(-384, -1080), new(384, -1080) };
     private const float CommandReach = 70f;
 
-    private void BuildNewsLine()
+    // Measured once per text: the line needs its width every frame to know when it has scrolled off.
+    private float newsWidth;
+
+    /// <summary>A panel of the shell's black picture, <paramref name="w"/> by <paramref name="h"/> units.</summary>
+    private ObjectController BlackPanel(float w, float h)
     {
-        sprText = CreateSprite(null, "fade");
+        ObjectController panel = CreateSprite(null, "fade");
         if (main.texBlack != null)
         {
-            sprText.SetSprite(main.texBlack);
+            panel.SetSprite(main.texBlack);
         }
-        sprText.SetSize(1080, 64);
+        panel.SetSize(w, h);
+        return panel;
+    }
+
+    private void BuildNewsLine()
+    {
+        sprText = BlackPanel(1080, 64);
         sprText.SetPosition(0, -508);
         sprText.order = 1150;
         textNews = CreateText("", 50, TextAnchor.MiddleLeft, false);
@@ -50,10 +60,9 @@ public partial class MainSelect
         {
             sprNewsIcon.x = textNews.x - 32f;
         }
-        if (textNews.x < -540f - textNews.PreferredSize().X - 100f || textNews.x > NewsStartX)
+        if (textNews.x < -540f - newsWidth - 100f || textNews.x > NewsStartX)
         {
-            textNews.x = NewsStartX;
-            textNews.text = NextNewsText();
+            PutOnNews(NextNewsText(), NewsStartX);
             sprNewsIcon?.SetPatternNo(NewsIconFrame());
             if (sprNewsIcon != null)
             {
@@ -99,6 +108,18 @@ public partial class MainSelect
             return random.Range(CommonNewsIcons, frames);
         }
         return random.Range(0, Math.Min(CommonNewsIcons, Math.Max(frames, 1)));
+    }
+
+    /// <summary>Writes <paramref name="text"/> straight onto the line at <paramref name="x"/>: it shows once, then tips resume.</summary>
+    private void PutOnNews(string text, float x)
+    {
+        if (textNews == null)
+        {
+            return;
+        }
+        textNews.text = text;
+        textNews.x = x;
+        newsWidth = textNews.PreferredSize().X;
     }
 
     /// <summary>Puts <paramref name="text"/> on the news line until it is cleared again.</summary>

@@ -149,11 +149,7 @@ public partial class MainSelect
     /// </summary>
     public void SetMedalText(int no)
     {
-        if (textNews != null)
-        {
-            textNews.x = NewsRestartX;
-        }
-        textHelp = no < 0 ? DataTable.medalSetText[0] : MedalDescription(DataTable.userdata.medals[no], nowLevel);
+        ShowOnNews(no < 0 ? DataTable.medalSetText[0] : MedalDescription(DataTable.userdata.medals[no], nowLevel));
     }
 
     public static string MedalDescription(DataTable.MedalList m, int playerLevel)

@@ -203,19 +203,14 @@ public partial class MainSelect : MainScene
         BuildNewsLine();
         BuildArrowsAndMenu();
         BuildCounters();
-        sprFade = CreateSprite(null, "fade");
-        if (main.texBlack != null)
-        {
-            sprFade.SetSprite(main.texBlack);
-        }
-        sprFade.SetSize(1080, 1080);
+        sprFade = BlackPanel(1080, 1080);
         sprFade.order = 900;
         sprFade.alpha = 0f;
 
         SetCanvas(gameCanvas);
         BuildMap();
 
-        if (DataTable.clearStageAll > 0 && textNews != null)
+        if (DataTable.clearStageAll > 0)
         {
             string line = DataTable.otherText[0] + " " + DataTable.clearStageNum;
             if (DataTable.areainfo[2, 3].cleared)
@@ -223,7 +218,7 @@ public partial class MainSelect : MainScene
                 line += string.Format(System.Globalization.CultureInfo.InvariantCulture, "({0:F1}%)",
                     DataTable.clearStageNum * 100f / DataTable.clearStageAll);
             }
-            textNews.text = line;
+            PutOnNews(line, NewsStartX);
         }
 
         main.SetMedal();
