@@ -28,24 +28,8 @@ public class CourseBuildTests : CourseFixture
         }
         Assert.Equal(a.CourseHash(), b.CourseHash());
         Assert.Equal((a.secretGoal, a.secretPos, a.bgMapOffset), (b.secretGoal, b.secretPos, b.bgMapOffset));
-        Assert.Equal(Cells(a), Cells(b));
+        Assert.Equal(CourseStages.Cells(a), CourseStages.Cells(b));
         Assert.NotEqual(a.CourseHash(), Build(d, area, stage + 1).CourseHash());
-    }
-
-    private static List<string> Cells(MainGame g)
-    {
-        var cells = new List<string>();
-        for (int c = 0; c < g.bgMap!.GetLength(0); c++)
-        {
-            for (int r = 0; r < g.bgMap.GetLength(1); r++)
-            {
-                foreach (MainGame.bgMapData e in g.bgMap[c, r])
-                {
-                    cells.Add($"{c},{r}:{e.type},{e.pat},{e.order},{e.z}");
-                }
-            }
-        }
-        return cells;
     }
 
     [Theory]

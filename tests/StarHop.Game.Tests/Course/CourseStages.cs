@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using StarHop.Engine.Storage;
 
 namespace StarHop.Game.Tests.Course;
@@ -48,6 +50,52 @@ internal static class CourseStages
         return g;
     }
 
+    /// <summary>Every entry of the block map, column by column, as "column,row:type,pat,order,z".</summary>
+    public static List<string> Cells(MainGame g)
+    {
+        var cells = new List<string>();
+        for (int c = 0; c < g.bgMap!.GetLength(0); c++)
+        {
+            for (int r = 0; r < g.bgMap.GetLength(1); r++)
+            {
+                foreach (MainGame.bgMapData e in g.bgMap[c, r])
+                {
+                    cells.Add(string.Create(CultureInfo.InvariantCulture, $"{c},{r}:{e.type},{e.pat},{e.order},{e.z:R}"));
+                }
+            }
+        }
+        return cells;
+    }
+
+    /// <summary>64-bit FNV-1a over the block map's size, offset and every entry: one number for the whole map.</summary>
+    public static ulong BlockMapDigest(MainGame g)
+    {
+        string all = string.Create(CultureInfo.InvariantCulture,
+            $"{g.bgMap!.GetLength(0)}x{g.bgMap.GetLength(1)}@{g.bgMapOffset.X:R},{g.bgMapOffset.Y:R}\n") + string.Join("\n", Cells(g));
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in Encoding.UTF8.GetBytes(all))
+        {
+            h = (h ^ b) * 1099511628211UL;
+        }
+        return h;
+    }
+
+    /// <summary>Where the secret dream lies, as exact float text, or "none".</summary>
+    public static string Secret(MainGame g) => g.secretGoal == 0
+        ? "none"
+        : string.Create(CultureInfo.InvariantCulture, $"{g.secretPos.X:R},{g.secretPos.Y:R}");
+
+    /// <summary>How many decisions chose each segment kind, kinds 0 to 8.</summary>
+    public static int[] KindCounts(MainGame g)
+    {
+        var counts = new int[9];
+        foreach (MainGame.CourseDecision e in g.decisionLog!)
+        {
+            counts[e.Kind]++;
+        }
+        return counts;
+    }
+
     /// <summary>Every stage of every area and grade: (difficulty, area, stage).</summary>
     public static IEnumerable<(int d, int area, int stage)> All()
     {
@@ -90,9 +138,12 @@ public abstract class CourseFixture : IDisposable
         return CourseStages.Prepare(game.Main, utcNow);
     }
 
-    protected MainGame Build(int d, int area, int stage)
+    /// <param name="rareMedal">Whether a rare medal is on offer (it raises the treasure pole); the shell's own draw
+    /// when null.</param>
+    protected MainGame Build(int d, int area, int stage, bool? rareMedal = null)
     {
         CourseStages.Select(game.Main, d, area, stage);
+        game.Main.rareMedal = rareMedal ?? game.Main.rareMedal;
         return CourseStages.Build(game.Main);
     }
 
