@@ -68,6 +68,7 @@ public static class LangReader
         }
         else if (name.Contains("Korean", StringComparison.Ordinal))
         {
+            // Its own name, not the Japanese one: without a Korean file its players read English, not Japanese.
             deviceLanguage = "Korean";
             defaultFontName = "Korean";
             fontSize = 0.9f;
