@@ -50,7 +50,7 @@ public static class CommandLine
     /// <summary>A window larger than eight times the base size is certainly a typing mistake.</summary>
     public const float MaxScale = 8f;
 
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: StarHop.Desktop [options]
 
           --headless          no window and no sound; frames run as fast as possible
@@ -63,7 +63,7 @@ public static class CommandLine
           --autoplay          the run plays itself
           --report FILE       write a JSON summary of the final state
           --data-dir DIR      where the settings and the log live
-          --lang NAME         play in this language (English, Japanese, ...)
+          --lang NAME         play in this language: {string.Join(", ", LangReader.KnownLanguages)}
           --seed N            seed the random numbers, so a scripted headless run replays identically
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --scale K           window size K x (540 x 960)
