@@ -1,4 +1,5 @@
 using System.Globalization;
+using StarHop.Game;
 
 namespace StarHop.Desktop;
 
@@ -27,6 +28,9 @@ public sealed record CommandLineOptions
 
     public string? Language { get; init; }
 
+    /// <summary>Seed of the engine's random source; null draws a new one each run.</summary>
+    public int? Seed { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Window size as a multiple of 540 x 960; null fits the window to the screen.</summary>
@@ -46,7 +50,7 @@ public static class CommandLine
     /// <summary>A window larger than eight times the base size is certainly a typing mistake.</summary>
     public const float MaxScale = 8f;
 
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: StarHop.Desktop [options]
 
           --headless          no window and no sound; frames run as fast as possible
@@ -59,7 +63,8 @@ public static class CommandLine
           --autoplay          the run plays itself
           --report FILE       write a JSON summary of the final state
           --data-dir DIR      where the settings and the log live
-          --lang NAME         play in this language (English, Japanese, ...)
+          --lang NAME         play in this language: {string.Join(", ", LangReader.KnownLanguages)}
+          --seed N            seed the random numbers, so a scripted headless run replays identically
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --scale K           window size K x (540 x 960)
           --help              show this text
@@ -168,7 +173,24 @@ public static class CommandLine
                     o = o with { DataDir = value };
                     break;
                 case "--lang":
-                    o = o with { Language = value };
+                    if (LangReader.KnownLanguages.FirstOrDefault(l => string.Equals(l, value, StringComparison.OrdinalIgnoreCase)) is string language)
+                    {
+                        o = o with { Language = language };
+                    }
+                    else
+                    {
+                        error = "unknown language; the game knows " + string.Join(", ", LangReader.KnownLanguages);
+                    }
+                    break;
+                case "--seed":
+                    if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        o = o with { Seed = seed };
+                    }
+                    else
+                    {
+                        error = $"expected a whole number from {int.MinValue} to {int.MaxValue}";
+                    }
                     break;
             }
             if (error is not null)
@@ -177,6 +199,65 @@ public static class CommandLine
             }
         }
         return new ParseResult(o, null);
+    }
+
+    /// <summary>
+    /// Checks the named files and folders before anything runs, so that a slip of the keyboard costs a message
+    /// instead of a run whose report cannot be written at its end. Null when every path can be used.
+    /// </summary>
+    public static string? PathError(CommandLineOptions o)
+    {
+        try
+        {
+            if (o.Report is string report)
+            {
+                string full = Path.GetFullPath(report);
+                if (Directory.Exists(full))
+                {
+                    return $"--report {report}: is a folder; name the file to write";
+                }
+                if (Path.GetDirectoryName(full) is string folder && !Directory.Exists(folder))
+                {
+                    return $"--report {report}: the folder {folder} does not exist";
+                }
+            }
+            if (o.Screenshot is string shot && Directory.Exists(shot))
+            {
+                return $"--screenshot {shot}: is a folder; name the file to write";
+            }
+            if (o.InputFile is string input && Directory.Exists(input))
+            {
+                return $"--input {input}: is a folder; name the script file";
+            }
+            if (o.DataDir is string dir && FileInTheWay(Path.GetFullPath(dir)) is string file)
+            {
+                return file == Path.GetFullPath(dir)
+                    ? $"--data-dir {dir}: is a file; name a folder"
+                    : $"--data-dir {dir}: {file} is a file, so the folder cannot be made";
+            }
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"not a usable path: {e.Message}";
+        }
+    }
+
+    // The folder would be made below the nearest part of the path that exists, which must not be a file.
+    private static string? FileInTheWay(string path)
+    {
+        for (string? p = Path.TrimEndingDirectorySeparator(path); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (File.Exists(p))
+            {
+                return p;
+            }
+            if (Directory.Exists(p))
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     private static StageChoice? ParseStage(string text)
@@ -204,12 +285,12 @@ public static class CommandLine
     {
         ["--headless"] = false, ["--autoplay"] = false, ["--fullscreen"] = false, ["--help"] = false,
         ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true,
-        ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true,
+        ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true, ["--seed"] = true,
     };
 
     private static readonly Dictionary<string, string> ValueHint = new(StringComparer.Ordinal)
     {
         ["--frames"] = "N", ["--screenshot"] = "FILE", ["--input"] = "FILE", ["--stage"] = "D,A,S",
-        ["--report"] = "FILE", ["--data-dir"] = "DIR", ["--lang"] = "NAME", ["--scale"] = "K",
+        ["--report"] = "FILE", ["--data-dir"] = "DIR", ["--lang"] = "NAME", ["--scale"] = "K", ["--seed"] = "N",
     };
 }

@@ -37,6 +37,11 @@ public static class Program
             Console.Error.WriteLine($"StarHop.Desktop: --stage {st.Difficulty},{st.Area},{st.Stage}: {bad}");
             return ExitUsage;
         }
+        if (CommandLine.PathError(options) is string pathError)
+        {
+            Console.Error.WriteLine($"StarHop.Desktop: {pathError}");
+            return ExitUsage;
+        }
         InputScript? script = null;
         if (options.InputFile is string inputFile)
         {
@@ -84,6 +89,7 @@ public static class Program
             TextRasterizer = new StarHop.Content.Fonts.SkiaTextRasterizer(),
             ResourceProviders = [new StarHop.Content.ContentProvider()],
             SystemInfo = new SystemInfo { LanguageOverride = options.Language },
+            Seed = options.Seed,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
@@ -112,7 +118,16 @@ public static class Program
         }
         if (options.Report is string report)
         {
-            File.WriteAllText(report, GameReport.ToJson(main, host));
+            try
+            {
+                File.WriteAllText(report, GameReport.ToJson(main, host));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Checked at the start, but the folder may have gone or filled up during the run.
+                Log.Error($"--report {report}: could not be written: {e.Message}");
+                exit = ExitCrash;
+            }
         }
         settings.Flush();
         return exit;

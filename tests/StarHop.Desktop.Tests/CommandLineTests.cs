@@ -15,6 +15,8 @@ public class CommandLineTests
         { "--stage 2,3,1 --autoplay", new CommandLineOptions { Stage = new StageChoice(2, 3, 1), Autoplay = true } },
         { "--stage 0,0,0", new CommandLineOptions { Stage = new StageChoice(0, 0, 0) } },
         { "--lang Japanese --fullscreen --scale 0.5", new CommandLineOptions { Language = "Japanese", Fullscreen = true, Scale = 0.5f } },
+        { "--lang korean --seed -7", new CommandLineOptions { Language = "Korean", Seed = -7 } },
+        { "--seed=2147483647", new CommandLineOptions { Seed = int.MaxValue } },
         { "--help", new CommandLineOptions { Help = true } },
         { "-h", new CommandLineOptions { Help = true } },
     };
@@ -49,6 +51,11 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot", "missing")]
     [InlineData("--data-dir=", "--data-dir", "missing")]
     [InlineData("--lang", "--lang", "missing")]
+    [InlineData("--lang Klingon", "--lang", "knows Japanese, English, ChineseSimplified, ChineseTraditional, Korean")]
+    [InlineData("--lang French", "--lang", "unknown language")]
+    [InlineData("--seed", "--seed", "missing")]
+    [InlineData("--seed 1.5", "--seed", "whole number")]
+    [InlineData("--seed 2147483648", "--seed", "whole number")]
     [InlineData("--headless=yes", "--headless", "no value")]
     [InlineData("--frames 1 --frames 2", "--frames", "more than once")]
     public void Bad_options_are_refused_naming_the_option(string line, string option, string reason)
@@ -59,6 +66,38 @@ public class CommandLineTests
         Assert.NotNull(r.Error);
         Assert.StartsWith(option, r.Error);
         Assert.Contains(reason, r.Error);
+    }
+
+    /// <summary>Files and folders named on the command line are checked before the game opens anything.</summary>
+    [Theory]
+    [InlineData("--report {dir}/none/r.json", "does not exist")]
+    [InlineData("--report {dir}", "is a folder")]
+    [InlineData("--screenshot {dir}", "is a folder")]
+    [InlineData("--input {dir}", "is a folder")]
+    [InlineData("--data-dir {file}", "is a file")]
+    [InlineData("--data-dir {file}/sub", "is a file, so the folder cannot be made")]
+    [InlineData("--report {dir}/r.json --input {file} --data-dir {dir}/new/deeper --screenshot {dir}/shots/a.png", null)]
+    public void Named_paths_that_cannot_be_used_are_refused(string line, string? reason)
+    {
+        using var tmp = new StarHop.Engine.Tests.Storage.TempDirectory();
+        string file = tmp.File("script.txt");
+        File.WriteAllText(file, "");
+        ParseResult r = CommandLine.Parse(Split(line.Replace("{dir}", tmp.Path).Replace("{file}", file)));
+
+        string? error = CommandLine.PathError(r.Options!);
+
+        if (reason is null)
+        {
+            Assert.Null(error);
+        }
+        else
+        {
+            Assert.NotNull(error);
+            Assert.StartsWith(line.Split(' ')[0], error);
+            Assert.Contains(reason, error);
+        }
+        // Checking makes nothing.
+        Assert.Equal(["script.txt"], Directory.EnumerateFileSystemEntries(tmp.Path).Select(Path.GetFileName));
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

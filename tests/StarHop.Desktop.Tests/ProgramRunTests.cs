@@ -104,6 +104,37 @@ public class ProgramRunTests
         Assert.DoesNotContain("xception", log);
     }
 
+    /// <summary>
+    /// The same script with the same seed, in two processes, reports the same game; another seed reports another
+    /// one, so the seed really reaches the choices that differ (the title's stage, the medals drawn).
+    /// </summary>
+    [Fact]
+    public void A_seeded_script_replays_identically_in_two_processes()
+    {
+        using var tmp = new TempDirectory();
+        string script = tmp.File("script.txt");
+        // A few stages through the map, then back to the title, whose demonstration draws a stage at random.
+        File.WriteAllLines(script, Enumerable.Range(1, 39).Select(i => (Frame: i * 300, Key: "jump"))
+            .Concat(Enumerable.Range(0, 4).Select(i => (Frame: 12000 + i * 100, Key: "back")))
+            .SelectMany(e => new[] { $"{e.Frame} press {e.Key}", $"{e.Frame + 1} release {e.Key}" }));
+        string Report(string name, int seed)
+        {
+            string report = tmp.File(name + ".json");
+            ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+                ["--headless", "--autoplay", "--frames", "13200", "--input", script, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "--data-dir", tmp.File(name), "--report", report]);
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+            return File.ReadAllText(report);
+        }
+
+        string[] reports = new[] { ("first", 1), ("second", 1), ("other", 2) }.AsParallel().AsOrdered()
+            .Select(run => Report(run.Item1, run.Item2)).ToArray();
+
+        Assert.Contains("\"courseHash\"", reports[0]);
+        Assert.Equal(reports[0], reports[1]);
+        Assert.NotEqual(reports[0], reports[2]);
+    }
+
     [Theory]
     [InlineData("--frames x", "--frames")]
     [InlineData("--scale 0", "--scale")]
@@ -113,14 +144,28 @@ public class ProgramRunTests
     [InlineData("--stage 0,0,12", "has stages 0 to 11")]
     [InlineData("--input {script}", "input line 2")]
     [InlineData("--input {missing}", "--input")]
+    [InlineData("--input {tmp}", "--input {tmp}: is a folder")]
+    [InlineData("--report {tmp}/gone/r.json", "folder {tmp}/gone does not exist")]
+    [InlineData("--report {tmp}", "--report {tmp}: is a folder")]
+    [InlineData("--data-dir {script}", "--data-dir {script}: is a file")]
+    [InlineData("--lang Klingon", "the game knows Japanese, English")]
     public void Bad_command_lines_exit_2_and_write_nothing(string line, string expectedMessage)
     {
         using var tmp = new TempDirectory();
         string script = tmp.File("script.txt");
         File.WriteAllText(script, "10 press jump\n20 wiggle\n");
         string dataDir = tmp.File("data");
-        var args = line.Replace("{script}", script).Replace("{missing}", tmp.File("none.txt"))
-            .Split(' ').Concat(["--headless", "--frames", "5", "--data-dir", dataDir, "--report", tmp.File("r.json")]);
+        string Fill(string text) => text.Replace("{script}", script).Replace("{missing}", tmp.File("none.txt")).Replace("{tmp}", tmp.Path);
+        var args = Fill(line).Split(' ').ToList();
+        foreach ((string option, string value) in new[] { ("--data-dir", dataDir), ("--report", tmp.File("r.json")) })
+        {
+            if (!args.Contains(option))
+            {
+                args.AddRange([option, value]);
+            }
+        }
+        args.AddRange(["--headless", "--frames", "5"]);
+        expectedMessage = Fill(expectedMessage);
 
         ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, args);
 

@@ -21,11 +21,12 @@ public sealed class EngineServices
         Input = new InputOverlay(backend.Input);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Clock = options.Clock ?? SystemClock.Instance;
-        Random = options.Random ?? new SeededRandom();
+        Random = options.Random ?? new SeededRandom(options.Seed);
         Http = new HttpService(options.HttpTransport ?? new HttpClientTransport());
         System = options.SystemInfo ?? new SystemInfo();
         Text = new TextSystem(options.TextRasterizer);
-        Tweens = new TweenService { ErrorLog = Log.Error };
+        // Shakes draw from a sequence of their own; a seeded run repeats them as well.
+        Tweens = new TweenService(options.Seed is int seed ? new Random(seed) : null) { ErrorLog = Log.Error };
         foreach (IResourceProvider p in options.ResourceProviders)
         {
             Resources.AddProvider(p);
@@ -106,6 +107,9 @@ public sealed class HostOptions
     public IClock? Clock { get; init; }
 
     public IRandomSource? Random { get; init; }
+
+    /// <summary>Seeds the ordinary random numbers (unless <see cref="Random"/> is given) and the tweens' shakes.</summary>
+    public int? Seed { get; init; }
 
     public IHttpTransport? HttpTransport { get; init; }
 

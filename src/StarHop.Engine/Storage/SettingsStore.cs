@@ -26,8 +26,14 @@ public sealed class SettingsStore
     /// <summary>The backing file; null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>
+    /// No file was there when the store was opened: a first start (or a store in memory). A file that was there
+    /// but could not be read does not count, so a lost save is never taken for a new player.
+    /// </summary>
+    public bool StartedWithoutFile { get; private set; }
+
     /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
-    public static SettingsStore InMemory() => new(null);
+    public static SettingsStore InMemory() => new(null) { StartedWithoutFile = true };
 
     /// <summary>
     /// Loads the store kept in <paramref name="directory"/> (created when missing). A file that
@@ -133,6 +139,7 @@ public sealed class SettingsStore
         File.Delete(path + TempSuffix);
         if (!File.Exists(path))
         {
+            StartedWithoutFile = true;
             return;
         }
         byte[] bytes = File.ReadAllBytes(path);

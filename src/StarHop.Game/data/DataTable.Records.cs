@@ -16,6 +16,8 @@ public static partial class DataTable
     private const int ScrambleMultiplier = 167;
     private const string UserDataKey = "userdata";
 
+    public const string NoProgressYetMessage = "No saved progress yet: a new game begins";
+
     // Storage
 
     public static void SaveUserData()
@@ -32,6 +34,11 @@ public static partial class DataTable
         if (text.Length == 0)
         {
             Log.Info("Load error1");
+            if (store.StartedWithoutFile)
+            {
+                // The line above is the game's own wording for an empty save; on a first start it is no fault.
+                Log.Info(NoProgressYetMessage + (store.FilePath is string file ? " (progress will be saved in " + file + ")" : ""));
+            }
         }
         else
         {

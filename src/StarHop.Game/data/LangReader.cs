@@ -16,6 +16,14 @@ public static class LangReader
     public static string defaultFontName = "m2c";
     public static Dictionary<string, string> langData = new();
 
+    /// <summary>
+    /// The device language names the choice below tells apart, for the command line. Japanese reads the tables
+    /// as written and English its own file; Chinese and Korean have their fonts but no file yet, so they read
+    /// English too (Korean is named on its own so that its players do not get the Japanese tables).
+    /// </summary>
+    public static readonly IReadOnlyList<string> KnownLanguages =
+        ["Japanese", "English", "ChineseSimplified", "ChineseTraditional", "Korean"];
+
     internal static void ResetStatics()
     {
         fontSize = 1f;
@@ -60,6 +68,7 @@ public static class LangReader
         }
         else if (name.Contains("Korean", StringComparison.Ordinal))
         {
+            // Its own name, not the Japanese one: without a Korean file its players read English, not Japanese.
             deviceLanguage = "Korean";
             defaultFontName = "Korean";
             fontSize = 0.9f;

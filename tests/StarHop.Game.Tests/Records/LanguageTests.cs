@@ -1,5 +1,8 @@
+using StarHop.Content;
 using StarHop.Engine.Platform;
 using StarHop.Engine.Resources;
+
+using StarHop.Game.Tests.Data;
 
 namespace StarHop.Game.Tests.Records;
 
@@ -31,6 +34,50 @@ public class LanguageTests
         LangReader.ResetStatics();
         LangReader.Load("", device, Files());
         Assert.Equal((language, font, size), (LangReader.deviceLanguage, LangReader.defaultFontName, LangReader.fontSize));
+    }
+
+    /// <summary>
+    /// With the files the game ships: Japanese keeps the tables as written, and the languages without a file of
+    /// their own (Korean among them, which has its own font) read the English one rather than the Japanese.
+    /// </summary>
+    [Theory]
+    [InlineData("Japanese", false)]
+    [InlineData("Korean", true)]
+    [InlineData("ChineseSimplified", true)]
+    [InlineData("ChineseTraditional", true)]
+    [InlineData("English", true)]
+    [InlineData("French", true)]
+    public void EachDeviceReadsTheShippedTextsItsPlayersCanRead(string device, bool english)
+    {
+        FreshTables.Reset();
+        (string Where, string Text)[] written = TranslatedTables.Entries().ToArray();
+        var resources = new ResourceManager();
+        resources.AddProvider(new ContentProvider());
+        var logs = new List<string>();
+        Action<LogLevel, string> sink = (_, m) => logs.Add(m);
+        Log.Message += sink;
+        (string Where, string Text)[] shown;
+        try
+        {
+            LangReader.Load("", device, resources);
+            shown = TranslatedTables.Entries().ToArray();
+        }
+        finally
+        {
+            Log.Message -= sink;
+            FreshTables.Reset();
+        }
+
+        Assert.DoesNotContain("language file not found", logs);
+        string[] stillJapanese = shown.Where(e => TranslatedTables.HasJapanese(e.Text)).Select(e => e.Where).ToArray();
+        if (english)
+        {
+            Assert.Empty(stillJapanese);
+        }
+        else
+        {
+            Assert.Equal(written, shown);
+        }
     }
 
     [Fact]

@@ -117,12 +117,36 @@ public class SaveDataTests : IDisposable
         Assert.Equal(error == null, u != null);
     }
 
-    [Fact]
-    public void NothingStoredIsLoadError1AndAFreshRecord()
+    /// <summary>Only a first start, with no file at all, is told plainly that there is nothing to load yet.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("not a store", false)]
+    [InlineData("{\"optiondata\":\"{}\"}", false)]
+    public void NothingStoredIsLoadError1AndAFreshRecord(string? fileText, bool firstStart)
     {
-        DataTable.LoadUserData();
-        Assert.Equal(new[] { "Load error1" }, logs);
-        Assert.Single(DataTable.userdata.stageinfo);
+        DirectoryInfo dir = Directory.CreateTempSubdirectory("starhop-save-");
+        try
+        {
+            string file = Path.Combine(dir.FullName, SettingsStore.DefaultFileName);
+            if (fileText != null)
+            {
+                File.WriteAllText(file, fileText);
+            }
+            DataTable.ResetStatics(SettingsStore.Open(dir.FullName));
+            logs.Clear();
+
+            DataTable.LoadUserData();
+
+            string[] expected = firstStart
+                ? ["Load error1", DataTable.NoProgressYetMessage + " (progress will be saved in " + file + ")"]
+                : ["Load error1"];
+            Assert.Equal(expected, logs);
+            Assert.Single(DataTable.userdata.stageinfo);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     public static TheoryData<string, int[], int, string[]> Repairs => new()
