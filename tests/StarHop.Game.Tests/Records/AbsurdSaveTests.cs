@@ -26,6 +26,27 @@ public class AbsurdSaveTests
 
     public AbsurdSaveTests(ITestOutputHelper output) => this.output = output;
 
+    public static TheoryData<string> Reported => new()
+    {
+        "\"difficulty\":-1",
+        "\"medalset\":[1,2,0,0,0],\"medals\":[{\"count\":1,\"type\":7,\"level\":3},{\"count\":1,\"type\":-1,\"level\":3}]",
+        "\"difficulty\":1,\"stageinfo\":[{\"area\":0,\"stage\":0}]",
+        "\"stageinfo\":[{\"area\":9,\"stage\":0}]",
+        "\"hiscore\":[" + string.Join(",", Enumerable.Range(0, 10_000).Select(i => "{\"bg\":" + i % 6 + ",\"level\":" + (5000 + i) + "}")) + "]",
+    };
+
+    /// <summary>Records that stopped the game: each starts, clears its stage, and also starts from the command line.</summary>
+    [Theory]
+    [MemberData(nameof(Reported))]
+    public void RecordsThatStoppedTheGameNowPlay(string members)
+    {
+        var store = SettingsStore.InMemory();
+        store.SetString("userdata", DataTable.Encode("{\"version\":0," + members + "}"));
+        PlayThrough(store, firstClear: true);
+        AssertTheSaveLoads(store);
+        StartFromCommandLine(store, (0, 0, 0));
+    }
+
     [Fact]
     public void AnyLoadableRecordStartsPlaysAndClearsAStage()
     {
@@ -33,55 +54,69 @@ public class AbsurdSaveTests
         int starts = 0, clears = 0, directStarts = 0;
         for (int n = 0; n < Records; n++)
         {
-            UserData record = Absurd(rnd, large: n % 8 == 7);
             var store = SettingsStore.InMemory();
-            string json = Json.ToJson(record);
+            string json = Json.ToJson(Absurd(rnd, large: n % 8 == 7));
             store.SetString("userdata", DataTable.Encode(json));
-            string context = $"record {n}: {json[..Math.Min(600, json.Length)]}";
             try
             {
-                using (var g = new TestGame(store: store))
-                {
-                    g.SettleIn(0);
-                    g.Main.SetStageData(false);
-                    g.Main.newStage = rnd.Next(2) == 0;
-                    g.Main.ChangeState(2);
-                    g.SettleIn(2);
-                    starts++;
-                    for (int no = 0; no < 5; no++)
-                    {
-                        if (DataTable.userdata.medalset[no] > 0)
-                        {
-                            g.Main.SwitchMedal(no, true);
-                        }
-                    }
-                    g.Frames(10);
-                    var stage = (DataTable.userdata.difficulty, DataTable.leveldata.bg, DataTable.leveldata.level);
-                    ClearTheStage(g, (MainGame)g.Main.scene!);
-                    Assert.Contains(DataTable.userdata.hiscore, h => (h.difficulty, h.bg, h.level) == stage);
-                    clears++;
-                }
+                PlayThrough(store, firstClear: rnd.Next(2) == 0);
+                starts++;
+                clears++;
                 AssertTheSaveLoads(store);
 
-                // The same kind of record straight into a stage from the command line (the slots are filled first).
+                // Another such record straight into a stage from the command line (the slots are filled first).
                 if (n % 4 == 0)
                 {
-                    store.SetString("userdata", DataTable.Encode(Json.ToJson(Absurd(rnd, large: false))));
-                    using var g = new TestGame(store: store, boot: false);
+                    json = Json.ToJson(Absurd(rnd, large: false));
+                    store.SetString("userdata", DataTable.Encode(json));
                     int d = rnd.Next(0, DataTable.maxDifficulty + 1), a = rnd.Next(0, DataTable.maxArea + 1);
-                    g.Main.startStage = (d, a, rnd.Next(0, DataTable.StageCount(d, a)));
-                    g.Frames(1);
-                    g.SettleIn(2);
+                    StartFromCommandLine(store, (d, a, rnd.Next(0, DataTable.StageCount(d, a))));
                     directStarts++;
                 }
             }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)
             {
-                throw new InvalidOperationException(context, e);
+                throw new InvalidOperationException($"record {n}: {json[..Math.Min(600, json.Length)]}", e);
             }
         }
-        output.WriteLine($"records {Records}, starts {starts + directStarts} ({directStarts} from the command line), clears {clears}, crashes 0");
+        output.WriteLine($"records {Records + Records / 4}, starts {starts + directStarts} ({directStarts} from the command line), "
+            + $"clears {clears}, crashes 0");
         Assert.Equal(Records, clears);
+    }
+
+    /// <summary>
+    /// Boots on the saved record and watches the title's demonstration, starts the selected stage as the map does,
+    /// switches on every filled slot, and clears the stage.
+    /// </summary>
+    private static void PlayThrough(SettingsStore store, bool firstClear)
+    {
+        using var g = new TestGame(store: store);
+        g.SettleIn(0);
+        GameLevel title = DataTable.leveldata;
+        Assert.InRange(title.level, 0, DataTable.StageCount(DataTable.userdata.difficulty, title.bg) - 1);
+        g.Main.SetStageData(false);
+        g.Main.newStage = firstClear;
+        g.Main.ChangeState(2);
+        g.SettleIn(2);
+        for (int no = 0; no < 5; no++)
+        {
+            if (DataTable.userdata.medalset[no] > 0)
+            {
+                g.Main.SwitchMedal(no, true);
+            }
+        }
+        g.Frames(10);
+        var stage = (DataTable.userdata.difficulty, DataTable.leveldata.bg, DataTable.leveldata.level);
+        ClearTheStage(g, (MainGame)g.Main.scene!);
+        Assert.Contains(DataTable.userdata.hiscore, h => (h.difficulty, h.bg, h.level) == stage);
+    }
+
+    private static void StartFromCommandLine(SettingsStore store, (int, int, int) stage)
+    {
+        using var g = new TestGame(store: store, boot: false);
+        g.Main.startStage = stage;
+        g.Frames(1);
+        g.SettleIn(2);
     }
 
     /// <summary>The clear as a player reaches it: the goal, the result shown, the jump button, and the map.</summary>
