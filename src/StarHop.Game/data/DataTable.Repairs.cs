@@ -3,8 +3,8 @@ using StarHop.Engine.Platform;
 namespace StarHop.Game;
 
 /// <summary>
-/// Mending a loaded progress record: whatever a save holds, every value the game reads afterwards lies in the
-/// range the game itself produces, so no start, map or clear can stumble over it.
+/// Mending a loaded progress record: whatever a save holds, the values the game indexes its tables with and
+/// builds its courses from lie in the ranges the game itself produces, so no start, map or clear can stumble.
 /// </summary>
 public static partial class DataTable
 {
