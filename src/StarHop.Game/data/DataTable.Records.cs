@@ -31,6 +31,7 @@ public static partial class DataTable
     public static void LoadUserData()
     {
         string text = store.GetString(UserDataKey, "");
+        bool read = false;
         if (text.Length == 0)
         {
             Log.Info("Load error1");
@@ -46,6 +47,7 @@ public static partial class DataTable
             if (error == null)
             {
                 userdata = loaded!;
+                read = true;
             }
             else
             {
@@ -53,7 +55,11 @@ public static partial class DataTable
                 KeepDamaged(text);
             }
         }
-        RepairUserData(userdata);
+        // A mended record is saved at once, so the next start reads it as it is now.
+        if (RepairUserData(userdata) && read)
+        {
+            SaveUserData();
+        }
     }
 
     /// <summary>
@@ -148,75 +154,6 @@ public static partial class DataTable
         for (int i = 0; i < b.Length; i++)
         {
             b[i] ^= (byte)(i * ScrambleMultiplier);
-        }
-    }
-
-    /// <summary>Makes any loaded record consistent, in this order; see the log for what was mended.</summary>
-    internal static void RepairUserData(UserData u)
-    {
-        // A text may name a list as null; treat it as empty rather than crash later.
-        u.medals ??= new List<MedalList>();
-        u.hiscore ??= new List<HiScoreList>();
-        u.stageinfo ??= new List<StageInfo>();
-        u.hiscore.RemoveAll(h => h == null);
-        u.stageinfo.RemoveAll(s => s == null);
-
-        if (u.stageinfo.Count == 0)
-        {
-            u.stageinfo.Add(new StageInfo());
-        }
-        for (bool again = true; again;)
-        {
-            again = false;
-            for (int i = 0; i < u.medals.Count; i++)
-            {
-                if (u.medals[i] == null || u.medals[i].count < 1)
-                {
-                    Log.Info("error medal0 id:" + i);
-                    u.medals.RemoveAt(i);
-                    u.medalset = new int[5];
-                    again = true;
-                    break;
-                }
-            }
-        }
-        if (u.medalset is not { Length: 5 })
-        {
-            u.medalset = new int[5];
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            if (u.medalset[i] < 0 || u.medalset[i] > u.medals.Count)
-            {
-                u.medalset[i] = 0;
-            }
-        }
-        for (int p = 0; p < u.medals.Count; p++)
-        {
-            int held = u.medalset.Count(v => v == p + 1);
-            if (u.medals[p].count < held)
-            {
-                Log.Info("error medal id:" + p);
-                for (int i = 0; i < 5; i++)
-                {
-                    if (u.medalset[i] == p + 1)
-                    {
-                        u.medalset[i] = 0;
-                    }
-                }
-            }
-        }
-        if (u.difficulty > 2)
-        {
-            u.difficulty = 2;
-        }
-        if (u.rank is not { Length: 3 })
-        {
-            u.rank = new uint[3];
-        }
-        if (u.present is not { Length: 20 })
-        {
-            u.present = new int[20];
         }
     }
 

@@ -3,8 +3,6 @@ namespace StarHop.Game;
 /// <summary>Choosing the next stage, booking a cleared one, and the reproducible random sequence.</summary>
 public partial class Main
 {
-    private const int MaxMedalLevel = 98;
-
     /// <summary>Fills <see cref="DataTable.leveldata"/>: a random played stage (the title) or the selected one.</summary>
     public void SetStageData(bool rnd)
     {
@@ -61,7 +59,7 @@ public partial class Main
             level.medalLevel = (level.medalLevel + 1) * 2;
             rareMedal = true;
         }
-        level.medalLevel = Math.Min(level.medalLevel, MaxMedalLevel);
+        level.medalLevel = Math.Min(level.medalLevel, DataTable.maxMedalLevel);
         level.medalType = DrawMedalType(level.medalLevel);
         level.medalClearType = DrawMedalType(level.medalClearLevel);
     }

@@ -152,10 +152,11 @@ public class SaveDataTests : IDisposable
     public static TheoryData<string, int[], int, string[]> Repairs => new()
     {
         // slots and medal counts in, slots out, groups left, log lines
-        { "[2,2,0,0,0]", new[] { 0, 0, 0, 0, 0 }, 2, new[] { "error medal id:1" } },
+        { "[2,2,0,0,0]", new[] { 0, 0, 0, 0, 0 }, 2,
+            new[] { "error medal id:1", "userdata repaired: medal groups in more slots than they have copies taken out of those slots (1)" } },
         { "[1,1,2,0,0]", new[] { 1, 1, 2, 0, 0 }, 2, Array.Empty<string>() },
-        { "[-1,3,9,1,0]", new[] { 0, 0, 0, 1, 0 }, 2, Array.Empty<string>() },
-        { "[1,2]", new[] { 0, 0, 0, 0, 0 }, 2, Array.Empty<string>() },
+        { "[-1,3,9,1,0]", new[] { 0, 0, 0, 1, 0 }, 2, new[] { "userdata repaired: medal slots pointing at no medal emptied (3)" } },
+        { "[1,2]", new[] { 0, 0, 0, 0, 0 }, 2, new[] { "userdata repaired: the medal slots were not five; all five emptied" } },
     };
 
     [Theory]
@@ -177,40 +178,143 @@ public class SaveDataTests : IDisposable
             medalset = new[] { 1, 2, 3, 4, 5 },
             medals =
             {
-                new DataTable.MedalList { count = 1 }, new DataTable.MedalList { count = 1 },
-                new DataTable.MedalList { count = 1 }, new DataTable.MedalList { count = 0 },
-                new DataTable.MedalList { count = -2 }, new DataTable.MedalList { count = 4 },
+                new DataTable.MedalList { count = 1, type = 0 }, new DataTable.MedalList { count = 1, type = 1 },
+                new DataTable.MedalList { count = 1, type = 2 }, new DataTable.MedalList { count = 0, type = 3 },
+                new DataTable.MedalList { count = -2, type = 4 }, new DataTable.MedalList { count = 4, type = 5 },
             },
             difficulty = 9,
             rank = new uint[1],
             present = new int[15],
         };
-        DataTable.RepairUserData(u);
-        Assert.Equal(new[] { "error medal0 id:3", "error medal0 id:3" }, logs);
-        Assert.Equal(4, u.medals.Count);
+        Assert.True(DataTable.RepairUserData(u));
+        // Only clears open a difficulty: with a single stage choice and no high score elsewhere, the first is open.
+        Assert.Equal(new[]
+        {
+            "error medal0 id:3", "error medal0 id:3",
+            "userdata repaired: medal groups that held no medal removed, all slots emptied (2)",
+            "userdata repaired: difficulty 9 is not open; difficulty 0 chosen",
+            "userdata repaired: the ranking values were not three; set to zeros",
+            "userdata repaired: the present list was not twenty long; every present unopened",
+        }, logs);
+        Assert.Equal(new[] { 0, 1, 2, 5 }, u.medals.Select(m => m.type));
         Assert.Equal(new int[5], u.medalset);
-        Assert.Equal(2, u.difficulty);
+        Assert.Equal(0, u.difficulty);
         Assert.Equal(3, u.rank.Length);
         Assert.Equal(20, u.present.Length);
         Assert.Single(u.stageinfo);
     }
 
     /// <summary>What every repaired record must satisfy, whatever text it came from.</summary>
-    private static void AssertConsistent(UserData u)
+    internal static void AssertConsistent(UserData u)
     {
         Assert.NotNull(u.medals);
         Assert.NotNull(u.hiscore);
         Assert.Equal(5, u.medalset.Length);
         Assert.Equal(3, u.rank.Length);
         Assert.Equal(20, u.present.Length);
-        Assert.InRange(u.difficulty, int.MinValue, 2);
-        Assert.NotEmpty(u.stageinfo);
-        Assert.All(u.medals, m => Assert.True(m.count >= 1));
+        Assert.All(u.present, v => Assert.InRange(v, 0, 2));
+        Assert.InRange(u.stageinfo.Count, 1, DataTable.maxDifficulty + 1);
+        Assert.InRange(u.difficulty, 0, u.stageinfo.Count - 1);
+        for (int d = 0; d < u.stageinfo.Count; d++)
+        {
+            Assert.InRange(u.stageinfo[d].area, 0, DataTable.maxArea);
+            Assert.InRange(u.stageinfo[d].stage, 0, DataTable.StageCount(d, u.stageinfo[d].area) - 1);
+        }
+        Assert.All(u.medals, m =>
+        {
+            Assert.InRange(m.count, 1, DataTable.maxMedal);
+            Assert.InRange(m.type, 0, DataTable.medal.effectLimit.Length - 1);
+            Assert.InRange(m.level, 0, DataTable.maxMedalLevel);
+        });
+        Assert.Equal(u.medals.Count, u.medals.DistinctBy(m => (m.type, m.level)).Count());
         for (int p = 0; p < u.medals.Count; p++)
         {
             Assert.True(u.medalset.Count(v => v == p + 1) <= u.medals[p].count);
         }
         Assert.All(u.medalset, v => Assert.InRange(v, 0, u.medals.Count));
+        Assert.All(u.hiscore, h =>
+        {
+            Assert.InRange(h.difficulty, 0, u.stageinfo.Count - 1);
+            Assert.InRange(h.bg, 0, DataTable.maxArea);
+            Assert.InRange(h.level, 0, DataTable.StageCount(h.difficulty, h.bg) - 1);
+            Assert.InRange(h.score, 0, int.MaxValue);
+            Assert.InRange(h.stars, 0, 31);
+            Assert.InRange(h.secret, 0, 1);
+        });
+        Assert.Equal(u.hiscore.Count, u.hiscore.DistinctBy(h => (h.difficulty, h.bg, h.level)).Count());
+    }
+
+    private const string Repaired = "userdata repaired: ";
+
+    public static TheoryData<string, string, string> OutOfRange => new()
+    {
+        // record members in; what the repaired record's JSON then holds; the one line logged
+        { "\"difficulty\":-1", "\"difficulty\":0,", "difficulty -1 is not open; difficulty 0 chosen" },
+        { "\"difficulty\":2,\"stageinfo\":[{\"area\":1,\"stage\":2}]", "\"difficulty\":0,\"stageinfo\":[{\"area\":1,\"stage\":2}]",
+            "difficulty 2 is not open; difficulty 0 chosen" },
+        // A high score on a difficulty proves it was open: its stage choice is given back.
+        { "\"hiscore\":[{\"difficulty\":2,\"bg\":0,\"level\":0}],\"difficulty\":1,\"stageinfo\":[{\"area\":3,\"stage\":4}]",
+            "\"difficulty\":1,\"stageinfo\":[{\"area\":3,\"stage\":4},{\"area\":0,\"stage\":0},{\"area\":0,\"stage\":0}]",
+            "stage choices added up to difficulty 2, where high scores were booked" },
+        { "\"stageinfo\":[{},{},{},{},{}],\"difficulty\":2", "\"difficulty\":2,\"stageinfo\":[{\"area\":0,\"stage\":0},{\"area\":0,\"stage\":0},{\"area\":0,\"stage\":0}]",
+            "stage choices beyond the last difficulty dropped (2)" },
+        { "\"stageinfo\":[{\"area\":6,\"stage\":3},{\"area\":-1,\"stage\":0},{\"area\":0,\"stage\":2147483647}],\"difficulty\":2",
+            "\"stageinfo\":[{\"area\":0,\"stage\":0},{\"area\":0,\"stage\":0},{\"area\":0,\"stage\":29}]",
+            "stage choices outside their area moved into it (3)" },
+        { "\"stageinfo\":[{\"area\":0,\"stage\":-4}]", "\"stageinfo\":[{\"area\":0,\"stage\":0}]", "stage choices outside their area moved into it (1)" },
+        { "\"stageinfo\":[null,{\"area\":2,\"stage\":1}]", "\"stageinfo\":[{\"area\":2,\"stage\":1}]", "stage choices that were missing dropped (1)" },
+        // The slots keep pointing at the same medals when a group before them goes.
+        { "\"medalset\":[2,1,3,0,0],\"medals\":[{\"count\":1,\"type\":6,\"level\":0},{\"count\":2,\"type\":0,\"level\":3},{\"count\":1,\"type\":-1,\"level\":0}]",
+            "\"medalset\":[1,0,0,0,0],\"medals\":[{\"count\":2,\"type\":0,\"level\":3}]", "medal groups of an unknown kind removed (2)" },
+        { "\"medals\":[{\"count\":1,\"type\":1,\"level\":99},{\"count\":1,\"type\":2,\"level\":-5}]",
+            "\"medals\":[{\"count\":1,\"type\":1,\"level\":98},{\"count\":1,\"type\":2,\"level\":0}]", "medal levels outside 0 to 98 clamped (2)" },
+        { "\"medalset\":[2,2,1,0,0],\"medals\":[{\"count\":1,\"type\":3,\"level\":4},{\"count\":2,\"type\":3,\"level\":4}]",
+            "\"medalset\":[1,1,1,0,0],\"medals\":[{\"count\":3,\"type\":3,\"level\":4}]", "medal groups repeating a kind and level merged into its first (1)" },
+        { "\"medals\":[{\"count\":2147483647,\"type\":5,\"level\":1}]", "\"medals\":[{\"count\":9999,\"type\":5,\"level\":1}]",
+            "medal counts above 9999 capped (1)" },
+        // Stage 12 of the first area is one past its last; the others name no difficulty, area or stage.
+        { "\"hiscore\":[{\"difficulty\":3},{\"bg\":6},{\"level\":-1},{\"level\":12},{\"level\":1000000},{\"level\":11,\"score\":5}]",
+            "\"hiscore\":[{\"difficulty\":0,\"bg\":0,\"level\":11,\"score\":5,", "high-score entries naming no existing stage dropped (5)" },
+        { "\"hiscore\":[{\"level\":2,\"score\":10,\"stars\":1},{\"level\":2,\"score\":30,\"stars\":4,\"secret\":1}]",
+            "\"hiscore\":[{\"difficulty\":0,\"bg\":0,\"level\":2,\"score\":30,\"stars\":5,\"secret\":1}]",
+            "high-score entries repeating a stage merged into its first (1)" },
+        { "\"hiscore\":[{\"score\":-5,\"stars\":255,\"secret\":7}]", "\"score\":0,\"stars\":31,\"secret\":1}",
+            "high-score entries with a negative score, unknown stars or a secret other than 1 clamped (1)" },
+        { "\"present\":[5,-1,2,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]", "\"present\":[2,0,2,1,0,", "present states outside 0 to 2 clamped (2)" },
+        { "\"present\":[1,1,1]", "\"present\":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]", "the present list was not twenty long; every present unopened" },
+        { "\"rank\":[7]", "\"rank\":[0,0,0]", "the ranking values were not three; set to zeros" },
+        { "\"medals\":null", "\"medals\":[]", "a list that was missing is empty now" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void EveryValueIsBroughtIntoRangeAndTheRepairLogged(string members, string holds, string line)
+    {
+        var u = Json.FromJson<UserData>("{" + members + "}")!;
+        Assert.True(DataTable.RepairUserData(u));
+        Assert.Contains(holds, Json.ToJson(u));
+        Assert.Equal(Repaired + line, Assert.Single(logs));
+        AssertConsistent(u);
+        // Once repaired, nothing is left to repair.
+        Assert.False(DataTable.RepairUserData(u));
+    }
+
+    [Fact]
+    public void ARepairedRecordIsSavedBackAndAnIntactOneIsLeftAlone()
+    {
+        DataTable.store.SetString("userdata", DataTable.Encode("{\"version\":0,\"difficulty\":-1,\"hiscore\":[{\"level\":99999}]}"));
+        DataTable.LoadUserData();
+        Assert.Equal(60, DataTable.SaveLight);
+        Assert.Null(DataTable.Decode(DataTable.store.GetString("userdata", ""), out UserData? saved));
+        Assert.Equal((0, 0), (saved!.difficulty, saved.hiscore.Count));
+
+        logs.Clear();
+        DataTable.SaveLight = 0;
+        string text = DataTable.store.GetString("userdata", "");
+        DataTable.LoadUserData();
+        Assert.Empty(logs);
+        Assert.Equal(0, DataTable.SaveLight);
+        Assert.Equal(text, DataTable.store.GetString("userdata", ""));
     }
 
     [Fact]

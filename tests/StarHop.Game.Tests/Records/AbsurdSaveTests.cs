@@ -1,0 +1,196 @@
+using StarHop.Engine.Platform;
+using StarHop.Engine.Serialization;
+using StarHop.Engine.Storage;
+using StarHop.Game.Tests.Play;
+using Xunit.Abstractions;
+
+namespace StarHop.Game.Tests.Records;
+
+/// <summary>
+/// Saves that load (right envelope, right checksum, version 0) but hold any value at all: each is booted,
+/// played into a run and through a cleared stage, and what the game saves afterwards must load again.
+/// </summary>
+public class AbsurdSaveTests
+{
+    private const int Records = 60;
+
+    private static readonly int[] Ints =
+    {
+        int.MinValue, -1_000_000, -2, -1, 0, 0, 1, 1, 2, 3, 4, 5, 6, 7, 11, 12, 29, 31, 32, 65, 66, 98, 99, 255,
+        9999, 10_000, 1_000_000, int.MaxValue,
+    };
+
+    private static readonly uint[] Uints = { 0, 1, 20261223, 20261224, 99_991_231, int.MaxValue, uint.MaxValue };
+
+    private readonly ITestOutputHelper output;
+
+    public AbsurdSaveTests(ITestOutputHelper output) => this.output = output;
+
+    public static TheoryData<string> Reported => new()
+    {
+        "\"difficulty\":-1",
+        "\"medalset\":[1,2,0,0,0],\"medals\":[{\"count\":1,\"type\":7,\"level\":3},{\"count\":1,\"type\":-1,\"level\":3}]",
+        "\"difficulty\":1,\"stageinfo\":[{\"area\":0,\"stage\":0}]",
+        "\"stageinfo\":[{\"area\":9,\"stage\":0}]",
+        "\"hiscore\":[" + string.Join(",", Enumerable.Range(0, 10_000).Select(i => "{\"bg\":" + i % 6 + ",\"level\":" + (5000 + i) + "}")) + "]",
+    };
+
+    /// <summary>Records that stopped the game: each starts, clears its stage, and also starts from the command line.</summary>
+    [Theory]
+    [MemberData(nameof(Reported))]
+    public void RecordsThatStoppedTheGameNowPlay(string members)
+    {
+        var store = SettingsStore.InMemory();
+        store.SetString("userdata", DataTable.Encode("{\"version\":0," + members + "}"));
+        PlayThrough(store, firstClear: true);
+        AssertTheSaveLoads(store);
+        StartFromCommandLine(store, (0, 0, 0));
+    }
+
+    [Fact]
+    public void AnyLoadableRecordStartsPlaysAndClearsAStage()
+    {
+        var rnd = new Random(20261224);
+        int starts = 0, clears = 0, directStarts = 0;
+        for (int n = 0; n < Records; n++)
+        {
+            var store = SettingsStore.InMemory();
+            string json = Json.ToJson(Absurd(rnd, large: n % 8 == 7));
+            store.SetString("userdata", DataTable.Encode(json));
+            try
+            {
+                PlayThrough(store, firstClear: rnd.Next(2) == 0);
+                starts++;
+                clears++;
+                AssertTheSaveLoads(store);
+
+                // Another such record straight into a stage from the command line (the slots are filled first).
+                if (n % 4 == 0)
+                {
+                    json = Json.ToJson(Absurd(rnd, large: false));
+                    store.SetString("userdata", DataTable.Encode(json));
+                    int d = rnd.Next(0, DataTable.maxDifficulty + 1), a = rnd.Next(0, DataTable.maxArea + 1);
+                    StartFromCommandLine(store, (d, a, rnd.Next(0, DataTable.StageCount(d, a))));
+                    directStarts++;
+                }
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                throw new InvalidOperationException($"record {n}: {json[..Math.Min(600, json.Length)]}", e);
+            }
+        }
+        output.WriteLine($"records {Records + Records / 4}, starts {starts + directStarts} ({directStarts} from the command line), "
+            + $"clears {clears}, crashes 0");
+        Assert.Equal(Records, clears);
+    }
+
+    /// <summary>
+    /// Boots on the saved record and watches the title's demonstration, starts the selected stage as the map does,
+    /// switches on every filled slot, and clears the stage.
+    /// </summary>
+    private static void PlayThrough(SettingsStore store, bool firstClear)
+    {
+        using var g = new TestGame(store: store);
+        g.SettleIn(0);
+        GameLevel title = DataTable.leveldata;
+        Assert.InRange(title.level, 0, DataTable.StageCount(DataTable.userdata.difficulty, title.bg) - 1);
+        g.Main.SetStageData(false);
+        g.Main.newStage = firstClear;
+        g.Main.ChangeState(2);
+        g.SettleIn(2);
+        for (int no = 0; no < 5; no++)
+        {
+            if (DataTable.userdata.medalset[no] > 0)
+            {
+                g.Main.SwitchMedal(no, true);
+            }
+        }
+        g.Frames(10);
+        var stage = (DataTable.userdata.difficulty, DataTable.leveldata.bg, DataTable.leveldata.level);
+        ClearTheStage(g, (MainGame)g.Main.scene!);
+        Assert.Contains(DataTable.userdata.hiscore, h => (h.difficulty, h.bg, h.level) == stage);
+    }
+
+    private static void StartFromCommandLine(SettingsStore store, (int, int, int) stage)
+    {
+        using var g = new TestGame(store: store, boot: false);
+        g.Main.startStage = stage;
+        g.Frames(1);
+        g.SettleIn(2);
+    }
+
+    /// <summary>The clear as a player reaches it: the goal, the result shown, the jump button, and the map.</summary>
+    private static void ClearTheStage(TestGame g, MainGame run)
+    {
+        Runs.OnFixture(run);
+        run.medalGet = true;
+        run.state = MainGame.StateClear;
+        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        g.FramesUntil(() => run.count >= 180, 400);
+        Runs.Press(g);
+        g.FramesUntil(() => g.Main.oldGameState != 2 && g.Main.scene is MainScene { main: not null }, 900);
+        g.Frames(30);
+    }
+
+    /// <summary>What the game wrote after the clear reads back, and the game wrote nothing out of range.</summary>
+    private static void AssertTheSaveLoads(SettingsStore store)
+    {
+        Assert.Null(DataTable.Decode(store.GetString("userdata", ""), out UserData? saved));
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = (_, m) => lines.Add(m);
+        Log.Message += sink;
+        try
+        {
+            DataTable.RepairUserData(saved!);
+        }
+        finally
+        {
+            Log.Message -= sink;
+        }
+        SaveDataTests.AssertConsistent(saved!);
+        // A run may take a group of medals past the box's capacity; the map then asks to discard some.
+        Assert.All(lines, l => Assert.Contains("medal counts above", l));
+    }
+
+    private static int AnyInt(Random rnd) => rnd.Next(4) == 0 ? rnd.Next(-100, 100) : Ints[rnd.Next(Ints.Length)];
+
+    private static uint AnyUint(Random rnd) => Uints[rnd.Next(Uints.Length)];
+
+    private static int Length(Random rnd, bool large) => large && rnd.Next(2) == 0 ? rnd.Next(2000, 12000) : rnd.Next(0, 9);
+
+    private static T[]? AnyArray<T>(Random rnd, Func<T> value) =>
+        rnd.Next(8) == 0 ? null : Enumerable.Range(0, rnd.Next(5) == 0 ? rnd.Next(0, 30) : rnd.Next(2) == 0 ? 5 : 20).Select(_ => value()).ToArray();
+
+    private static List<T> AnyList<T>(Random rnd, bool large, Func<T> value) where T : class =>
+        Enumerable.Range(0, Length(rnd, large)).Select(_ => rnd.Next(20) == 0 ? null! : value()).ToList();
+
+    /// <summary>A record of any values: extremes, values just past each range, and a few ordinary ones.</summary>
+    private static UserData Absurd(Random rnd, bool large) => new()
+    {
+        medalset = AnyArray(rnd, () => rnd.Next(3) == 0 ? AnyInt(rnd) : rnd.Next(0, 6))!,
+        medals = AnyList(rnd, large, () => new DataTable.MedalList
+        {
+            count = rnd.Next(3) == 0 ? AnyInt(rnd) : rnd.Next(1, 4),
+            type = rnd.Next(2) == 0 ? AnyInt(rnd) : rnd.Next(0, 6),
+            level = rnd.Next(2) == 0 ? AnyInt(rnd) : rnd.Next(0, 99),
+        }),
+        hiscore = AnyList(rnd, large, () => new HiScoreList
+        {
+            difficulty = rnd.Next(2) == 0 ? AnyInt(rnd) : rnd.Next(0, 3),
+            bg = rnd.Next(2) == 0 ? AnyInt(rnd) : rnd.Next(0, 6),
+            level = rnd.Next(2) == 0 ? AnyInt(rnd) : rnd.Next(0, 70),
+            score = AnyInt(rnd),
+            stars = AnyInt(rnd),
+            secret = AnyInt(rnd),
+        }),
+        difficulty = AnyInt(rnd),
+        stageinfo = AnyList(rnd, large: false, () => new StageInfo { area = AnyInt(rnd), stage = AnyInt(rnd) }),
+        challengeDate = AnyUint(rnd),
+        challengeCoin = AnyUint(rnd),
+        rankhour = AnyInt(rnd),
+        rank = AnyArray(rnd, () => AnyUint(rnd))!,
+        present = AnyArray(rnd, () => AnyInt(rnd))!,
+        nowDate = AnyUint(rnd),
+        tutorial = AnyInt(rnd),
+    };
+}
