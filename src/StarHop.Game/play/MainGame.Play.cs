@@ -216,8 +216,9 @@ public partial class MainGame
             SaveCheckPoint(checkPoint);
             LoadCheckPoint(checkPointStart);
         }
-        if (!autoPlay && CanShow)
+        if (CanShow)
         {
+            // The title's demonstration names its stage too.
             SetStageText();
         }
         speed = stepFactor * speedBase;
