@@ -161,7 +161,9 @@ public class RunSceneTests
             run = StartRun(g, 0, 2, 4);
         }
         string title = MainGame.StageTitle(DataTable.leveldata, DataTable.userdata.difficulty, false);
-        var shown = run.uiCanvas!.node.Children;
+        // The title hides the run's own labels, so its stage title must sit where it can be seen.
+        var shown = new[] { run.titleCanvas!, run.uiCanvas! }.SelectMany(c => c.node.Children)
+            .Where(n => n.ActiveInHierarchy).ToList();
         IColored? name = shown.FirstOrDefault(n => n.Name == "areaname")?.GetComponent<SpriteRenderer>();
         IColored? text = shown.Select(n => n.GetComponent<TextRenderer>()).FirstOrDefault(t => t?.Text == title);
         Assert.NotNull(name);
