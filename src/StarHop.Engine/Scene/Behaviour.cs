@@ -9,7 +9,9 @@ namespace StarHop.Engine.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private readonly List<IEnumerator> coroutines = new();
+    // Each routine remembers the world frame it was started in: its first step ran then, so that frame's
+    // routine pass leaves it alone.
+    private readonly List<(IEnumerator Routine, long StartedIn)> coroutines = new();
 
     internal bool Started { get; set; }
 
@@ -32,38 +34,60 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Runs a routine on this behaviour: one step now, then one step per frame after the behaviours' steps;
+    /// Runs a routine on this behaviour: one step now, then one step in the routine pass of every later frame;
     /// `yield return null` waits one frame. The routine dies with the behaviour.
     /// </summary>
     public void StartCoroutine(IEnumerator routine)
     {
         if (routine.MoveNext())
         {
-            coroutines.Add(routine);
+            coroutines.Add((routine, Node?.World?.FrameNumber ?? 0));
         }
     }
 
     public void StopAllCoroutines() => coroutines.Clear();
 
-    internal void StepCoroutines()
+    internal void StepCoroutines(long frame)
     {
-        // Routines started during this pass already ran their first step.
-        int count = coroutines.Count;
-        for (int i = 0; i < count && i < coroutines.Count; i++)
+        for (int i = 0; i < coroutines.Count; i++)
         {
-            IEnumerator r = coroutines[i];
-            if (!r.MoveNext())
+            (IEnumerator r, long startedIn) = coroutines[i];
+            if (startedIn == frame)
             {
-                coroutines.RemoveAt(i);
-                i--;
-                count--;
+                continue;
             }
+            bool more = r.MoveNext();
             if (IsDestroyed)
             {
                 coroutines.Clear();
                 return;
             }
+            if (!more)
+            {
+                // The step may have started or stopped routines; find this one again before removing it.
+                int at = IndexOf(r);
+                if (at >= 0)
+                {
+                    coroutines.RemoveAt(at);
+                    if (at <= i)
+                    {
+                        i--;
+                    }
+                }
+            }
         }
+    }
+
+    private int IndexOf(IEnumerator routine)
+    {
+        for (int i = 0; i < coroutines.Count; i++)
+        {
+            if (ReferenceEquals(coroutines[i].Routine, routine))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     internal protected override void OnDestroyed()

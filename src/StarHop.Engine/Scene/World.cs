@@ -19,9 +19,13 @@ public sealed class World
 
     public Node Root { get; }
 
+    /// <summary>Frames stepped so far, counting the one under way; 0 before the first.</summary>
+    public long FrameNumber { get; private set; }
+
     /// <summary>Runs one frame of the behaviours in tree order: set-up of new ones, steps, then routines.</summary>
     public void Step()
     {
+        FrameNumber++;
         stepList.Clear();
         Collect(Root, stepList);
         for (int i = 0; i < stepList.Count; i++)
@@ -47,7 +51,7 @@ public sealed class World
             Behaviour b = stepList[i];
             if (!b.IsDestroyed && b.Started && b.Enabled && b.Node.ActiveInHierarchy)
             {
-                b.StepCoroutines();
+                b.StepCoroutines(FrameNumber);
             }
         }
     }

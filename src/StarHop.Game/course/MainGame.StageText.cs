@@ -50,7 +50,8 @@ public partial class MainGame
     public void SetStageText()
     {
         GameLevel l = DataTable.leveldata;
-        SetCanvas(uiCanvas);
+        // The title hides the run's labels; its demonstration names the stage on the title's own canvas.
+        SetCanvas(autoPlay ? titleCanvas : uiCanvas);
         Sprite[]? names = LoadSpriteMultiple("Sprite/stg_name");
         ObjectController areaName = CreateSprite(names != null && names.Length > l.bg + 1 ? names[l.bg + 1] : null, "areaname");
         areaName.scale = 0.8f;

@@ -216,8 +216,9 @@ public partial class MainGame
             SaveCheckPoint(checkPoint);
             LoadCheckPoint(checkPointStart);
         }
-        if (!autoPlay && CanShow)
+        if (CanShow)
         {
+            // The title's demonstration names its stage too.
             SetStageText();
         }
         speed = stepFactor * speedBase;
@@ -476,20 +477,21 @@ public partial class MainGame
         if (state >= StateRunning)
         {
             PresentStageEffects();
-            if (state >= StateBossBeaten)
+        }
+        // A power-up switched on during the ready sign glows at once, not only from the go.
+        if (state >= StateBossBeaten)
+        {
+            for (int i = 0; i < 4; i++)
             {
-                for (int i = 0; i < 4; i++)
+                if (moppi.sprEffect[i] != null)
                 {
-                    if (moppi.sprEffect[i] != null)
-                    {
-                        moppi.sprEffect[i]!.visible = false;
-                    }
+                    moppi.sprEffect[i]!.visible = false;
                 }
             }
-            else
-            {
-                PresentPowerUpGlows();
-            }
+        }
+        else
+        {
+            PresentPowerUpGlows();
         }
         ScrollExec(false);
         if (CanShow)

@@ -123,39 +123,55 @@ public partial class MainGame : IMessageScene
     private void ShowResult(TweenService? t)
     {
         GetStarChallenge();
+        // A daily challenge shows only its headline; it pops in and changes the music like any other clear.
+        string headline = "challenge clear!";
+        if (!InChallenge)
+        {
+            ShowResultTexts(t);
+            headline = ResultHeadline();
+        }
         if (txtNewHiscore != null)
         {
-            txtNewHiscore.text = "";
+            txtNewHiscore.text = headline;
+            float size = txtNewHiscore.scale;
+            txtNewHiscore.scale = 0f;
+            t?.Scale(txtNewHiscore.node, size, 0.2f).SetDelay(2.4f).SetEase(Ease.OutBack);
         }
-        if (InChallenge)
+        if (!finalStage && CanShow)
         {
-            if (txtNewHiscore != null)
-            {
-                txtNewHiscore.text = "challenge clear!";
-            }
+            PlayBGM(rank == 0 ? LoadBGM("Sound/BGM/perfect") : main.bgmMain, true);
+        }
+    }
+
+    private void ShowResultTexts(TweenService? t)
+    {
+        if (!CanShow)
+        {
             return;
         }
-        if (CanShow)
+        var before = parentCanvas;
+        SetCanvas(uiCanvas);
+        (string font, string text, float size, float y)[] rows =
         {
-            var before = parentCanvas;
-            SetCanvas(uiCanvas);
-            (string font, string text, float size, float y)[] rows =
-            {
-                ("font1", "star challenge", 0.6f, 0f), ("font0", starStr, 1.2f, -60f),
-                ("font1", "rank", 0.6f, -190f), ("font0", rankStr[rank], 1.2f, -250f),
-            };
-            for (int k = 0; k < rows.Length; k++)
-            {
-                SetFontBM(rows[k].font);
-                ObjectController r = CreateTextBM(rows[k].text, rows[k].size, TextAnchor.MiddleCenter);
-                r.y = rows[k].y;
-                r.scale = 0f;
-                t?.Scale(r.node, rows[k].size, 0.2f).SetDelay(2f + 0.1f * k).SetEase(Ease.OutBack);
-                txtResult[k] = r;
-            }
-            SetFontBM("font1");
-            SetCanvas(before);
+            ("font1", "star challenge", 0.6f, 0f), ("font0", starStr, 1.2f, -60f),
+            ("font1", "rank", 0.6f, -190f), ("font0", rankStr[rank], 1.2f, -250f),
+        };
+        for (int k = 0; k < rows.Length; k++)
+        {
+            SetFontBM(rows[k].font);
+            ObjectController r = CreateTextBM(rows[k].text, rows[k].size, TextAnchor.MiddleCenter);
+            r.y = rows[k].y;
+            r.scale = 0f;
+            t?.Scale(r.node, rows[k].size, 0.2f).SetDelay(2f + 0.1f * k).SetEase(Ease.OutBack);
+            txtResult[k] = r;
         }
+        SetFontBM("font1");
+        SetCanvas(before);
+    }
+
+    /// <summary>The clear's headline: the secret dream over a new record over the perfect jumps.</summary>
+    private string ResultHeadline()
+    {
         string headline = "";
         if (nowApplePerfect >= 1)
         {
@@ -169,17 +185,7 @@ public partial class MainGame : IMessageScene
         {
             headline = "secret dream!";
         }
-        if (txtNewHiscore != null)
-        {
-            txtNewHiscore.text = headline;
-            float size = txtNewHiscore.scale;
-            txtNewHiscore.scale = 0f;
-            t?.Scale(txtNewHiscore.node, size, 0.2f).SetDelay(2.4f).SetEase(Ease.OutBack);
-        }
-        if (!finalStage && CanShow)
-        {
-            PlayBGM(rank == 0 ? LoadBGM("Sound/BGM/perfect") : main.bgmMain, true);
-        }
+        return headline;
     }
 
     private void PlaceDreams()

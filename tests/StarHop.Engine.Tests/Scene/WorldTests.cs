@@ -69,15 +69,106 @@ public class WorldTests
         var p = node.AddComponent(new Probe());
         host.RunFrame();
         var seen = new List<int>();
+        int ended = 0;
+        // A routine that ends is taken out without making the one after it miss its step.
+        p.StartCoroutine(EndsInTheNextFrame(() => ended++));
         p.StartCoroutine(p.Routine(seen));
         Assert.Equal(new[] { 0 }, seen);
         host.RunFrame();
         host.RunFrame();
         Assert.Equal(new[] { 0, 1, 2 }, seen);
+        Assert.Equal(1, ended);
         node.Destroy();
         host.RunFrame();
         Assert.Equal(3, seen.Count);
         Assert.Contains("destroy", p.Calls);
+
+        static IEnumerator EndsInTheNextFrame(Action done)
+        {
+            yield return null;
+            done();
+        }
+    }
+
+    public enum StartedFrom
+    {
+        BetweenFrames,
+        OwnStep,
+        OtherBehavioursStep,
+        OtherRoutine,
+        OwnRoutine,
+    }
+
+    private sealed class Starter : Behaviour
+    {
+        public Action? OnUpdate;
+
+        public override void Update()
+        {
+            Action? a = OnUpdate;
+            OnUpdate = null;
+            a?.Invoke();
+        }
+
+        public IEnumerator Launcher(Action start)
+        {
+            yield return null;
+            start();
+        }
+    }
+
+    [Theory]
+    [InlineData(StartedFrom.BetweenFrames)]
+    [InlineData(StartedFrom.OwnStep)]
+    [InlineData(StartedFrom.OtherBehavioursStep)]
+    [InlineData(StartedFrom.OtherRoutine)]
+    [InlineData(StartedFrom.OwnRoutine)]
+    public void ARoutineStepsOnceWhenStartedAndThenOncePerLaterFrame(StartedFrom from)
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var first = new Node("first");
+        first.SetParent(host.World.Root);
+        var second = new Node("second");
+        second.SetParent(host.World.Root);
+        Starter before = first.AddComponent(new Starter());
+        Probe p = second.AddComponent(new Probe());
+        host.RunFrame();
+        var seen = new List<int>();
+        void Start() => p.StartCoroutine(p.Routine(seen));
+        switch (from)
+        {
+            case StartedFrom.BetweenFrames:
+                Start();
+                Assert.Equal(new[] { 0 }, seen);
+                break;
+            case StartedFrom.OwnStep:
+                p.OnFirstUpdate = _ =>
+                {
+                    Start();
+                    return null;
+                };
+                host.RunFrame();
+                break;
+            case StartedFrom.OtherBehavioursStep:
+                before.OnUpdate = Start;
+                host.RunFrame();
+                break;
+            case StartedFrom.OtherRoutine:
+                // Started by a routine of a behaviour whose routines run earlier in the same pass.
+                before.StartCoroutine(before.Launcher(Start));
+                host.RunFrame();
+                break;
+            case StartedFrom.OwnRoutine:
+                p.StartCoroutine(before.Launcher(Start));
+                host.RunFrame();
+                break;
+        }
+        // The frame it was started in gave it only its first step.
+        Assert.Equal(new[] { 0 }, seen);
+        host.RunFrame();
+        Assert.Equal(new[] { 0, 1 }, seen);
+        host.RunFrames(3);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, seen);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using StarHop.Engine;
+using StarHop.Engine.Rendering;
 using System.Numerics;
 
 namespace StarHop.Game.Tests.Course;
@@ -139,6 +141,36 @@ public class RunSceneTests
     {
         var l = new GameLevel { bg = area, level = level, mode = mode, boss = boss };
         Assert.Equal(title, MainGame.StageTitle(l, d, challenge));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryStartShowsTheAreaNameAndTheStageTitle(bool titleScreen)
+    {
+        using var g = new TestGame();
+        MainGame run;
+        if (titleScreen)
+        {
+            g.SettleIn(0);
+            run = (MainGame)g.Main.scene!;
+            Assert.True(run.autoPlay);
+        }
+        else
+        {
+            run = StartRun(g, 0, 2, 4);
+        }
+        string title = MainGame.StageTitle(DataTable.leveldata, DataTable.userdata.difficulty, false);
+        // The title hides the run's own labels, so its stage title must sit where it can be seen.
+        var shown = new[] { run.titleCanvas!, run.uiCanvas! }.SelectMany(c => c.node.Children)
+            .Where(n => n.ActiveInHierarchy).ToList();
+        IColored? name = shown.FirstOrDefault(n => n.Name == "areaname")?.GetComponent<SpriteRenderer>();
+        IColored? text = shown.Select(n => n.GetComponent<TextRenderer>()).FirstOrDefault(t => t?.Text == title);
+        Assert.NotNull(name);
+        Assert.NotNull(text);
+        // Both fade in together, and out again a second later.
+        g.FramesUntil(() => name.Color.A >= 1f && text.Color.A >= 1f, 60);
+        g.FramesUntil(() => name.Color.A <= 0f && text.Color.A <= 0f, 120);
     }
 
     [Fact]

@@ -28,6 +28,35 @@ public class RunStateTests
     }
 
     [Theory]
+    // power-ups switched on while the ready sign shows (magnet, speed, auto jump, retry): the glow they light
+    [InlineData(1.5f, 1f, 0, 0, 0)]
+    [InlineData(1f, 1.2f, 0, 0, 1)]
+    [InlineData(1f, 0.8f, 0, 0, 1)]
+    [InlineData(1f, 1f, 1, 0, 2)]
+    [InlineData(1f, 1f, 0, 1, 3)]
+    public void APowerUpGlowsFromTheStepItIsSwitchedOnAlreadyBeforeTheGo(float getpower, float speed, int autojump,
+        int retry, int glow)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        g.Frames(2);
+        Assert.Equal(MainGame.StateReady, run.state);
+        Assert.All(run.moppi.sprEffect.Take(4), e => Assert.False(e!.visible));
+        MedalEffect e = g.Main.medaleffect;
+        (e.getpower, e.speed, e.autojump, e.retry) = (getpower, speed, autojump, retry);
+        g.Frames(1);
+        Assert.Equal(MainGame.StateReady, run.state);
+        for (int k = 0; k < 4; k++)
+        {
+            Assert.Equal(k == glow, run.moppi.sprEffect[k]!.visible);
+        }
+        // A clear puts every glow out.
+        run.state = MainGame.StateClear;
+        g.Frames(1);
+        Assert.All(run.moppi.sprEffect.Take(4), s => Assert.False(s!.visible));
+    }
+
+    [Theory]
     // retry power-ups, the state after the step of the fall, failures, returns to the checkpoint
     [InlineData(0, MainGame.StateFailureZoom, 1, 0)]
     [InlineData(1, MainGame.StateRunning, 0, 1)]

@@ -191,13 +191,7 @@ public class MapTests
     public void Clearing_the_fourth_area_opens_the_next_difficulty_and_switches_to_it(int difficulty, bool opens)
     {
         using var g = new TestGame();
-        for (int a = 0; a < 4; a++)
-        {
-            Maps.Clear(difficulty, a, DataTable.StageCount(difficulty, a));
-        }
-        Maps.Select(difficulty, 3, 0);
-        g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
+        OpenTheMapAfterTheFourthArea(g, difficulty);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state is MainSelect.StateMap or MainSelect.StateUraDialog);
@@ -216,19 +210,43 @@ public class MapTests
     public void The_second_difficulty_is_announced_with_a_single_ura()
     {
         using var g = new TestGame();
-        for (int a = 0; a < 4; a++)
-        {
-            Maps.Clear(0, a, DataTable.StageCount(0, a));
-        }
-        Maps.Select(0, 3, 0);
-        g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
+        OpenTheMapAfterTheFourthArea(g, 0);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateUraDialog);
         Assert.StartsWith("URA" + DataTable.otherText[10][..4], g.Main.sprWinText!.text);
         Assert.False(g.Main.sprWinText!.text.StartsWith("URAURA", StringComparison.Ordinal));
         Assert.Equal(1, DataTable.userdata.difficulty);
+    }
+
+    /// <summary>Books the first four areas of a difficulty as finished and goes to the map from there.</summary>
+    private static void OpenTheMapAfterTheFourthArea(TestGame g, int difficulty)
+    {
+        for (int a = 0; a < 4; a++)
+        {
+            Maps.Clear(difficulty, a, DataTable.StageCount(difficulty, a));
+        }
+        Maps.Select(difficulty, 3, 0);
+        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.ChangeState(1);
+    }
+
+    [Theory]
+    // frames after the frame the map opened the window in, at which the jump button goes down: closes
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void A_window_opened_by_the_map_takes_the_jump_button_from_the_fourth_frame_on(int frame, bool closes)
+    {
+        using var g = new TestGame();
+        OpenTheMapAfterTheFourthArea(g, 0);
+        // The announcement opens while the screen is still opening: stop in the very frame it opens.
+        g.FramesUntil(() => g.Main.sprWin != null);
+        Assert.Equal(MainSelect.StateUraDialog, ((MainSelect)g.Main.scene!).state);
+        g.Frames(frame - 1);
+        Assert.True(g.Main.dialogStat);
+        g.Services.Input.PressButton(InputButtons.Submit);
+        g.Frames(1);
+        Assert.Equal(closes, !g.Main.dialogStat);
     }
 
     [Theory]
