@@ -43,6 +43,9 @@ public sealed class SettingsStore
     /// </summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Whether saves go to the file; false for a store in memory and for one that keeps off a file it could not read.</summary>
+    public bool Writable => FilePath != null && !detached;
+
     /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
     public static SettingsStore InMemory() => new(null);
 

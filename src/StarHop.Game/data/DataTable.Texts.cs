@@ -38,7 +38,7 @@ public static partial class DataTable
 
     public static string[] otherText = NewOtherText();
 
-    /// <summary>The machine's notice that the progress cannot be saved just now.</summary>
+    /// <summary>The machine's notice that the progress cannot be saved: 0 not this time at all, 1 not just now.</summary>
     public static string[] storageText = NewStorageText();
 
     private static string[] NewTextStar() => new[]
@@ -174,6 +174,7 @@ public static partial class DataTable
 
     private static string[] NewStorageText() => new[]
     {
-        "セーブデータを読み書きできません\n遊んだ記録はゲームを終えるまで残り\nセーブできしだい保存されます",
+        "セーブデータを読み込めません\n今回の記録はゲームを終えるまで\nしか残りません",
+        "セーブできませんでした\n記録はゲームを終えるまで残り\n次のセーブでもう一度保存します",
     };
 }

@@ -75,6 +75,7 @@ public partial class Main
             {
                 PlaySE("Sound/SE/btn");
                 DeleteDialog();
+                StorageNoticeClosed(serial);
                 yield break;
             }
             yield return null;

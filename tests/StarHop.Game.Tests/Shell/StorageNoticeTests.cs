@@ -7,7 +7,7 @@ namespace StarHop.Game.Tests.Shell;
 /// <summary>The machine tells the player once that the progress cannot be saved, at a moment the player can read it.</summary>
 public class StorageNoticeTests
 {
-    private static bool NoticeOpen(TestGame g) => g.Main.sprWinText?.text == DataTable.storageText[0];
+    private static bool NoticeOpen(TestGame g, int text) => g.Main.sprWinText?.text == DataTable.storageText[text];
 
     private static void Press(TestGame g)
     {
@@ -18,30 +18,36 @@ public class StorageNoticeTests
     }
 
     [Fact]
-    public void A_store_out_of_reach_at_start_is_told_once_on_the_title_and_its_OK_press_does_not_start_the_game()
+    public void A_file_that_cannot_be_read_nor_set_aside_is_told_once_on_the_title_and_the_OK_press_does_not_start_the_game()
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("file"), "");
-        // The data folder would have to be made inside a file.
-        var store = SettingsStore.Open(dir.File("file/data"));
-        Assert.NotNull(store.Problem);
+        // A folder in the file's place, under a name too long for any copy beside it: it can only be left alone.
+        string name = new string('s', 240) + ".json";
+        Directory.CreateDirectory(dir.File(name));
+        var store = SettingsStore.Open(dir.Path, name);
+        Assert.False(store.Writable);
         using var g = new TestGame(store: store);
 
         g.SettleIn(0);
-        g.FramesUntil(() => NoticeOpen(g), 10);
-        g.Frames(5);
+        g.FramesUntil(() => NoticeOpen(g, 0), 10);
+        // Another window in between does not make the player miss it.
+        g.Main.SetDialog("another window", 1);
+        g.Frames(6);
+        g.Main.DeleteDialog();
+        g.FramesUntil(() => NoticeOpen(g, 0), 10);
+        g.Frames(6);
         Press(g);
 
         Assert.Null(g.Main.sprWin);
         Assert.Equal(0, g.Main.gamestate);
         Assert.False(g.Main.fadeState);
 
-        // Another failed save is logged, but the player was told already.
+        // Saving again fails again: logged, but the player was told already.
         DataTable.SaveUserData();
         Assert.True(DataTable.saveTrouble);
         g.Frames(60);
         Assert.Null(g.Main.sprWin);
-        Assert.Contains(g.Logs, l => l.Contains("next save tries again", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(dir.File(name)));
     }
 
     [Fact]
@@ -60,11 +66,12 @@ public class StorageNoticeTests
         DataTable.SaveUserData();
         g.Frames(120);
 
-        Assert.False(NoticeOpen(g));
+        Assert.Null(g.Main.sprWin);
         Assert.Equal(7u, DataTable.userdata.challengeCoin);
         g.Main.ChangeState(1);
         g.SettleIn(1);
-        g.FramesUntil(() => NoticeOpen(g), 10);
+        g.FramesUntil(() => NoticeOpen(g, 1), 10);
+        Assert.Contains(g.Logs, l => l.Contains("next save tries again", StringComparison.Ordinal));
 
         File.Delete(data);
         DataTable.SaveUserData();
