@@ -136,6 +136,7 @@ public class SettingsStoreFaultTests
         store.SetString("progress", "kept in memory");
 
         Assert.NotNull(store.Problem);
+        Assert.False(store.Writable);
         Assert.Contains(messages, m => m.Contains("progress is kept in memory only", StringComparison.Ordinal));
         Assert.False(store.Flush());
         Assert.Equal("kept in memory", store.GetString("progress"));
