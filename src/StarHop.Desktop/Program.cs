@@ -76,7 +76,7 @@ public static class Program
     private static int Run(CommandLineOptions options, InputScript? script)
     {
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
-        Directory.CreateDirectory(dataDir);
+        // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         SettingsStore settings = SettingsStore.Open(dataDir);
 

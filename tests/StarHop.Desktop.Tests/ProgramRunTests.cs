@@ -39,6 +39,43 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void Folders_where_the_log_the_save_and_its_temporary_file_go_do_not_stop_a_run()
+    {
+        using var tmp = new TempDirectory();
+        Directory.CreateDirectory(tmp.File("log.txt"));
+        Directory.CreateDirectory(tmp.File("settings.json/inner"));
+        Directory.CreateDirectory(tmp.File("settings.json.tmp"));
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--headless", "--stage", "0,0,1", "--autoplay", "--frames", "20000", "--data-dir", tmp.Path, "--report", tmp.File("r.json")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.DoesNotContain("xception", r.Stderr);
+        Assert.Contains("logging to standard error only", r.Stderr);
+        Assert.Contains("\"cleared\": true", File.ReadAllText(tmp.File("r.json")));
+        // What stood in the way is kept beside the save, which can now be written.
+        Assert.Single(Directory.GetDirectories(tmp.Path, "settings.json.damaged-*"));
+        Assert.Single(Directory.GetDirectories(tmp.Path, "settings.json.tmp.damaged-*"));
+    }
+
+    [Fact]
+    public void A_3_GB_settings_file_is_set_aside_unread()
+    {
+        using var tmp = new TempDirectory();
+        // Sparse: nothing is written to the disk.
+        using (var f = new FileStream(tmp.File("settings.json"), FileMode.CreateNew))
+        {
+            f.SetLength(3L << 30);
+        }
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, ["--headless", "--frames", "60", "--data-dir", tmp.Path]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("more than a save can be", r.Stderr);
+        Assert.Equal(3L << 30, new FileInfo(Directory.GetFiles(tmp.Path, "settings.json.damaged-*").Single()).Length);
+    }
+
+    [Fact]
     public void A_stage_starts_straight_into_its_run_and_reports_its_course()
     {
         using var tmp = new TempDirectory();

@@ -1,3 +1,5 @@
+using StarHop.Engine.Storage;
+
 namespace StarHop.Engine.Platform;
 
 /// <summary>
@@ -32,16 +34,30 @@ public static class Log
         }
     }
 
-    /// <summary>Appends every later message to <paramref name="path"/>; a file opened before is closed.</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Appends every later message to <paramref name="path"/> (its folder is made when missing); a file opened
+    /// before is closed. A file that cannot be opened is said on standard error, which then carries the log alone.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        FileStream stream;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            Error($"the log file {path} cannot be opened ({e.Message}); logging to standard error only");
+            return false;
+        }
         lock (Gate)
         {
             file?.Dispose();
             // Flushed per line so a crash never takes the last messages with it.
             file = new StreamWriter(stream) { AutoFlush = true };
         }
+        return true;
     }
 
     public static void CloseFile()

@@ -97,7 +97,14 @@ public sealed class SystemInfo
             root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
         }
         string dir = Path.Combine(root, appName);
-        Directory.CreateDirectory(dir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (Storage.DurableFile.IsFault(e))
+        {
+            // The game still starts: the log and the settings store say why nothing can be kept there.
+        }
         return dir;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using StarHop.Engine.Platform;
 
 namespace StarHop.Engine.Storage;
@@ -14,9 +13,21 @@ public sealed class SettingsStore
     public const string DefaultFileName = "settings.json";
     private const string TempSuffix = ".tmp";
 
+    /// <summary>Beside the settings: keys whose value could not be read, each as it stood in the file.</summary>
+    public const string RejectedSuffix = ".rejected";
+
+    /// <summary>
+    /// The largest file read. A save with every stage recorded is far smaller; anything bigger is not ours, and
+    /// reading it whole could take the memory the game needs.
+    /// </summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private readonly object gate = new();
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private bool dirty;
+
+    // The file could not be read nor set aside: writing would destroy it, so this run keeps off it.
+    private bool detached;
 
     private SettingsStore(string? filePath)
     {
@@ -32,16 +43,25 @@ public sealed class SettingsStore
     /// </summary>
     public bool StartedWithoutFile { get; private set; }
 
+    /// <summary>
+    /// Why the saved file is out of reach just now (it could not be read, or the last write failed); null while
+    /// saves reach the disk.
+    /// </summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Whether saves go to the file; false for a store in memory and for one that keeps off a file it could not read.</summary>
+    public bool Writable => FilePath != null && !detached;
+
     /// <summary>A store that never touches the disk, for headless runs and tests.</summary>
     public static SettingsStore InMemory() => new(null) { StartedWithoutFile = true };
 
     /// <summary>
-    /// Loads the store kept in <paramref name="directory"/> (created when missing). A file that
-    /// cannot be read as a store is renamed aside, so no save is ever lost, and the store starts empty.
+    /// Loads the store kept in <paramref name="directory"/> (created when missing). Keys that cannot be read
+    /// are kept in a side file and the others load; a file that cannot be read at all is renamed aside, so no
+    /// save is ever lost. Never throws for the disk's sake: see <see cref="Problem"/>.
     /// </summary>
     public static SettingsStore Open(string directory, string fileName = DefaultFileName, IClock? clock = null)
     {
-        Directory.CreateDirectory(directory);
         var store = new SettingsStore(Path.Combine(Path.GetFullPath(directory), fileName));
         store.Load(clock ?? SystemClock.Instance);
         return store;
@@ -116,112 +136,211 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes the changes to disk, atomically and durably; nothing to do when none were made.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes the changes to disk, atomically and durably; nothing to do when none were made. Returns whether
+    /// the values are on disk now. A write that fails is logged and leaves the changes in memory for the next
+    /// call to try again; it never throws.
+    /// </summary>
+    public bool Flush()
     {
-        byte[] bytes;
         lock (gate)
         {
-            if (FilePath is null || !dirty)
+            if (FilePath is null)
             {
-                return;
+                return true;
             }
-            bytes = Serialize(values);
-            DurableFile.Replace(FilePath, FilePath + TempSuffix, bytes);
+            if (detached)
+            {
+                return false;
+            }
+            if (!dirty)
+            {
+                return true;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                DurableFile.Replace(FilePath, FilePath + TempSuffix, SettingsText.Serialize(values));
+            }
+            catch (Exception e) when (DurableFile.IsFault(e))
+            {
+                Problem = $"{FilePath} cannot be written ({e.Message})";
+                Log.Error($"SettingsStore: {Problem}; the changes stay in memory and the next save tries again");
+                return false;
+            }
             dirty = false;
+            Problem = null;
+            return true;
         }
     }
 
     private void Load(IClock clock)
     {
         string path = FilePath!;
-        // A write that was killed before its rename left only this behind; the real file is whole.
-        File.Delete(path + TempSuffix);
-        if (!File.Exists(path))
+        string folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            Problem = $"the folder {folder} cannot be made ({e.Message})";
+            Log.Error($"SettingsStore: {Problem}; progress is kept in memory and saved once the folder can be made");
+            return;
+        }
+        ClearTemp(path + TempSuffix, clock);
+        byte[]? bytes = Read(path, out string? unreadable);
+        if (unreadable != null)
+        {
+            SetAside(path, unreadable, clock);
+            return;
+        }
+        if (bytes == null)
         {
             StartedWithoutFile = true;
             return;
         }
-        byte[] bytes = File.ReadAllBytes(path);
-        if (TryParse(bytes, values, out string? problem))
+        var rejected = new List<SettingsText.Rejected>();
+        string? damage = SettingsText.Parse(bytes, values, rejected);
+        if (damage != null)
         {
-            return;
+            SetAside(path, $"was damaged ({damage})", clock);
         }
-        values.Clear();
-        string aside = MoveAside(path, clock.Now);
-        Log.Error($"SettingsStore: {path} was damaged ({problem}); kept it as {aside} and started empty");
+        else if (rejected.Count > 0)
+        {
+            KeepRejected(path, rejected);
+        }
+        // What could be read is written back at once, so the file on disk holds it and nothing else.
+        if ((damage != null || rejected.Count > 0) && values.Count > 0)
+        {
+            dirty = true;
+            Flush();
+        }
     }
 
+    /// <summary>The file's bytes; null when there is none, or when it cannot be read (then <paramref name="why"/> says so).</summary>
+    private static byte[]? Read(string path, out string? why)
+    {
+        why = null;
+        if (Directory.Exists(path))
+        {
+            why = "is a folder, not a file";
+            return null;
+        }
+        // True for a link whose target is gone, too: opening it tells.
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = stream.Length;
+            // Refused before reading: a huge file would take the memory the game needs.
+            if (length > MaxFileBytes)
+            {
+                why = $"is {length} bytes, more than a save can be ({MaxFileBytes})";
+                return null;
+            }
+            var bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            why = $"cannot be read ({e.Message})";
+            return null;
+        }
+    }
+
+    // A write that was killed before its rename left a temporary file behind; the real file is whole.
+    private void ClearTemp(string temp, IClock clock)
+    {
+        try
+        {
+            if (Directory.Exists(temp))
+            {
+                Log.Error($"SettingsStore: a folder stood where saves are written first; moved it to {MoveAside(temp, clock.Now)}");
+            }
+            else
+            {
+                File.Delete(temp);
+            }
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            Problem = $"{temp} is in the way of saving and cannot be removed ({e.Message})";
+            Log.Error($"SettingsStore: {Problem}");
+        }
+    }
+
+    /// <summary>Renames the file out of the way; when even that fails, the store keeps off it for this run.</summary>
+    private void SetAside(string path, string why, IClock clock)
+    {
+        try
+        {
+            string aside = MoveAside(path, clock.Now);
+            string loaded = values.Count > 0 ? $"loaded the {values.Count} keys that could be read" : "started empty";
+            Log.Error($"SettingsStore: {path} {why}; kept it as {aside} and {loaded}");
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            Detach($"{path} {why} and cannot be set aside ({e.Message})");
+        }
+    }
+
+    /// <summary>Keys that cannot be read go to a side file of their own, so the next save can leave them out.</summary>
+    private void KeepRejected(string path, List<SettingsText.Rejected> rejected)
+    {
+        string side = path + RejectedSuffix;
+        string names = string.Join(", ", rejected.Select(r => $"\"{r.Name}\""));
+        try
+        {
+            // The same damage found again (no save in between) is not written twice.
+            byte[] kept = Read(side, out string? unreadable) ?? [];
+            if (unreadable != null)
+            {
+                throw new IOException($"{side} {unreadable}");
+            }
+            byte[] fresh = rejected.Select(r => r.Line).Where(l => kept.AsSpan().IndexOf(l) < 0).SelectMany(l => l).ToArray();
+            if (fresh.Length > 0)
+            {
+                DurableFile.Append(side, fresh);
+            }
+            Log.Error($"SettingsStore: {path} holds keys that cannot be read ({names}); kept them in {side} and loaded the rest");
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            Detach($"{path} holds keys that cannot be read ({names}) and they cannot be kept aside ({e.Message})");
+        }
+    }
+
+    // Writing now would destroy a file that may still hold the player's progress.
+    private void Detach(string problem)
+    {
+        detached = true;
+        Problem = problem;
+        Log.Error($"SettingsStore: {problem}; the file is left as it is and progress is kept in memory only");
+    }
+
+    /// <summary>Renames a damaged file (or a folder in its place) to a name no earlier copy holds.</summary>
     private static string MoveAside(string path, DateTime now)
     {
         string stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         string aside = stem;
-        for (int n = 1; File.Exists(aside); n++)
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
         {
             aside = $"{stem}-{n}";
         }
-        // overwrite: false, so an earlier damaged copy is never replaced.
-        File.Move(path, aside, overwrite: false);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            // overwrite: false, so an earlier damaged copy is never replaced.
+            File.Move(path, aside, overwrite: false);
+        }
         return aside;
-    }
-
-    private static byte[] Serialize(Dictionary<string, string> values)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            // Sorted, so the same settings always make the same file.
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteString(key, value);
-            }
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
-
-    private static bool TryParse(byte[] bytes, Dictionary<string, string> into, out string? problem)
-    {
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith("\uFEFF"u8))
-        {
-            json = json[3..];
-        }
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = $"top level is {doc.RootElement.ValueKind}, not an object";
-                return false;
-            }
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        into[p.Name] = p.Value.GetString()!;
-                        break;
-                    // A hand-edited number or flag still means what it says.
-                    case JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False:
-                        into[p.Name] = p.Value.GetRawText();
-                        break;
-                    case JsonValueKind.Null:
-                        break;
-                    default:
-                        problem = $"\"{p.Name}\" holds {p.Value.ValueKind}";
-                        return false;
-                }
-            }
-            problem = null;
-            return true;
-        }
-        // Invalid UTF-8 inside a string only shows when the string is read.
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            problem = e.Message;
-            return false;
-        }
     }
 }

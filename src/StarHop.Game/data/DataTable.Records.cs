@@ -23,7 +23,7 @@ public static partial class DataTable
     public static void SaveUserData()
     {
         store.SetString(UserDataKey, Encode(Json.ToJson(userdata)));
-        store.Flush();
+        FlushStore();
         SaveLight = 60;
     }
 
@@ -64,18 +64,26 @@ public static partial class DataTable
 
     /// <summary>
     /// The next save would overwrite the player's only copy, so a record that could not be read is kept under
-    /// a key of its own first (a newer version of the game may still read it, or a person can mend it).
+    /// a key of its own first (a newer version of the game may still read it, or a person can mend it). The same
+    /// text found again at a later start is already kept and is not copied twice.
     /// </summary>
     private static void KeepDamaged(string text)
     {
-        string key = UserDataKey + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        const string prefix = UserDataKey + ".damaged-";
+        string? kept = store.Snapshot().FirstOrDefault(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal) && kv.Value == text).Key;
+        if (kept != null)
+        {
+            Log.Info("userdata could not be read; the saved text is already kept under \"" + kept + "\"");
+            return;
+        }
+        string key = prefix + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string unique = key;
-        for (int i = 1; store.HasKey(unique) && store.GetString(unique, "") != text; i++)
+        for (int i = 1; store.HasKey(unique); i++)
         {
             unique = key + "-" + i;
         }
         store.SetString(unique, text);
-        store.Flush();
+        FlushStore();
         Log.Info("userdata could not be read; the saved text is kept under \"" + unique + "\" in " + (store.FilePath ?? "the store"));
     }
 

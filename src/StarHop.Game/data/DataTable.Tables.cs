@@ -34,6 +34,7 @@ public static partial class DataTable
         presentDialogText = NewPresentDialogText();
         reviewDialogText = NewReviewDialogText();
         otherText = NewOtherText();
+        storageText = NewStorageText();
         nowRank = NewNowRank();
         areainfo = NewAreaInfo();
         clearStageNum = 0;
@@ -67,5 +68,6 @@ public static partial class DataTable
         LangReader.SwapLanguage(presentDialogText);
         LangReader.SwapLanguage(reviewDialogText);
         LangReader.SwapLanguage(otherText);
+        LangReader.SwapLanguage(storageText);
     }
 }

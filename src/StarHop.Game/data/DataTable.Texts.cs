@@ -38,6 +38,9 @@ public static partial class DataTable
 
     public static string[] otherText = NewOtherText();
 
+    /// <summary>The machine's notice that the progress cannot be saved: 0 not this time at all, 1 not just now.</summary>
+    public static string[] storageText = NewStorageText();
+
     private static string[] NewTextStar() => new[]
     {
         "夢を取り戻す",
@@ -167,5 +170,11 @@ public static partial class DataTable
         "ボスの封印を解くには{0:D}スターが必要",
         "超",
         "激昂",
+    };
+
+    private static string[] NewStorageText() => new[]
+    {
+        "セーブデータを読み込めません\n今回の記録はゲームを終えるまで\nしか残りません",
+        "セーブできませんでした\n記録はゲームを終えるまで残り\n次のセーブでもう一度保存します",
     };
 }

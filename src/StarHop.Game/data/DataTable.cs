@@ -17,9 +17,20 @@ public static partial class DataTable
     /// <summary>The settings store the records are saved in.</summary>
     public static SettingsStore store = SettingsStore.InMemory();
 
-    internal static void ResetStatics(SettingsStore settings)
+    /// <summary>The engine's clock: it dates the copies of damaged records.</summary>
+    public static IClock clock = SystemClock.Instance;
+
+    /// <summary>
+    /// A save did not reach the disk, or the saved file could not be reached at start: the progress lives in
+    /// memory, each later save tries again, and the shell tells the player once.
+    /// </summary>
+    public static bool saveTrouble;
+
+    internal static void ResetStatics(SettingsStore settings, IClock? engineClock = null)
     {
         store = settings;
+        clock = engineClock ?? SystemClock.Instance;
+        saveTrouble = settings.Problem != null;
         userdata = new UserData();
         optiondata = new OptionData();
         SaveLight = 0;
@@ -28,8 +39,17 @@ public static partial class DataTable
     public static void SaveOptionData()
     {
         store.SetString("optiondata", Json.ToJson(optiondata));
-        store.Flush();
+        FlushStore();
         SaveLight = 60;
+    }
+
+    // The store has logged why; the records stay as they are in memory.
+    private static void FlushStore()
+    {
+        if (!store.Flush())
+        {
+            saveTrouble = true;
+        }
     }
 
     public static void LoadOptionData()

@@ -18,7 +18,7 @@ public static class GameBootstrap
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();
         DataTable.ResetTables();
-        DataTable.ResetStatics(host.Services.Settings);
+        DataTable.ResetStatics(host.Services.Settings, host.Services.Clock);
         Main.ResetShellStatics();
         World world = host.World;
 

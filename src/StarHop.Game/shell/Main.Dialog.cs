@@ -71,10 +71,11 @@ public partial class Main
             {
                 dialogTimer--;
             }
-            if (dialogTimer == 0 && ControllerButton(0))
+            if (dialogTimer == 0 && ButtonPressed(0))
             {
                 PlaySE("Sound/SE/btn");
                 DeleteDialog();
+                StorageNoticeClosed(serial);
                 yield break;
             }
             yield return null;

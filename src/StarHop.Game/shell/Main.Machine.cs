@@ -174,7 +174,9 @@ public partial class Main
     }
 
     /// <summary>The jump (0) or back (1) button went down in this frame: a key or pad button, or a press on it.</summary>
-    public bool ControllerButton(int no)
+    public bool ControllerButton(int no) => !StorageNoticeOpen && ButtonPressed(no);
+
+    private bool ButtonPressed(int no)
     {
         if (Services.Input.GetButtonDown(inputBtnList[no]))
         {

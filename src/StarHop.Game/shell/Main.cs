@@ -101,6 +101,7 @@ public partial class Main : ObjectManager
             SwitchScene();
         }
         UpdateController();
+        StorageNoticeStep();
     }
 
     public int GetState() => gamestate;

@@ -8,8 +8,9 @@ namespace StarHop.Engine.Tests.Storage;
 
 public class SettingsStoreTests
 {
-    private static readonly FixedClock Clock = new(new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local));
-    private const string AsideName = "settings.json.damaged-20261224-183005";
+    internal static readonly FixedClock Clock = new(new DateTime(2026, 12, 24, 18, 30, 5, DateTimeKind.Local));
+    internal const string Stamp = ".damaged-20261224-183005";
+    private const string AsideName = "settings.json" + Stamp;
 
     [Fact]
     public void Flushed_values_are_read_back_by_a_new_store_and_unflushed_ones_are_not()
@@ -101,53 +102,38 @@ public class SettingsStoreTests
         Assert.Single(Directory.GetFiles(dir.Path));
     }
 
-    public static TheoryData<byte[]> DamagedFiles => new()
+    public static TheoryData<byte[], string[]> DamagedFiles => new()
     {
-        Encoding.UTF8.GetBytes("{\"counter\":\"12"),
-        Encoding.UTF8.GetBytes(""),
-        Encoding.UTF8.GetBytes("[\"a\",\"b\"]"),
-        Encoding.UTF8.GetBytes("\"just text\""),
-        Encoding.UTF8.GetBytes("{\"a\":{\"nested\":1}}"),
-        Encoding.UTF8.GetBytes("{\"a\":\"b\"} trailing"),
-        new byte[] { 0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D }, // {"a":"<invalid UTF-8>"}
-        new byte[4096], // a file of zeros, as some file systems leave after a power cut
+        // the file's bytes, the keys read before the break
+        { Encoding.UTF8.GetBytes("{\"counter\":\"12"), [] },
+        { Encoding.UTF8.GetBytes(""), [] },
+        { Encoding.UTF8.GetBytes("[\"a\",\"b\"]"), [] },
+        { Encoding.UTF8.GetBytes("\"just text\""), [] },
+        { Encoding.UTF8.GetBytes("{\"a\":\"b\"} trailing"), ["a"] },
+        { Encoding.UTF8.GetBytes("{\"userdata\":\"AAAA\",\"level\":3,\"cut\":\"off mid-wr"), ["level", "userdata"] },
+        { new byte[4096], [] }, // a file of zeros, as some file systems leave after a power cut
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_kept_aside_logged_and_never_overwritten(byte[] damaged)
+    public void A_damaged_file_is_kept_aside_logged_and_what_can_be_read_loads(byte[] damaged, string[] readable)
     {
         using var dir = new TempDirectory();
         File.WriteAllBytes(dir.File("settings.json"), damaged);
         var messages = new List<string>();
-        void Capture(LogLevel level, string text)
-        {
-            lock (messages)
-            {
-                messages.Add(text);
-            }
-        }
+        SettingsStore store = LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock));
 
-        Log.Message += Capture;
-        SettingsStore store;
-        try
-        {
-            store = SettingsStore.Open(dir.Path, clock: Clock);
-        }
-        finally
-        {
-            Log.Message -= Capture;
-        }
-        store.SetString("fresh", "start");
-        store.Flush();
-
-        Assert.Equal(["fresh"], store.Snapshot().Keys);
+        Assert.Equal(readable, store.Snapshot().Keys.Order(StringComparer.Ordinal));
         Assert.Equal(damaged, File.ReadAllBytes(dir.File(AsideName)));
-        lock (messages)
-        {
-            Assert.Contains(messages, m => m.Contains(dir.File(AsideName), StringComparison.Ordinal));
-        }
+        Assert.Contains(messages, m => m.Contains(dir.File(AsideName), StringComparison.Ordinal));
+        Assert.Null(store.Problem);
+        // What was read is on disk again at once, before any save.
+        Assert.Equal(readable, SettingsStore.Open(dir.Path).Snapshot().Keys.Order(StringComparer.Ordinal));
+
+        store.SetString("fresh", "start");
+        Assert.True(store.Flush());
         Assert.Equal("start", SettingsStore.Open(dir.Path).GetString("fresh"));
+        Assert.Equal(damaged, File.ReadAllBytes(dir.File(AsideName)));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class TableShapeTests : FreshTables
         { "textTips", 24 }, { "textMsg", 30 }, { "textStar", 7 }, { "challengeMsg", 14 }, { "presentText", 15 },
         { "helpText", 6 }, { "menuText", 4 }, { "btnText", 6 }, { "medalSetText", 11 }, { "settingTitle", 3 },
         { "settingCtrl", 2 }, { "settingHelp", 2 }, { "settingJumpText", 2 }, { "challengeText", 5 },
-        { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 14 },
+        { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 14 }, { "storageText", 2 },
     };
 
     [Theory]

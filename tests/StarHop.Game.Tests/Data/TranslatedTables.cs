@@ -28,6 +28,7 @@ public static class TranslatedTables
         ("presentDialogText", DataTable.presentDialogText),
         ("reviewDialogText", DataTable.reviewDialogText),
         ("otherText", DataTable.otherText),
+        ("storageText", DataTable.storageText),
     };
 
     public static Array Named(string name) => All().Single(t => t.Name == name).Table;
