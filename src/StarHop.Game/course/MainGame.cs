@@ -183,14 +183,20 @@ public partial class MainGame : MainScene
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;
-            if ((u.tutorial & 4) == 0 && main.GetMedalNum() > 0)
-            {
-                main.SetHelp(5, "");
-            }
+            ShowMedalHint();
             for (int i = 0; i < selist.Length; i++)
             {
                 audioSECache[i] = LoadAudioClip("Sound/SE/" + selist[i]);
             }
+        }
+    }
+
+    /// <summary>Until a medal has been switched on once, a run with medals in its slots says how to do it.</summary>
+    private void ShowMedalHint()
+    {
+        if ((DataTable.userdata.tutorial & 4) == 0 && main.GetMedalNum() > 0)
+        {
+            main.SetHelp(5, "");
         }
     }
 
