@@ -55,6 +55,10 @@ public sealed class SheetBuilder
                 canvas.RestoreToCount(save);
             }
         }, sheetName);
+        for (int i = 0; i < frames.Count; i++)
+        {
+            AtlasPacker.Extrude(atlas.Pixels, width, positions[i].X, positions[i].Y, frames[i].Width, frames[i].Height);
+        }
         var sprites = new Sprite[frames.Count];
         for (int i = 0; i < frames.Count; i++)
         {

@@ -42,12 +42,19 @@ public class CatalogTests
             // A frame's painter is clipped to it and drawn at its own origin: every pixel is its colour.
             SKColor c = Colours[i];
             Assert.All(Pixels.Of(s), p => Assert.Equal((c.Red, c.Green, c.Blue, (byte)255), (p.R, p.G, p.B, p.A)));
-            // The ring just outside a frame is clear, so bilinear sampling never picks up a neighbour.
+            // The ring just outside a frame repeats the frame's own edge, so bilinear sampling at the edge picks up
+            // neither a neighbour nor the clear gap (a see-through seam between tiles).
             RectI r = s.Rect;
+            var own = (c.Red, c.Green, c.Blue, (byte)255);
             for (int x = r.X - 1; x <= r.X + r.Width; x++)
             {
-                Assert.Equal(0, Pixels.At(atlas, x, r.Y - 1).A);
-                Assert.Equal(0, Pixels.At(atlas, x, r.Y + r.Height).A);
+                Assert.Equal(own, Pixels.At(atlas, x, r.Y - 1));
+                Assert.Equal(own, Pixels.At(atlas, x, r.Y + r.Height));
+            }
+            for (int y = r.Y - 1; y <= r.Y + r.Height; y++)
+            {
+                Assert.Equal(own, Pixels.At(atlas, r.X - 1, y));
+                Assert.Equal(own, Pixels.At(atlas, r.X + r.Width, y));
             }
         }
     }

@@ -11,6 +11,7 @@ public static class TestProgram
     public static int Main(string[] args) => args switch
     {
         ["render-check", string png] => RenderCheckScene.Run(png),
+        ["seam-check", string png] => SeamCheckScene.Run(png),
         ["audio-check"] => Audio.AudioCheck.Run(),
         ["machine-shot", string png, string dataDir] => Machine.MachineShot.Run(png, dataDir),
         ["played-shot", string png] => Play.PlayedShot.Run(png),
@@ -19,7 +20,7 @@ public static class TestProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png");
         return 2;
     }
 }

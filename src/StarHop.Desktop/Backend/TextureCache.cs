@@ -33,6 +33,9 @@ internal sealed class TextureCache : IDisposable
         if (e is null && !entries.TryGetValue(texture.Id, out e))
         {
             e = new Entry { Device = Upload(texture), Owner = new WeakReference<EngineTexture>(texture), Version = texture.Version };
+            // GL repeats by default: the edge of a lone picture would pick up its opposite edge and show a line
+            // where copies of it are drawn side by side.
+            Raylib.SetTextureWrap(e.Device, TextureWrap.Clamp);
             ApplyFilter(e, texture.Filter);
             entries.Add(texture.Id, e);
         }

@@ -20,6 +20,12 @@ public partial class MainGame : MainScene
     private const float LcdY = 313f;
     private const string Version = "Ver.2.0.1";
 
+    /// <summary>
+    /// Height of the trick warning: under the time limit and its label (whose glyphs reach down to about 372), not
+    /// over them, so the player reads both while a trick starts.
+    /// </summary>
+    private const float TrickWindowY = 300f;
+
     /// <summary>Greetings of the title on days of the year, first match wins.</summary>
     private static readonly (int Month, int Day, string Text)[] DatedGreetings =
     {
@@ -177,14 +183,20 @@ public partial class MainGame : MainScene
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;
-            if ((u.tutorial & 4) == 0 && main.GetMedalNum() > 0)
-            {
-                main.SetHelp(5, "");
-            }
+            ShowMedalHint();
             for (int i = 0; i < selist.Length; i++)
             {
                 audioSECache[i] = LoadAudioClip("Sound/SE/" + selist[i]);
             }
+        }
+    }
+
+    /// <summary>Until a medal has been switched on once, a run with medals in its slots says how to do it.</summary>
+    private void ShowMedalHint()
+    {
+        if ((DataTable.userdata.tutorial & 4) == 0 && main.GetMedalNum() > 0)
+        {
+            main.SetHelp(5, "");
         }
     }
 
@@ -220,13 +232,13 @@ public partial class MainGame : MainScene
         SetCanvas(titleCanvas);
         ObjectController win = CreateSprite(LoadSprite("Sprite/window0"), "trick_win");
         win.order = 1111;
-        win.y = 460;
+        win.y = TrickWindowY;
         win.visible = false;
         win.scale = 2;
         win.Set9Slice(new Vector2(450, 55));
         sprBossTrick[0] = win;
         ObjectController trick = CreateText(prefix + DataTable.boss.trick[area, l.boss], 60, TextAnchor.MiddleCenter, true);
-        trick.y = 462;
+        trick.y = win.y + 2;
         trick.visible = false;
         sprBossTrick[1] = trick;
         SetCanvas(uiCanvas);

@@ -9,7 +9,7 @@ public static partial class DataTable
     /// <summary>Names of the daily challenge rules.</summary>
     public static string[] challengeMsg = NewChallengeMsg();
 
-    /// <summary>Help lines of the first run and the first medal, shown at helpTextY.</summary>
+    /// <summary>Help lines of the first run and the first medal, and the retry hint of a failed run, shown at helpTextY.</summary>
     public static string[] helpText = NewHelpText();
 
     /// <summary>Y of help line i: the run's hints sit above the runner, the medal hints above the slots.</summary>
@@ -78,9 +78,10 @@ public static partial class DataTable
         "5つのスロットのどれかをタッチして\nゲットしたメダルを装着!",
         "上のメダルリストからメダルをタッチで選択して\nスロットへメダルをセット!",
         "メダルをタッチしてONにすると効果が発動!\nゲーム中はいつでもON/OFFできるよ!",
+        "ジャンプでもう一度チャレンジ",
     };
 
-    private static int[] NewHelpTextY() => new[] { 550, 550, 550, -320, -320, -320 };
+    private static int[] NewHelpTextY() => new[] { 550, 550, 550, -320, -320, -320, 550 };
 
     private static string[] NewMenuText() => new[] { "", "設定", "チャレンジ", "プレゼント" };
 

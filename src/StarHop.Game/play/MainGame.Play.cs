@@ -38,6 +38,9 @@ public partial class MainGame
     private const int FailureStopSteps = 120;
     private const int FailureZoomDelay = 60;
 
+    /// <summary>The help line that waits with a failed run for the press that restarts it.</summary>
+    public const int RetryHelp = 6;
+
     /// <summary>Logic steps run so far (catch-up steps included).</summary>
     public long logicSteps;
 
@@ -170,12 +173,23 @@ public partial class MainGame
                     }
                     count = 0;
                     state = StateFailureWait;
+                    if (!SelfPlay)
+                    {
+                        // Nothing else tells the player that the stopped screen waits for them.
+                        main.SetHelp(RetryHelp, "");
+                    }
                 }
                 break;
             case StateFailureWait:
                 count++;
                 if (main.ControllerButton(0) || SelfPlay)
                 {
+                    if (!SelfPlay)
+                    {
+                        // The retry hint goes; the medal hint it may have covered comes back with the new start.
+                        main.DeleteHelp();
+                        ShowMedalHint();
+                    }
                     state = StateRestart;
                 }
                 break;

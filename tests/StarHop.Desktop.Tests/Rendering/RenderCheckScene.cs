@@ -67,15 +67,8 @@ public static class RenderCheckScene
         new("draw-in-mask with no mask draws nothing", new(90, -60), Grey, Grey, Grey),
     ];
 
-    public static int Run(string png)
+    public static int Run(string png) => Shoot(png, host =>
     {
-        var backend = new RaylibBackend(new WindowOptions(Scale: Width / (float)RaylibBackend.BaseWidth));
-        using var host = new GameHost(backend);
-        if (backend.Window.PixelWidth != Width || backend.Window.PixelHeight != Height)
-        {
-            Console.Error.WriteLine($"window is {backend.Window.PixelWidth}x{backend.Window.PixelHeight}");
-            return 3;
-        }
         Texture changing = Build(host.World.Root);
         host.RunFrame();
         // Magenta, premultiplied and opaque.
@@ -84,6 +77,19 @@ public static class RenderCheckScene
         changing.Pixels[2] = 255;
         changing.MarkChanged();
         host.RunFrame();
+    });
+
+    /// <summary>Opens a window of exactly <see cref="Width"/> x <see cref="Height"/> pixels, plays, writes the last frame.</summary>
+    internal static int Shoot(string png, Action<GameHost> play)
+    {
+        var backend = new RaylibBackend(new WindowOptions(Scale: Width / (float)RaylibBackend.BaseWidth));
+        using var host = new GameHost(backend);
+        if (backend.Window.PixelWidth != Width || backend.Window.PixelHeight != Height)
+        {
+            Console.Error.WriteLine($"window is {backend.Window.PixelWidth}x{backend.Window.PixelHeight}");
+            return 3;
+        }
+        play(host);
         return backend.Renderer.SaveScreenshot(png) ? 0 : 4;
     }
 
@@ -125,7 +131,7 @@ public static class RenderCheckScene
         return changing;
     }
 
-    private static Node Layer(Node root, string name, int depth, Material? effect)
+    internal static Node Layer(Node root, string name, int depth, Material? effect)
     {
         var camNode = new Node(name + " Camera");
         var cam = camNode.AddComponent(new Camera { Depth = depth });
@@ -140,11 +146,13 @@ public static class RenderCheckScene
         return canvasNode;
     }
 
-    private static void Square(Node parent, Texture texture, Color color, Material? material, Vector2 at, Vector2? scale = null)
+    private static void Square(Node parent, Texture texture, Color color, Material? material, Vector2 at, Vector2? scale = null) =>
+        Place(parent, Sprite.FromTexture(texture), color, material, at, scale ?? new Vector2(30, 30));
+
+    internal static void Place(Node parent, Sprite sprite, Color color, Material? material, Vector2 at, Vector2 scale)
     {
-        Vector2 s = scale ?? new Vector2(30, 30);
-        var node = new Node("square") { LocalPosition = new Vector3(at, 0), LocalScale = new Vector3(s, 1) };
-        node.AddComponent(new SpriteRenderer { Sprite = Sprite.FromTexture(texture), Color = color, Material = material });
+        var node = new Node("square") { LocalPosition = new Vector3(at, 0), LocalScale = new Vector3(scale, 1) };
+        node.AddComponent(new SpriteRenderer { Sprite = sprite, Color = color, Material = material });
         node.SetParent(parent);
     }
 }

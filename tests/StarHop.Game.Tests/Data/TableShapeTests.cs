@@ -6,7 +6,7 @@ public class TableShapeTests : FreshTables
     {
         { "medal.effectDesc", 6 }, { "medal.effectHelp", 6 }, { "stage.name", 6 }, { "chr.nameStr", 14 },
         { "textTips", 24 }, { "textMsg", 30 }, { "textStar", 7 }, { "challengeMsg", 14 }, { "presentText", 15 },
-        { "helpText", 6 }, { "menuText", 4 }, { "btnText", 6 }, { "medalSetText", 11 }, { "settingTitle", 3 },
+        { "helpText", 7 }, { "menuText", 4 }, { "btnText", 6 }, { "medalSetText", 11 }, { "settingTitle", 3 },
         { "settingCtrl", 2 }, { "settingHelp", 2 }, { "settingJumpText", 2 }, { "challengeText", 5 },
         { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 14 }, { "storageText", 2 },
     };
@@ -81,7 +81,7 @@ public class TableShapeTests : FreshTables
     public void RunHintsSitAboveTheRunnerAndMedalHintsAboveTheSlots()
     {
         Assert.Equal(DataTable.helpText.Length, DataTable.helpTextY.Length);
-        Assert.Equal(new[] { 550, 550, 550, -320, -320, -320 }, DataTable.helpTextY);
+        Assert.Equal(new[] { 550, 550, 550, -320, -320, -320, 550 }, DataTable.helpTextY);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Numerics;
+using StarHop.Engine.Rendering;
+
 namespace StarHop.Game.Tests.Play;
 
 /// <summary>Each area's boss trick, started at every fifth of the boss's life lost.</summary>
@@ -67,5 +70,47 @@ public class BossTrickTests
             Assert.Equal(0, run.bossTrickState);
         }
         Assert.Equal(5, tricks);
+    }
+
+    /// <summary>The box, in reference units, of everything the last frame drew for <paramref name="source"/>.</summary>
+    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, Func<object, bool> source)
+    {
+        DrawQuad[] quads = g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && source(q.Source)).ToArray();
+        Assert.NotEmpty(quads);
+        Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData("Japanese", 0)]
+    [InlineData("English", 0)]
+    [InlineData("English", 2)]
+    public void TheTrickWindowLeavesTheTimeLimitReadable(string language, int difficulty)
+    {
+        using var g = new TestGame(language: language);
+        DataTable.MakeAreaInfo();
+        MainGame run = Runs.Start(g, difficulty, 0, DataTable.areainfo[difficulty, 0].bossStage - 1);
+        Runs.OnFixture(run);
+        run.txtScore!.text = "1000";
+        run.bossHP = 0.85f;
+        g.Frames(2);
+        Assert.True(run.sprBossTrick[0]!.visible && run.sprBossTrick[1]!.visible);
+
+        var window = Drawn(g, s => s == run.sprBossTrick[0]!.Renderer);
+        var name = Drawn(g, s => s == run.sprBossTrick[1]!.Text);
+        var digits = Drawn(g, s => s == run.txtScore.Text);
+        var label = Drawn(g, s => s is TextRenderer t && t.Text == "time limit");
+        foreach (var (what, box) in new[] { ("window", window), ("trick name", name) })
+        {
+            Assert.False(Overlap(box, digits), $"the {what} {box} covers the time {digits}");
+            Assert.False(Overlap(box, label), $"the {what} {box} covers the label {label}");
+        }
+        // The whole window is on the LCD, the square of 1080 units centred 313 above the middle.
+        Assert.True(window.Min.X >= -540 && window.Max.X <= 540 && window.Min.Y >= 313 - 540 && window.Max.Y <= 313 + 540,
+            $"window {window}");
+        Assert.True(name.Min.Y >= window.Min.Y && name.Max.Y <= window.Max.Y, $"name {name} outside window {window}");
     }
 }

@@ -105,6 +105,52 @@ public class RunStateTests
         Assert.Equal(saved, g.Store.GetString("userdata", ""));
     }
 
+    [Theory]
+    // language, a medal in a slot that was never switched on, the hint expected (null: the table's own text)
+    [InlineData("English", false, "jump to try again")]
+    [InlineData("English", true, "jump to try again")]
+    [InlineData("Japanese", false, null)]
+    public void AFailedRunWaitsForTheJumpWithAHintThatThePressTakesAway(string language, bool medalInSlot, string? hint)
+    {
+        using var g = new TestGame(language: language);
+        hint ??= DataTable.helpText[MainGame.RetryHelp];
+        if (medalInSlot)
+        {
+            DataTable.userdata.medals.Add(new DataTable.MedalList { count = 1, type = 0, level = 1 });
+            DataTable.userdata.medalset[0] = 1;
+        }
+        MainGame run = Runs.Start(g);
+        ObjectController help = g.Main.textHelp!;
+        Assert.Equal(medalInSlot, help.visible);
+        Runs.OnFixture(run, -600f);
+        run.moppi.pos = new Vector2(300f, 0.5f);
+        g.Frames(1);
+        g.FramesUntil(() =>
+        {
+            if (run.state == MainGame.StateFailureWait)
+            {
+                return true;
+            }
+            // The close-up itself says nothing yet: the screen does not wait during it.
+            Assert.False(help.visible && help.text == hint, $"hint shown in state {run.state}");
+            return false;
+        }, 300);
+
+        g.Frames(30);
+        Assert.Equal(MainGame.StateFailureWait, run.state);
+        Assert.True(help.visible);
+        Assert.Equal((hint, DataTable.helpTextY[MainGame.RetryHelp]), (help.text, (int)help.y));
+
+        g.Tap(InputButtons.Submit);
+        Assert.Equal(MainGame.StateRestart, run.state);
+        // Gone with the press; a medal hint it covered is back for the new start.
+        Assert.Equal(medalInSlot, help.visible);
+        if (medalInSlot)
+        {
+            Assert.Equal(DataTable.helpText[5], help.text);
+        }
+    }
+
     [Fact]
     public void ARestartAfterAFailureBringsBackTheStartOfTheStage()
     {
