@@ -47,6 +47,17 @@ internal static class NightScenery
         const float w = 1080;
         var dice = new Dice(42);
         StoneWall(c, w, 8, dice);
+        // The tower's great clock between the windows, stopped long ago, and the works that once drove it: gears
+        // meshing low on the wall (whole across the tile's edges) and a flight of stairs up to the next floor.
+        Clockwork.ClockFace(c, 540, 190, 118, 10, 50);
+        Brush.Wrapped(c, w, w, () =>
+        {
+            Clockwork.Gear(c, 110, 930, 116, 16, 4);
+            Clockwork.Gear(c, 262, 1046, 62, 10, 14);
+            Clockwork.Gear(c, 0, 790, 48, 9, 20, StoneRim, Sill, StoneDark);
+        });
+        BlockPainter.Flight(c, 600, 1072, 30, 8, 50, new BlockPainter.FlightLook(StoneRim, StoneLight, Mortar, new SKColor(0xC8, 0x3A, 0x5A), Sill,
+            new SKColor(0x1A, 0x12, 0x34)));
         // Two arched windows onto a starry night, and a torch between them.
         foreach (float x in new[] { 270f, 810f })
         {
