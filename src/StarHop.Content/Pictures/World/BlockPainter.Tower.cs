@@ -120,8 +120,10 @@ internal static partial class BlockPainter
         Brush.Rect(canvas, new SKRect(0, 0, Size, Size), Lighting.Mix(s.BodyDark, SKColors.Black, 0.3f).WithAlpha(110));
         var look = new FlightLook(Lighting.Mix(s.BodyLight, SKColors.White, 0.25f), s.BodyMid, Lighting.Mix(s.BodyMid, s.BodyDark, 0.5f), s.CapMid,
             Lighting.Mix(s.BodyLight, s.BodyMid, 0.4f), Lighting.Mix(s.BodyDark, SKColors.Black, 0.5f));
-        // One flight climbs from the lower-left corner to the upper-right one and runs on into the next cell.
-        Brush.Wrapped(canvas, Size, Size, () => Flight(canvas, 0, Size, Size / 8f, 8, 44, look));
+        // One flight climbs corner to corner and runs on into the next cell; moved half a step along itself, so no
+        // step's edge lies on the cell's edge.
+        const float step = Size / 8f;
+        Brush.Wrapped(canvas, Size, Size, () => Flight(canvas, step / 2, Size - step / 2, step, 8, 44, look));
     }
 
     /// <summary>The colours of a flight of stairs: the treads' lit edges, the steps, the flight's side, the runner up the middle, the balusters, the ink.</summary>

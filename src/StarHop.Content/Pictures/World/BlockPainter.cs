@@ -188,12 +188,14 @@ internal static partial class BlockPainter
 
     private static void Rock(SKCanvas canvas, BlockStyle s, Dice dice, bool gems, int stones = 7)
     {
-        // Strata: wavy bands whose waves divide the tile, so they run on from block to block.
+        // Strata: wavy bands whose waves divide the tile, so they run on from block to block; the lowest band
+        // crosses the bottom edge and carries on at the top of the block beneath.
         for (int band = 0; band < 4; band++)
         {
             float y = band * 64 + 40;
             using SKPath stratum = Brush.Ridge(Size, y + 40, y, (8, 1, band * 2.1f), (4, 3, band * 0.7f));
-            Brush.Fill(canvas, stratum, (band % 2 == 0 ? s.BodyDark : s.BodyLight).WithAlpha(70));
+            SKColor colour = (band % 2 == 0 ? s.BodyDark : s.BodyLight).WithAlpha(70);
+            Brush.Wrapped(canvas, Size, Size, () => Brush.Fill(canvas, stratum, colour));
         }
         for (int i = 0; i < stones; i++)
         {

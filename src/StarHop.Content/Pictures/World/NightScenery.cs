@@ -87,22 +87,37 @@ internal static class NightScenery
         }
     }
 
-    /// <summary>Rows of rounded stones in their mortar, every other row shifted by half a stone.</summary>
+    /// <summary>
+    /// Rows of rounded stones in their mortar, every other row shifted by half a stone. A wall a whole number of
+    /// stones wide tiles sideways: a stone cut by its right edge goes on at the left, the same stone in the same colour.
+    /// </summary>
     internal static void StoneWall(SKCanvas c, float width, int rows, Dice dice)
     {
+        bool tiles = width % StoneWidth == 0;
         Brush.Rect(c, new SKRect(0, 0, width, rows * StoneRow), Mortar);
         for (int row = 0; row < rows; row++)
         {
             float y = row * StoneRow, shift = row % 2 == 0 ? 0 : StoneWidth / 2;
-            for (int col = -1; col < width / StoneWidth; col++)
+            for (int col = tiles ? 0 : -1; col < width / StoneWidth; col++)
             {
                 float x = col * StoneWidth + shift;
                 var box = new SKRect(x + 5, y + 5, x + StoneWidth - 5, y + StoneRow - 5);
                 SKColor face = Lighting.Mix(StoneLight, StoneDark, dice.Next());
-                using SKPath stone = Lighting.RoundRect(box, 14);
-                Brush.Fill(c, stone, face);
-                Brush.Rect(c, new SKRect(box.Left + 10, box.Top + 4, box.Right - 10, box.Top + 12), new SKColor(0x9A, 0x8C, 0xD8, 140));
-                Brush.Rect(c, new SKRect(box.Left + 8, box.Bottom - 10, box.Right - 6, box.Bottom - 2), new SKColor(0x26, 0x1C, 0x4A, 150));
+                void Stone()
+                {
+                    using SKPath stone = Lighting.RoundRect(box, 14);
+                    Brush.Fill(c, stone, face);
+                    Brush.Rect(c, new SKRect(box.Left + 10, box.Top + 4, box.Right - 10, box.Top + 12), new SKColor(0x9A, 0x8C, 0xD8, 140));
+                    Brush.Rect(c, new SKRect(box.Left + 8, box.Bottom - 10, box.Right - 6, box.Bottom - 2), new SKColor(0x26, 0x1C, 0x4A, 150));
+                }
+                if (tiles)
+                {
+                    Brush.Wrapped(c, width, 0, Stone);
+                }
+                else
+                {
+                    Stone();
+                }
             }
         }
     }
