@@ -118,12 +118,13 @@ internal static partial class BlockPainter
         Planks(canvas, s, dice);
         // The boards recede behind the stairs.
         Brush.Rect(canvas, new SKRect(0, 0, Size, Size), Lighting.Mix(s.BodyDark, SKColors.Black, 0.3f).WithAlpha(110));
-        var look = new FlightLook(Lighting.Mix(s.BodyLight, SKColors.White, 0.25f), s.BodyMid, Lighting.Mix(s.BodyMid, s.BodyDark, 0.5f), s.CapMid,
+        var look = new FlightLook(Lighting.Mix(s.BodyLight, SKColors.White, 0.25f), Lighting.Mix(s.BodyMid, s.BodyLight, 0.45f), Lighting.Mix(s.BodyMid, s.BodyDark, 0.6f), s.CapMid,
             Lighting.Mix(s.BodyLight, s.BodyMid, 0.4f), Lighting.Mix(s.BodyDark, SKColors.Black, 0.5f));
         // One flight climbs corner to corner and runs on into the next cell; moved half a step along itself, so no
         // step's edge lies on the cell's edge.
-        const float step = Size / 8f;
-        Brush.Wrapped(canvas, Size, Size, () => Flight(canvas, step / 2, Size - step / 2, step, 8, 44, look));
+        const int steps = 6;
+        const float step = Size / (float)steps;
+        Brush.Wrapped(canvas, Size, Size, () => Flight(canvas, step / 2, Size - step / 2, step, steps, 60, look));
     }
 
     /// <summary>The colours of a flight of stairs: the treads' lit edges, the steps, the flight's side, the runner up the middle, the balusters, the ink.</summary>
@@ -141,17 +142,26 @@ internal static partial class BlockPainter
         canvas.Translate(step * 0.2f, step * 0.4f);
         Brush.Fill(canvas, side, SKColors.Black.WithAlpha(90));
         canvas.Restore();
-        Brush.Inked(canvas, side, look.Side, look.Ink, 2);
+        Brush.Inked(canvas, side, look.Riser, look.Ink, 2);
+        // The stringer: a darker beam under the steps, from the foot to the top.
+        using (var stringer = new SKPath())
+        {
+            stringer.MoveTo(left, bottom);
+            stringer.LineTo(left + steps * step, bottom - steps * step);
+            stringer.LineTo(left + steps * step, bottom - steps * step + step * 0.9f);
+            stringer.LineTo(left, bottom + step * 0.9f);
+            stringer.Close();
+            Brush.Fill(canvas, stringer, look.Side);
+        }
         for (int i = 0; i < steps; i++)
         {
             float x = left + i * step, y = bottom - (i + 1) * step;
-            // The step's face, the tread catching the light, and a runner up the middle.
-            Brush.Rect(canvas, new SKRect(x, y, x + step, y + step), look.Riser);
-            Brush.Rect(canvas, new SKRect(x, y + step * 0.84f, x + step, y + step), look.Ink.WithAlpha(70));
+            // The tread catches the light over the step's front, a runner lies along it, and the riser below is shaded.
+            Brush.Rect(canvas, new SKRect(x, y + step * 0.22f, x + step * 0.16f, y + step), look.Ink.WithAlpha(60));
             Brush.Rect(canvas, new SKRect(x, y, x + step + 2, y + step * 0.22f), look.Tread);
             Brush.Rect(canvas, new SKRect(x + 2, y + 2, x + step - 2, y + step * 0.18f), look.Runner);
-            Brush.Line(canvas, x, y, x, y + step, look.Ink.WithAlpha(170), 2);
-            Brush.Line(canvas, x + step / 2, y, x + step / 2, y - rail, look.Baluster, MathF.Max(3, step * 0.12f));
+            Brush.Line(canvas, x, y, x + step, y, look.Ink.WithAlpha(200), 2);
+            Brush.Line(canvas, x + step / 2, y, x + step / 2, y - rail, look.Baluster, MathF.Max(3, step * 0.1f));
         }
         // The handrail runs along the balusters' tops and a little past both ends.
         float x0 = left - 4, y0 = bottom - step / 2 - rail + 4, x1 = left + steps * step + 4, y1 = bottom - steps * step - step / 2 - rail - 4;

@@ -56,7 +56,7 @@ internal static class NightScenery
             Clockwork.Gear(c, 262, 1046, 62, 10, 14);
             Clockwork.Gear(c, 0, 790, 48, 9, 20, StoneRim, Sill, StoneDark);
         });
-        BlockPainter.Flight(c, 600, 1072, 30, 8, 50, new BlockPainter.FlightLook(StoneRim, StoneLight, Mortar, new SKColor(0xC8, 0x3A, 0x5A), Sill,
+        BlockPainter.Flight(c, 600, 1072, 30, 8, 50, new BlockPainter.FlightLook(StoneRim, Sill, StoneDark, new SKColor(0xC8, 0x3A, 0x5A), StoneRim,
             new SKColor(0x1A, 0x12, 0x34)));
         // Two arched windows onto a starry night, and a torch between them.
         foreach (float x in new[] { 270f, 810f })
