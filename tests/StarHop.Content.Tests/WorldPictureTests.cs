@@ -71,8 +71,12 @@ public class WorldPictureTests
             ("right body under right end", Row(sheet[2], BlockSize - 1), Row(sheet[5], 0)),
             ("body under body", Row(sheet[4], BlockSize - 1), Row(sheet[4], 0)),
             ("left body under left body", Row(sheet[3], BlockSize - 1), Row(sheet[3], 0)),
+            ("right body under right body", Row(sheet[5], BlockSize - 1), Row(sheet[5], 0)),
         };
         Assert.All(joins, j => AssertJoins($"{path} {j.What}", j.Before, j.After, insideA, insideB));
+        // Walls of bodies repeat both ways: a detail cut off at one edge must go on at the other.
+        AssertEdgesJoin($"{path} body beside body", x => Column(body, x), BlockSize);
+        AssertEdgesJoin($"{path} body under body", y => Row(body, y), BlockSize);
     }
 
     [Theory]
@@ -136,6 +140,30 @@ public class WorldPictureTests
         else
         {
             Assert.True(drawnHeight >= height - 0.5f, $"{path} is {drawnHeight} high at width {width}, needs {height}");
+        }
+    }
+
+    /// <summary>Scenery the run lays side by side, and (<paramref name="upwards"/>) also one above the other.</summary>
+    [Theory]
+    [InlineData("Sprite/stg/1/bg1", false)]
+    [InlineData("Sprite/stg/1/bg2", false)]
+    [InlineData("Sprite/stg/3/bg0", false)]
+    [InlineData("Sprite/stg/3/smoke", true)]
+    [InlineData("Sprite/stg/4/bg0", true)]
+    [InlineData("Sprite/stg/4/smoke", true)]
+    [InlineData("Sprite/stg/5/bg1", true)]
+    [InlineData("Sprite/stg/6/bg0", false)]
+    [InlineData("Sprite/stg/6/bg1", false)]
+    [InlineData("Sprite/stg/6/bg2", false)]
+    public void Tiled_scenery_joins_its_own_copies_without_seams(string path, bool upwards)
+    {
+        Sprite s = Content.LoadSprite(path)!;
+        int w = s.Rect.Width, h = s.Rect.Height;
+
+        AssertEdgesJoin($"{path} beside itself", x => Column(s, x), w);
+        if (upwards)
+        {
+            AssertEdgesJoin($"{path} above itself", y => Row(s, y), h);
         }
     }
 
@@ -204,6 +232,32 @@ public class WorldPictureTests
     private static byte[] Column(Sprite s, int x) => Pixels.Of(s).Where(p => p.X == x).SelectMany(p => new[] { p.R, p.G, p.B }).ToArray();
 
     private static double Difference(byte[] a, byte[] b) => a.Zip(b, (x, y) => (double)Math.Abs(x - y)).Average();
+
+    /// <summary>The worst difference over any stretch of <see cref="Stretch"/> pixels, so a seam along part of an edge is not averaged away.</summary>
+    private static double WorstStretch(byte[] a, byte[] b)
+    {
+        int stretch = Stretch * 3;
+        double worst = 0;
+        for (int from = 0; from + stretch <= a.Length; from += 3)
+        {
+            worst = Math.Max(worst, Difference(a[from..(from + stretch)], b[from..(from + stretch)]));
+        }
+        return worst;
+    }
+
+    private const int Stretch = 24;
+
+    /// <summary>
+    /// The last line of a tile and its first, which meet when it repeats, differ no more over any short stretch
+    /// than each does from its own neighbour, so a shape cut off at one edge and missing at the other shows.
+    /// </summary>
+    private static void AssertEdgesJoin(string what, Func<int, byte[]> line, int length)
+    {
+        byte[] last = line(length - 1), first = line(0);
+        double across = WorstStretch(last, first);
+        double inside = Math.Max(WorstStretch(line(length - 2), last), WorstStretch(first, line(1)));
+        Assert.True(across <= inside * 3 + 20, $"{what}: {across:F1} across the edge over {Stretch} pixels, {inside:F1} beside it");
+    }
 
     /// <summary>
     /// Two lines of pixels that meet across a join differ no more than neighbouring lines inside a picture do (with

@@ -25,6 +25,16 @@ internal enum BodyKind
     Wood,
     Crystal,
     Cobble,
+    /// <summary>Tower bricks with a lit arched window and a storey ledge in every cell.</summary>
+    Windows,
+    /// <summary>Tower bricks with an opening onto the clockwork in every cell and a carved gear where four cells meet.</summary>
+    Gearworks,
+    /// <summary>Dark boards with a wooden staircase climbing across them.</summary>
+    Stairs,
+    /// <summary>Sea rock with caves, coral, starfish and barnacles.</summary>
+    Reef,
+    /// <summary>Sunken fluted columns, one per cell, with weed climbing them.</summary>
+    Columns,
 }
 
 /// <summary>One ground: its materials and colours. <paramref name="Accent"/> lights cracks, gems, stripes and flowers.</summary>
@@ -38,7 +48,7 @@ internal sealed record BlockStyle(CapKind Cap, SKColor CapLight, SKColor CapMid,
 /// each other and middles sit side by side, so every pattern repeats every 256 pixels both ways and no seam shows.
 /// Blocks are opaque where the ground is: decorations stand behind them and must not show through.
 /// </summary>
-internal static class BlockPainter
+internal static partial class BlockPainter
 {
     public const int Size = 256;
 
@@ -132,6 +142,21 @@ internal static class BlockPainter
             case BodyKind.Wood:
                 Planks(canvas, s, dice);
                 break;
+            case BodyKind.Windows:
+                Windows(canvas, s, dice);
+                break;
+            case BodyKind.Gearworks:
+                Gearworks(canvas, s, dice);
+                break;
+            case BodyKind.Stairs:
+                Stairs(canvas, s, dice);
+                break;
+            case BodyKind.Reef:
+                Reef(canvas, s, dice);
+                break;
+            case BodyKind.Columns:
+                Columns(canvas, s);
+                break;
         }
     }
 
@@ -161,16 +186,18 @@ internal static class BlockPainter
         }
     }
 
-    private static void Rock(SKCanvas canvas, BlockStyle s, Dice dice, bool gems)
+    private static void Rock(SKCanvas canvas, BlockStyle s, Dice dice, bool gems, int stones = 7)
     {
-        // Strata: wavy bands whose waves divide the tile, so they run on from block to block.
+        // Strata: wavy bands whose waves divide the tile, so they run on from block to block; the lowest band
+        // crosses the bottom edge and carries on at the top of the block beneath.
         for (int band = 0; band < 4; band++)
         {
             float y = band * 64 + 40;
             using SKPath stratum = Brush.Ridge(Size, y + 40, y, (8, 1, band * 2.1f), (4, 3, band * 0.7f));
-            Brush.Fill(canvas, stratum, (band % 2 == 0 ? s.BodyDark : s.BodyLight).WithAlpha(70));
+            SKColor colour = (band % 2 == 0 ? s.BodyDark : s.BodyLight).WithAlpha(70);
+            Brush.Wrapped(canvas, Size, Size, () => Brush.Fill(canvas, stratum, colour));
         }
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < stones; i++)
         {
             float x = dice.Range(0, Size), y = dice.Range(0, Size), w = dice.Range(34, 60), h = w * dice.Range(0.55f, 0.8f);
             Brush.Wrapped(canvas, Size, Size, () =>

@@ -47,6 +47,17 @@ internal static class NightScenery
         const float w = 1080;
         var dice = new Dice(42);
         StoneWall(c, w, 8, dice);
+        // The tower's great clock between the windows, stopped long ago, and the works that once drove it: gears
+        // meshing low on the wall (whole across the tile's edges) and a flight of stairs up to the next floor.
+        Clockwork.ClockFace(c, 540, 190, 118, 10, 50);
+        Brush.Wrapped(c, w, w, () =>
+        {
+            Clockwork.Gear(c, 110, 930, 116, 16, 4);
+            Clockwork.Gear(c, 262, 1046, 62, 10, 14);
+            Clockwork.Gear(c, 0, 790, 48, 9, 20, StoneRim, Sill, StoneDark);
+        });
+        BlockPainter.Flight(c, 600, 1072, 30, 8, 50, new BlockPainter.FlightLook(StoneRim, Sill, StoneDark, new SKColor(0xC8, 0x3A, 0x5A), StoneRim,
+            new SKColor(0x1A, 0x12, 0x34)));
         // Two arched windows onto a starry night, and a torch between them.
         foreach (float x in new[] { 270f, 810f })
         {
@@ -76,22 +87,37 @@ internal static class NightScenery
         }
     }
 
-    /// <summary>Rows of rounded stones in their mortar, every other row shifted by half a stone.</summary>
+    /// <summary>
+    /// Rows of rounded stones in their mortar, every other row shifted by half a stone. A wall a whole number of
+    /// stones wide tiles sideways: a stone cut by its right edge goes on at the left, the same stone in the same colour.
+    /// </summary>
     internal static void StoneWall(SKCanvas c, float width, int rows, Dice dice)
     {
+        bool tiles = width % StoneWidth == 0;
         Brush.Rect(c, new SKRect(0, 0, width, rows * StoneRow), Mortar);
         for (int row = 0; row < rows; row++)
         {
             float y = row * StoneRow, shift = row % 2 == 0 ? 0 : StoneWidth / 2;
-            for (int col = -1; col < width / StoneWidth; col++)
+            for (int col = tiles ? 0 : -1; col < width / StoneWidth; col++)
             {
                 float x = col * StoneWidth + shift;
                 var box = new SKRect(x + 5, y + 5, x + StoneWidth - 5, y + StoneRow - 5);
                 SKColor face = Lighting.Mix(StoneLight, StoneDark, dice.Next());
-                using SKPath stone = Lighting.RoundRect(box, 14);
-                Brush.Fill(c, stone, face);
-                Brush.Rect(c, new SKRect(box.Left + 10, box.Top + 4, box.Right - 10, box.Top + 12), new SKColor(0x9A, 0x8C, 0xD8, 140));
-                Brush.Rect(c, new SKRect(box.Left + 8, box.Bottom - 10, box.Right - 6, box.Bottom - 2), new SKColor(0x26, 0x1C, 0x4A, 150));
+                void Stone()
+                {
+                    using SKPath stone = Lighting.RoundRect(box, 14);
+                    Brush.Fill(c, stone, face);
+                    Brush.Rect(c, new SKRect(box.Left + 10, box.Top + 4, box.Right - 10, box.Top + 12), new SKColor(0x9A, 0x8C, 0xD8, 140));
+                    Brush.Rect(c, new SKRect(box.Left + 8, box.Bottom - 10, box.Right - 6, box.Bottom - 2), new SKColor(0x26, 0x1C, 0x4A, 150));
+                }
+                if (tiles)
+                {
+                    Brush.Wrapped(c, width, 0, Stone);
+                }
+                else
+                {
+                    Stone();
+                }
             }
         }
     }
