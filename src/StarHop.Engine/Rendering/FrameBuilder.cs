@@ -302,7 +302,7 @@ public sealed class FrameBuilder
             {
                 continue;
             }
-            // Half-widths in window units, y up, as the window will draw them.
+            // Ends and half-widths in the root canvas's units, which the window scales by its pixels per unit.
             Vector2 pa = Vector2.Transform(a, m), pb = Vector2.Transform(b, m);
             Vector2 ha = Vector2.TransformNormal(nrm * wa, m), hb = Vector2.TransformNormal(nrm * wb, m);
             Widen(ref ha, ref alphaA, pixelsPerUnit);
