@@ -16,6 +16,16 @@ public sealed class FrameBuilder
     private readonly TextSystem text;
     private Texture? white;
 
+    /// <summary>
+    /// Window pixels the narrowest line is drawn across. A strip is sampled once per pixel row it covers: below three
+    /// rows, the soft profile of its picture collapses onto the one sample nearest its bright middle, and a faint
+    /// trail shows as a hard one-pixel line.
+    /// </summary>
+    public const float MinLinePixels = 3f;
+
+    // Window pixels per unit of the root canvas being collected.
+    private float canvasPixelsPerUnit = 1f;
+
     public FrameBuilder(TextSystem text)
     {
         this.text = text;
@@ -29,6 +39,7 @@ public sealed class FrameBuilder
         public int TreeIndex;
         public Component Renderer;
         public Matrix3x2 Matrix;
+        public float PixelsPerUnit;
     }
 
     public RenderFrame Frame { get; } = new();
@@ -92,6 +103,7 @@ public sealed class FrameBuilder
                 if (c.Camera == cam && c.Node.ActiveInHierarchy)
                 {
                     ppu = Canvas.ScaleFor(c.ReferenceResolution, pixelWidth, pixelHeight);
+                    canvasPixelsPerUnit = ppu;
                     Collect(c.Node, Matrix3x2.Identity, 0f, c.OverrideSorting ? c.SortingOrder : 0, ref tree);
                 }
             }
@@ -171,6 +183,7 @@ public sealed class FrameBuilder
             TreeIndex = tree++,
             Renderer = r,
             Matrix = m,
+            PixelsPerUnit = canvasPixelsPerUnit,
         });
     }
 
@@ -193,7 +206,7 @@ public sealed class FrameBuilder
                 }
                 break;
             case LineRenderer lr:
-                EmitLine(lr, d.Matrix, output);
+                EmitLine(lr, d.Matrix, d.PixelsPerUnit, output);
                 break;
         }
     }
@@ -267,7 +280,7 @@ public sealed class FrameBuilder
         return q;
     }
 
-    private void EmitLine(LineRenderer lr, Matrix3x2 m, List<DrawQuad> output)
+    private void EmitLine(LineRenderer lr, Matrix3x2 m, float pixelsPerUnit, List<DrawQuad> output)
     {
         Texture tex = lr.Texture ?? White;
         int n = lr.Points.Count;
@@ -284,19 +297,25 @@ public sealed class FrameBuilder
             float ta = (float)i / (n - 1), tb = (float)(i + 1) / (n - 1);
             float wa = (lr.StartWidth + (lr.EndWidth - lr.StartWidth) * ta) * 0.5f;
             float wb = (lr.StartWidth + (lr.EndWidth - lr.StartWidth) * tb) * 0.5f;
-            Color ca = lr.Color.WithAlpha(lr.AlphaAt(ta)), cb = lr.Color.WithAlpha(lr.AlphaAt(tb));
-            if (ca.A <= 0f && cb.A <= 0f)
+            float alphaA = lr.AlphaAt(ta), alphaB = lr.AlphaAt(tb);
+            if (alphaA <= 0f && alphaB <= 0f)
             {
                 continue;
             }
+            // Ends and half-widths in the root canvas's units, which the window scales by its pixels per unit.
+            Vector2 pa = Vector2.Transform(a, m), pb = Vector2.Transform(b, m);
+            Vector2 ha = Vector2.TransformNormal(nrm * wa, m), hb = Vector2.TransformNormal(nrm * wb, m);
+            Widen(ref ha, ref alphaA, pixelsPerUnit);
+            Widen(ref hb, ref alphaB, pixelsPerUnit);
+            Color ca = lr.Color.WithAlpha(alphaA), cb = lr.Color.WithAlpha(alphaB);
             var q = new DrawQuad
             {
                 Texture = tex,
                 Material = lr.Material,
-                P0 = Vector2.Transform(a - nrm * wa, m),
-                P1 = Vector2.Transform(b - nrm * wb, m),
-                P2 = Vector2.Transform(b + nrm * wb, m),
-                P3 = Vector2.Transform(a + nrm * wa, m),
+                P0 = pa - ha,
+                P1 = pb - hb,
+                P2 = pb + hb,
+                P3 = pa + ha,
                 Uv0 = new Vector2(0, tex.Height),
                 Uv1 = new Vector2(tex.Width, tex.Height),
                 Uv2 = new Vector2(tex.Width, 0),
@@ -309,5 +328,21 @@ public sealed class FrameBuilder
             };
             output.Add(q);
         }
+    }
+
+    /// <summary>
+    /// Spreads a line end narrower than <see cref="MinLinePixels"/> over that many pixels, fading it by as much, so
+    /// the line adds the same light at every window size and keeps its soft profile.
+    /// </summary>
+    private static void Widen(ref Vector2 half, ref float alpha, float pixelsPerUnit)
+    {
+        float pixels = 2f * half.Length() * pixelsPerUnit;
+        if (pixels <= 0f || pixels >= MinLinePixels)
+        {
+            return;
+        }
+        float k = MinLinePixels / pixels;
+        half *= k;
+        alpha /= k;
     }
 }

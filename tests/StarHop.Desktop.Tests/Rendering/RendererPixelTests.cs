@@ -70,5 +70,28 @@ public class RendererPixelTests
         Assert.True(checkedPixels > 10000, $"only {checkedPixels} pixels checked");
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Select(w =>
             $"{w.Key}, expected {w.Value.Want}: {w.Value.Pixels.Count} pixels differ, first {string.Join(" ", w.Value.Pixels.Take(6))}")));
+
+        // A trail thinner than two pixels must not collapse onto one row, where it reads as a hard seam line, and
+        // must still add the light its width gives it next to a wide trail of the same picture.
+        var (from, to) = SeamCheckScene.ThinTrail.Columns;
+        var faults = new List<string>();
+        for (int x = from; x <= to; x++)
+        {
+            int[] thin = TrailLight(pixels, x, SeamCheckScene.ThinTrail);
+            int[] wide = TrailLight(pixels, x, SeamCheckScene.WideTrail);
+            float share = thin.Max() / (float)Math.Max(1, thin.Sum());
+            float want = wide.Sum() * SeamCheckScene.ThinTrail.Width / SeamCheckScene.WideTrail.Width;
+            if (share > 0.7f || Math.Abs(thin.Sum() - want) > 0.25f * want)
+            {
+                faults.Add($"column {x}: rows add [{string.Join(",", thin)}] (wide trail [{string.Join(",", wide)}])");
+            }
+        }
+        Assert.True(faults.Count == 0, $"{SeamCheckScene.ThinTrail.What}: {faults.Count} columns wrong, the brightest row " +
+            $"should hold at most 70% of its light and the light should be {SeamCheckScene.ThinTrail.Width}/" +
+            $"{SeamCheckScene.WideTrail.Width} of the wide trail's; first {string.Join("; ", faults.Take(3))}");
     }
+
+    /// <summary>Light a level trail adds over the red-free backdrop, row by row round its centre line.</summary>
+    private static int[] TrailLight(Rgb[] pixels, int x, SeamCheckScene.Trail t) =>
+        Enumerable.Range(t.Row - 8, 17).Select(y => pixels[y * SeamCheckScene.Width + x].R - SeamCheckScene.Backdrop.R).ToArray();
 }

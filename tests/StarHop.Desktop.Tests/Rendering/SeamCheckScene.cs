@@ -14,6 +14,9 @@ namespace StarHop.Desktop.Tests.Rendering;
 /// fractions of a pixel: a sheet frame drawn small (the run's blocks), the same frame drawn large (the failure
 /// close-up) and a lone picture drawn large (the title's sky). The sheet frame sits among frames of another colour,
 /// so a wall shows any bleeding from its neighbours as well as any see-through seam.
+/// Beside the small wall lie two level trails with a soft profile across: one as thin as the run's trail in the
+/// smallest window, which lands on the centre of a single row, and one wide enough to show how much light a trail
+/// of that picture adds per pixel of its width.
 /// </summary>
 public static class SeamCheckScene
 {
@@ -28,6 +31,22 @@ public static class SeamCheckScene
     /// <summary>The lone picture is this colour in its top half and <see cref="LoneBottom"/> in its bottom half.</summary>
     public static readonly Rgb LoneTop = new(250, 220, 60);
     public static readonly Rgb LoneBottom = new(200, 40, 120);
+
+    /// <summary>A level trail: its centre line in units (y up) and its width in pixels (one unit is one pixel).</summary>
+    public readonly record struct Trail(string What, float Left, float Right, float Y, float Width)
+    {
+        /// <summary>The window row holding the trail's centre line.</summary>
+        public int Row => (int)MathF.Floor(SeamCheckScene.Height / 2f - Y);
+
+        /// <summary>The window columns along which the whole width of the trail shows.</summary>
+        public (int From, int To) Columns => ((int)(SeamCheckScene.Width / 2f + Left) + 2, (int)(SeamCheckScene.Width / 2f + Right) - 2);
+    }
+
+    /// <summary>White, fully opaque along its middle, clear at both edges.</summary>
+    public const float TrailAlpha = 0.8f;
+
+    public static readonly Trail ThinTrail = new("trail thinner than two pixels", 30f, 120f, 200.4f, 1.6f);
+    public static readonly Trail WideTrail = new("trail eight pixels wide", 30f, 120f, 170f, 8f);
 
     public readonly record struct Wall(string What, Vector2 TopLeft, float Tile, int Columns, int Rows, bool Lone)
     {
@@ -120,5 +139,34 @@ public static class SeamCheckScene
                 }
             }
         }
+
+        Texture profile = TrailProfile();
+        foreach (Trail t in new[] { ThinTrail, WideTrail })
+        {
+            var node = new Node(t.What);
+            LineRenderer line = node.AddComponent(new LineRenderer
+            {
+                Texture = profile,
+                StartWidth = t.Width,
+                EndWidth = t.Width,
+                Color = new Color(1, 1, 1, TrailAlpha),
+            });
+            line.Points.AddRange([new Vector3(t.Left, t.Y, 0), new Vector3((t.Left + t.Right) / 2, t.Y, 0), new Vector3(t.Right, t.Y, 0)]);
+            node.SetParent(layer);
+        }
+    }
+
+    /// <summary>A tent across the trail, premultiplied white: clear at the edges, opaque in the middle.</summary>
+    private static Texture TrailProfile()
+    {
+        const int rows = 32;
+        var pixels = new byte[rows * 4];
+        for (int y = 0; y < rows; y++)
+        {
+            float across = (y + 0.5f) / rows;
+            byte a = (byte)MathF.Round(255 * (1 - MathF.Abs(2 * across - 1)));
+            pixels.AsSpan(y * 4, 4).Fill(a);
+        }
+        return new Texture(1, rows, pixels, "seam check trail");
     }
 }

@@ -184,4 +184,29 @@ public class FrameBuilderTests
         Assert.Equal(0f, quads[0].C0.A);
         Assert.Equal(0.4f, quads[0].C1.A, 4);
     }
+
+    // The stage draws half a pixel per unit. Width in units, the parent's scale, then the drawn width in units and
+    // the alpha of the drawn line.
+    [Theory]
+    [InlineData(2f, 1f, 6f, 0.2f)]
+    [InlineData(1f, 2f, 6f, 0.2f)]
+    [InlineData(0.5f, 1f, 6f, 0.05f)]
+    [InlineData(6f, 1f, 6f, 0.6f)]
+    [InlineData(20f, 0.5f, 10f, 0.6f)]
+    public void LinesThinnerThanThreePixelsSpreadTheirLightOverThree(float width, float parentScale, float drawnWidth, float alpha)
+    {
+        var s = new Stage();
+        var parent = new Node("p") { LocalScale = new Vector3(parentScale, parentScale, 1) };
+        parent.SetParent(s.Canvas);
+        var n = new Node("line");
+        var line = n.AddComponent(new LineRenderer { StartWidth = width, EndWidth = width, Color = new Color(1, 1, 1, 0.6f) });
+        line.Points.AddRange(new[] { new Vector3(0, 0, 0), new Vector3(0, 100, 0) });
+        n.SetParent(parent);
+        s.Host.RunFrame();
+        DrawQuad q = Assert.Single(s.Host.LastFrame.Passes[0].Quads);
+        Assert.Equal(drawnWidth, Vector2.Distance(q.P0, q.P3), 3);
+        Assert.Equal(drawnWidth, Vector2.Distance(q.P1, q.P2), 3);
+        Assert.Equal(alpha, q.C0.A, 4);
+        Assert.Equal(alpha, q.C2.A, 4);
+    }
 }
