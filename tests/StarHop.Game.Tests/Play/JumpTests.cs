@@ -87,6 +87,8 @@ public class JumpTests
     [InlineData(1, 1, true)]
     [InlineData(1, 6, true)]
     [InlineData(0, 1, false)]
+    // A run started before any style was chosen (straight from the command line) jumps the easy way.
+    [InlineData(-1, 1, false)]
     public void TheExpertStyleEndsTheRiseWhenTheButtonIsLetGo(int ctrlType, int held, bool stopped)
     {
         using var g = new TestGame();
