@@ -68,6 +68,7 @@ public class SettingsTests
         Maps.Drag(g, ChooserExpert, new Vector2(200, -200));
         g.Frames(30);
         Assert.Equal((MainSelect.StateControlType, -1, false), (s.state, DataTable.optiondata.ctrlType, Saved(g)));
+        Assert.Equal(0, g.Main.getMedal);
         Assert.DoesNotContain("Sound/SE/ok", g.Played("oneshot"));
 
         switch (how)
