@@ -14,6 +14,7 @@ public class SelectPictureTests
     public static readonly (string Path, int Frames)[] Paths =
     {
         ("Sprite/map", 14), ("Sprite/news_icon", 17), ("Sprite/medal_challenge", 1), ("Sprite/levelup", 1),
+        ("Sprite/misc", 3),
     };
 
     public static TheoryData<string, int> Sheets() => SheetChecks.Table(Paths);
@@ -78,5 +79,24 @@ public class SelectPictureTests
         int row = (int)MathF.Round(pad.Height / 2 - footY / scale);
         Assert.InRange(footY, 0f, pad.Height / 2 * scale);
         Assert.Equal(255, Pixels.At(pad.Texture, pad.Rect.X + pad.Rect.Width / 2, pad.Rect.Y + row).A);
+    }
+
+    [Fact]
+    public void The_slider_groove_reaches_past_the_knobs_travel_and_the_highlight_slices_round_the_smallest_button()
+    {
+        IReadOnlyList<Sprite> misc = Content.LoadSheet("Sprite/misc")!;
+        Sprite bar = misc[0], ring = misc[1], knob = misc[2];
+        // The knob sits 200 units each side of the bar's middle at the ends; all three are drawn at scale 2.
+        Assert.InRange(bar.Width, 400f + knob.Width / 2f, 470f);
+        Assert.Equal(2f, bar.PixelsPerUnit);
+        Assert.Equal(2f, knob.PixelsPerUnit);
+        Assert.Equal(2f, ring.PixelsPerUnit);
+        // The chooser rings a 350 x 100 button with 20 to spare each side: 195 x 70 in the window's units.
+        var b = ring.Border;
+        Assert.True(b.X > 0 && b.Y > 0 && b.Z > 0 && b.W > 0, "Every side needs a border to keep its corners round.");
+        Assert.True((b.X + b.Z) / ring.PixelsPerUnit < 195 && (b.Y + b.W) / ring.PixelsPerUnit < 70, "The borders do not fit.");
+        // An empty middle, so the row it rings stays readable.
+        RectI r = ring.Rect;
+        Assert.Equal(0, Pixels.At(ring.Texture, r.X + r.Width / 2, r.Y + r.Height / 2).A);
     }
 }

@@ -18,7 +18,8 @@ public partial class MainSelect
     private const int FrameBossAllStars = 7;
     public const int FrameButton = 11;
     private static readonly int[] MenuFrames = { 0, 8, 12, 13 };
-    private static readonly Vector2[] MenuPositions = { default, new(440, 380), new(-440, 200), new(440, 200) };
+    // The settings button sits below the presents button: at the top right it would lie under the right area arrow.
+    private static readonly Vector2[] MenuPositions = { default, new(440, 20), new(-440, 200), new(440, 200) };
 
     /// <summary>Which bit of the saved star mask each of the five challenges reads, in the order they are shown.</summary>
     public static readonly int[] StarBits = { 0, 1, 4, 3, 2 };
@@ -31,7 +32,7 @@ public partial class MainSelect
     /// Menu buttons whose windows exist: settings (1), challenge (2), presents (3). A button without its window is
     /// not offered at all rather than doing nothing when pressed.
     /// </summary>
-    public readonly bool[] menuOffered = { false, false, false, false };
+    public readonly bool[] menuOffered = { false, true, false, false };
 
     private ObjectController? levelCounter;
     private ObjectController? starCounter;

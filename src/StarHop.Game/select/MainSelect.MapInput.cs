@@ -14,6 +14,7 @@ public partial class MainSelect
     public const int TouchAreaTitle = 2;
     public const int TouchArrowLeft = 3;
     public const int TouchMenu = 5;
+    public const int MenuSettings = 1;
 
     /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
     private const float WheelStep = MarkerSpacing * mapScale / 2f;
@@ -230,6 +231,10 @@ public partial class MainSelect
         if (sprMenu[button] is { } spr)
         {
             SetButtonEffect(spr);
+        }
+        if (button == MenuSettings)
+        {
+            OpenSettings();
         }
     }
 

@@ -314,6 +314,12 @@ public partial class MainSelect : MainScene
             case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
                 RewardWindowStep();
                 break;
+            case StateSettings:
+                SettingsStep();
+                break;
+            case StateControlType:
+                ControlTypeStep();
+                break;
             case StateUraDialog:
                 if (!main.dialogStat)
                 {
@@ -344,7 +350,12 @@ public partial class MainSelect : MainScene
     private void MapStep()
     {
         main.medalMode = 1;
-        if (main.getMedal >= 0)
+        if (DataTable.optiondata.ctrlType < 0)
+        {
+            SetCtrlWindow();
+            state = StateControlType;
+        }
+        else if (main.getMedal >= 0)
         {
             SetMedalText(main.getMedal);
             SetMedalGetWindow(0, main.getMedal);

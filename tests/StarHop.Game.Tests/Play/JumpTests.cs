@@ -83,20 +83,43 @@ public class JumpTests
     }
 
     [Theory]
-    // control type, steps the button is held: whether the rise has stopped once it is let go
-    [InlineData(1, 1, true)]
-    [InlineData(1, 6, true)]
-    [InlineData(0, 1, false)]
-    public void TheExpertStyleEndsTheRiseWhenTheButtonIsLetGo(int ctrlType, int held, bool stopped)
+    // control type, steps the button is held, held by the mouse on the machine's button (else the key): whether the
+    // rise has stopped once it is let go
+    [InlineData(1, 1, false, true)]
+    [InlineData(1, 6, false, true)]
+    [InlineData(1, 6, true, true)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(0, 1, true, false)]
+    // A run started before any style was chosen (straight from the command line) jumps the easy way.
+    [InlineData(-1, 1, false, false)]
+    public void TheExpertStyleEndsTheRiseWhenTheButtonIsLetGo(int ctrlType, int held, bool byMouse, bool stopped)
     {
         using var g = new TestGame();
         DataTable.optiondata.ctrlType = ctrlType;
         MainGame run = Runs.Start(g);
         Runs.OnFixture(run);
-        Runs.Press(g);
+        var input = g.Services.Input;
+        if (byMouse)
+        {
+            input.MoveMouse(g.CanvasToPixels(g.Main.sprBtn[0]!.position));
+            input.MouseDown();
+            g.Frames(1);
+        }
+        else
+        {
+            Runs.Press(g);
+        }
         g.Frames(held - 1);
         Assert.True(run.moppi.v.Y > 0f);
-        Runs.Release(g);
+        if (byMouse)
+        {
+            input.MouseUp();
+            g.Frames(1);
+        }
+        else
+        {
+            Runs.Release(g);
+        }
         if (stopped)
         {
             // The first step without the button: gravity already pulls the runner down from where it is.

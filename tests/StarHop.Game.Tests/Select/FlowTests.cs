@@ -14,7 +14,7 @@ public class FlowTests
         g.Main.challengeCoin = 2;
         g.Main.getClearMedal = g.Main.AddMedal(5, 0);
         g.Main.oldLevel = 0;
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
 
@@ -53,7 +53,7 @@ public class FlowTests
         Maps.Select(0, 0, 2);
         g.Main.newStageOpen = true;
         g.Main.getClearMedal = g.Main.AddMedal(1, 0);
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         ObjectController marker = s.map[2].spr!;
@@ -141,7 +141,7 @@ public class FlowTests
         Maps.Clear(0, 0, 6);
         Maps.Select(0, 0, 5);
         g.Main.challengeCoin = 1;
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);

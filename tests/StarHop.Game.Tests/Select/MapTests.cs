@@ -228,7 +228,7 @@ public class MapTests
         }
         Maps.Select(difficulty, 3, 0);
         g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
     }
 
     [Theory]

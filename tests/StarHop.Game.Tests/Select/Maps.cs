@@ -30,12 +30,25 @@ internal static class Maps
         u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
     }
 
+    /// <summary>
+    /// Switches to the map with a jump style chosen (easy unless the test chose one), so the window that asks for
+    /// it does not come first.
+    /// </summary>
+    public static void Enter(TestGame g)
+    {
+        if (DataTable.optiondata.ctrlType < 0)
+        {
+            DataTable.optiondata.ctrlType = 0;
+        }
+        g.Main.ChangeState(1);
+    }
+
     /// <summary>Switches to the map and runs until it takes free input (the glide to the marker is over).</summary>
     public static MainSelect Open(TestGame g)
     {
         // Progress made by hand is no level-up to announce.
         g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
+        Enter(g);
         g.SettleIn(1);
         var select = (MainSelect)g.Main.scene!;
         Settle(g, select);

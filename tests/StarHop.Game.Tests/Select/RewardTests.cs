@@ -14,7 +14,7 @@ public class RewardTests
         g.Main.oldLevel = level;
         g.Main.presentMedal = true;
         g.Main.presentMedalDate = 20261224;
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
@@ -82,7 +82,7 @@ public class RewardTests
     {
         using var g = new TestGame();
         g.Main.getMedal = g.Main.AddMedal(3, 24);
-        g.Main.ChangeState(1);
+        Maps.Enter(g);
         g.SettleIn(1);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);

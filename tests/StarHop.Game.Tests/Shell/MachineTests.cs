@@ -84,7 +84,7 @@ public class MachineTests
     public void TwoTapsOnAFilledSlotOnTheSelectScreenEmptyIt()
     {
         using var g = WithMedals((0, 0, 1), (1, 0, 1));
-        g.Main.ChangeState(1);
+        Select.Maps.Enter(g);
         g.SettleIn(1);
         Fill(g, 1, 2, 0, 0, 0);
         g.Main.medalMode = 1;

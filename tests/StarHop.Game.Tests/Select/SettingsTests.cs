@@ -1,0 +1,271 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+
+namespace StarHop.Game.Tests.Select;
+
+/// <summary>
+/// The jump style chooser of the first visit and the settings window: sliders, jump style buttons, keeping and
+/// rolling back, each by finger and by keys.
+/// </summary>
+public class SettingsTests
+{
+    private static readonly Vector2 SettingsEasy = new(-200, 240), SettingsExpert = new(200, 240);
+    private static readonly Vector2 ChooserEasy = new(-200, -370), ChooserExpert = new(200, -370);
+    private static readonly float[] BarY = { 30f, -180f };
+
+    private static MainSelect OpenSettings(TestGame g)
+    {
+        MainSelect s = Maps.Open(g);
+        Maps.Tap(g, s.sprMenu[MainSelect.MenuSettings]!.position);
+        Assert.Equal(MainSelect.StateSettings, s.state);
+        return s;
+    }
+
+    private static void Keys(TestGame g, params string[] keys)
+    {
+        foreach (string key in keys)
+        {
+            g.Tap(key);
+        }
+    }
+
+    private static bool Saved(TestGame g) => g.Store.GetString("optiondata", "").Length > 0;
+
+    /// <summary>A fresh save, with a collected medal waiting to be announced: the chooser must still come first.</summary>
+    private static MainSelect FirstVisit(TestGame g)
+    {
+        g.Main.getMedal = g.Main.AddMedal(0, 0);
+        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.ChangeState(1);
+        g.SettleIn(1);
+        var s = (MainSelect)g.Main.scene!;
+        g.FramesUntil(() => s.state == MainSelect.StateControlType);
+        return s;
+    }
+
+    public static TheoryData<string, int> Choices => new()
+    {
+        // how the player chooses, the jump style it gives
+        { "tap easy", 0 },
+        { "tap expert", 1 },
+        { "jump", 0 },
+        { "right, jump", 1 },
+        { "right, left, jump", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_first_visit_asks_for_the_jump_style_first_and_closes_only_on_a_choice_saved_at_once(string how, int chosen)
+    {
+        using var g = new TestGame();
+        MainSelect s = FirstVisit(g);
+        Assert.Same(s.medalCanvas!.node, s.sprWin!.node.Parent);
+        Assert.Equal(-1, g.Main.medalMode);
+        // No buttons of the shell: the back button, a tap beside the buttons and a press slid off one do nothing.
+        Assert.All(s.sprDlgBtn, Assert.Null);
+        g.Tap(InputButtons.Cancel);
+        Maps.Tap(g, new Vector2(0, 0));
+        Maps.Drag(g, ChooserExpert, new Vector2(200, -200));
+        g.Frames(30);
+        Assert.Equal((MainSelect.StateControlType, -1, false), (s.state, DataTable.optiondata.ctrlType, Saved(g)));
+        Assert.Equal(0, g.Main.getMedal);
+        Assert.DoesNotContain("Sound/SE/ok", g.Played("oneshot"));
+
+        switch (how)
+        {
+            case "tap easy": Maps.Tap(g, ChooserEasy); break;
+            case "tap expert": Maps.Tap(g, ChooserExpert); break;
+            default: Keys(g, how.Split(", ").Select(k => k == "jump" ? InputButtons.Submit : k == "left" ? InputButtons.Left : InputButtons.Right).ToArray()); break;
+        }
+
+        Assert.Equal(chosen, DataTable.optiondata.ctrlType);
+        Assert.Contains("\"ctrlType\":" + chosen, g.Store.GetString("optiondata", ""));
+        Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
+        Assert.Null(s.sprWin);
+        Assert.All(s.sprCtrlBtn, Assert.Null);
+        Assert.All(s.textSetTitle, Assert.Null);
+        // Only then the medal the run brought.
+        g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
+    }
+
+    [Fact]
+    public void The_keyboard_highlight_follows_left_and_right_and_never_takes_the_current_style_tint()
+    {
+        using var g = new TestGame();
+        MainSelect s = FirstVisit(g);
+        g.Frames(1);
+        ObjectController focus = s.sprSetFocus!;
+        Assert.True(focus.visible && focus.alpha > 0f);
+        Assert.Equal(ChooserEasy.X, focus.x * 2f);
+        g.Tap(InputButtons.Right);
+        Assert.Equal(ChooserExpert.X, focus.x * 2f);
+        g.Tap(InputButtons.Left);
+        Assert.Equal(ChooserEasy.X, focus.x * 2f);
+        // Neither style is in use yet: both plates white.
+        Assert.All(s.textCtrlBtn, b => Assert.Equal(StarHop.Engine.Color.White, b!.GetColor()));
+    }
+
+    public static TheoryData<int, float, float, float> Drags => new()
+    {
+        // slider (0 music, 1 sound), the finger's x at the end, volume, knob x on its bar
+        { 0, -400f, 0f, -200f },
+        { 0, -700f, 0f, -200f },
+        { 0, 200f, 0.75f, 100f },
+        { 0, 650f, 1f, 200f },
+        { 1, -400f, 0f, -200f },
+        { 1, 0f, 0.5f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void A_slider_follows_the_finger_clamped_and_plays_at_that_volume_at_once(int k, float x, float volume, float knob)
+    {
+        using var g = new TestGame();
+        MainSelect s = OpenSettings(g);
+        g.Audio.Events.Clear();
+        // Started anywhere along the bar's height, so beyond its end too.
+        Maps.Drag(g, new Vector2(300, BarY[k] + 50), new Vector2(x + 30, BarY[k]), new Vector2(x, BarY[k] + 40));
+
+        OptionData o = DataTable.optiondata;
+        Assert.Equal(volume, k == 0 ? o.volumeBGM : o.volumeSE, 4);
+        Assert.Equal(1f, k == 0 ? o.volumeSE : o.volumeBGM);
+        Assert.Equal(knob, s.sprSetSld[k]!.x, 3);
+        Assert.Equal(200f, s.sprSetSld[1 - k]!.x, 3);
+        if (k == 0)
+        {
+            Assert.Equal(volume * 0.8f, ObjectManager.audiosrc!.Volume, 4);
+        }
+        else
+        {
+            // Let go, the sound slider plays a sample at its new volume.
+            Assert.Equal(volume, ObjectManager.volumeSE, 4);
+            Assert.Contains(g.Audio.Events, e => e.Clip == "Sound/SE/btn" && Math.Abs(e.Volume - volume) < 1e-4);
+        }
+        Assert.Equal(MainSelect.StateSettings, s.state);
+    }
+
+    public static TheoryData<string, float, float> KeySteps => new()
+    {
+        // keys after the window opens (focus on the jump style row), music volume, sound volume
+        { "down, left, left, left", 0.7f, 1f },
+        { "down, down, left, right, right", 1f, 1f },
+        { "down, left x10, left", 0f, 1f },
+        { "down, down, down, left x4", 1f, 0.6f },
+        { "up, left, down, left", 0.9f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeySteps))]
+    public void Up_and_down_pick_a_row_and_left_and_right_move_its_slider_by_a_tenth(string keys, float music, float sound)
+    {
+        using var g = new TestGame();
+        DataTable.optiondata.ctrlType = 1;
+        MainSelect s = OpenSettings(g);
+        var presses = new List<string>();
+        foreach (string word in keys.Split(", "))
+        {
+            string[] part = word.Split(" x");
+            string key = part[0] switch { "up" => InputButtons.Up, "down" => InputButtons.Down, "left" => InputButtons.Left, _ => InputButtons.Right };
+            presses.AddRange(Enumerable.Repeat(key, part.Length > 1 ? int.Parse(part[1]) : 1));
+        }
+        Keys(g, presses.ToArray());
+
+        Assert.Equal((music, sound), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE));
+        Assert.Equal(music * 0.8f, ObjectManager.audiosrc!.Volume, 4);
+        Assert.Equal((music - 0.5f) * 400f, s.sprSetSld[0]!.x, 3);
+        Assert.Equal((sound - 0.5f) * 400f, s.sprSetSld[1]!.x, 3);
+        // "up, left" pressed Left on the jump style row: easy instead of expert.
+        Assert.Equal(keys.StartsWith("up", StringComparison.Ordinal) ? 0 : 1, DataTable.optiondata.ctrlType);
+    }
+
+    public static TheoryData<string, bool> Closings => new()
+    {
+        // the button that closes the window after every option was changed, whether the changes stay
+        { InputButtons.Submit, true },
+        { InputButtons.Cancel, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void Jump_keeps_and_saves_every_change_back_restores_all_three_and_the_music_playing(string button, bool kept)
+    {
+        using var g = new TestGame();
+        DataTable.optiondata.volumeBGM = 0.6f;
+        MainSelect s = OpenSettings(g);
+        Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
+        Maps.Drag(g, new Vector2(0, BarY[1]), new Vector2(160, BarY[1]));
+        Maps.Tap(g, SettingsExpert);
+        Assert.Equal((0f, 0.7f, 1), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE, DataTable.optiondata.ctrlType));
+        Assert.Equal(0f, ObjectManager.audiosrc!.Volume);
+
+        g.Tap(button);
+
+        OptionData o = DataTable.optiondata;
+        Assert.Equal(kept ? (0f, 0.7f, 1) : (0.6f, 1f, 0), (o.volumeBGM, o.volumeSE, o.ctrlType), new VolumesClose());
+        Assert.Equal(o.volumeBGM * 0.8f, ObjectManager.audiosrc!.Volume, 4);
+        Assert.Equal(o.volumeSE, ObjectManager.volumeSE, 4);
+        Assert.Equal(kept, Saved(g));
+        Assert.Null(s.textHelp);
+        Assert.Null(s.sprWin);
+        Assert.All(s.sprSetSldBase, Assert.Null);
+        Assert.All(s.sprDlgBtn, Assert.Null);
+        Maps.Settle(g, s);
+        Assert.Equal(1, g.Main.medalMode);
+    }
+
+    private sealed class VolumesClose : IEqualityComparer<(float, float, int)>
+    {
+        public bool Equals((float, float, int) a, (float, float, int) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 1e-4 && Math.Abs(a.Item2 - b.Item2) < 1e-4 && a.Item3 == b.Item3;
+
+        public int GetHashCode((float, float, int) v) => v.Item3;
+    }
+
+    public static TheoryData<string, int> StyleChoices => new()
+    {
+        // how a style button is chosen, the style it is
+        { "tap", 0 },
+        { "tap", 1 },
+        { "key", 0 },
+        { "key", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StyleChoices))]
+    public void The_style_in_use_is_tinted_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
+    {
+        using var g = new TestGame();
+        DataTable.optiondata.ctrlType = style;
+        MainSelect s = OpenSettings(g);
+        void Choose(int j)
+        {
+            if (how == "tap")
+            {
+                Maps.Tap(g, j == 0 ? SettingsEasy : SettingsExpert);
+            }
+            else
+            {
+                g.Tap(j == 0 ? InputButtons.Left : InputButtons.Right);
+            }
+        }
+        Assert.Equal(MainSelect.CurrentCtrlTint, s.textCtrlBtn[style]!.GetColor());
+        Assert.Equal(StarHop.Engine.Color.White, s.textCtrlBtn[1 - style]!.GetColor());
+        g.Audio.Events.Clear();
+
+        Choose(style);
+        Assert.Empty(g.Played("oneshot"));
+        Assert.Null(s.textHelp);
+        Assert.Equal(style, DataTable.optiondata.ctrlType);
+
+        Choose(1 - style);
+        Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
+        Assert.Equal(DataTable.settingHelp[1 - style], s.textHelp);
+        Assert.Equal(1 - style, DataTable.optiondata.ctrlType);
+        Assert.Equal(MainSelect.CurrentCtrlTint, s.textCtrlBtn[1 - style]!.GetColor());
+        Assert.Equal(StarHop.Engine.Color.White, s.textCtrlBtn[style]!.GetColor());
+        // The news line restarts with the explanation in the next frame.
+        g.Frames(1);
+        Assert.Equal(DataTable.settingHelp[1 - style], s.textNews!.text);
+        Assert.False(Saved(g));
+    }
+}
