@@ -14,6 +14,7 @@ public class SelectPictureTests
     public static readonly (string Path, int Frames)[] Paths =
     {
         ("Sprite/map", 14), ("Sprite/news_icon", 17), ("Sprite/medal_challenge", 1), ("Sprite/levelup", 1),
+        ("Sprite/medal_cursor", 1),
     };
 
     public static TheoryData<string, int> Sheets() => SheetChecks.Table(Paths);

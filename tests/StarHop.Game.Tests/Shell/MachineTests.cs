@@ -84,17 +84,19 @@ public class MachineTests
     public void TwoTapsOnAFilledSlotOnTheSelectScreenEmptyIt()
     {
         using var g = WithMedals((0, 0, 1), (1, 0, 1));
+        DataTable.optiondata.ctrlType = 0;
         g.Main.ChangeState(1);
         g.SettleIn(1);
         Fill(g, 1, 2, 0, 0, 0);
         g.Main.medalMode = 1;
         TapSlot(g, 0);
         Assert.Equal(0, g.Main.setMedal);
+        // The select screen's medal box takes the flag at once and empties the slot.
         TapSlot(g, 1);
         TapSlot(g, 0);
-        Assert.False(g.Main.medalEmpty);
+        Assert.Equal(1, DataTable.userdata.medalset[0]);
         TapSlot(g, 0);
-        Assert.True(g.Main.medalEmpty);
+        Assert.Equal(0, DataTable.userdata.medalset[0]);
 
         // Mode 2 ignores empty slots altogether.
         g.Main.medalMode = 2;

@@ -1,6 +1,6 @@
 namespace StarHop.Content.Pictures.Select;
 
-/// <summary>The pictures of the area map between runs: its sheet, the news icons, the coin and the level-up sign.</summary>
+/// <summary>The pictures of the area map between runs: its sheet, the news icons, the coin, the level-up sign and the medal box's highlight.</summary>
 internal static class SelectPictures
 {
     public static void Register(ContentCatalog catalog)
@@ -8,5 +8,6 @@ internal static class SelectPictures
         MapPictures.Register(catalog);
         NewsIconPictures.Register(catalog);
         RewardPictures.Register(catalog);
+        MedalBoxPictures.Register(catalog);
     }
 }
