@@ -222,7 +222,8 @@ public partial class MainSelect
     {
         imgMedalCursor ??= LoadSprite("Sprite/medal_cursor");
         sprMedalCursor = CreateSprite(imgMedalCursor, "cursor");
-        sprMedalCursor.order = 1204;
+        // Just above the window and below the tiles: the ring frames a tile without covering its text.
+        sprMedalCursor.order = 1200;
         sprMedalCursor.visible = false;
         medalCursor = -1;
     }
