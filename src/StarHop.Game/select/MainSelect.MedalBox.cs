@@ -32,6 +32,9 @@ public partial class MainSelect
     private static readonly Vector2 BackHintAt = new(150, -410);
 
     private Material? medalMaskMaterial;
+
+    /// <summary>Per grid position, the medal and count its text shows.</summary>
+    private (int Id, int Count)[] medalTextShown = Array.Empty<(int, int)>();
     private Material? medalInMaskMaterial;
 
     /// <summary>Where grid position <paramref name="k"/> sits before scrolling.</summary>
@@ -108,6 +111,7 @@ public partial class MainSelect
         sprMedalSet = new ObjectController?[n];
         sprMedalType = new ObjectController?[n];
         sprMedalText = new ObjectController?[n];
+        medalTextShown = Enumerable.Repeat((-1, -1), n).ToArray();
         for (int i = 0; i < n; i++)
         {
             DataTable.MedalList m = u.medals[i];
@@ -501,8 +505,10 @@ public partial class MainSelect
                 icon.visible = shown;
                 icon.alpha = alpha;
             }
-            if (sprMedalText[k] is { } text)
+            // Rebuilt only when the tile at this place or its count changed: no new string every frame.
+            if (sprMedalText[k] is { } text && medalTextShown[k] != (t.id, t.count))
             {
+                medalTextShown[k] = (t.id, t.count);
                 text.text = "lv." + (t.level + 1) + "\nx" + t.count;
             }
         }

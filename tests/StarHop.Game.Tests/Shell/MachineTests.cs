@@ -105,6 +105,21 @@ public class MachineTests
     }
 
     [Fact]
+    public void ANumberKeyTapsItsSlotInARun()
+    {
+        using var g = WithMedals((0, 0, 1));
+        g.Main.ChangeState(2);
+        g.SettleIn(2);
+        Fill(g, 0, 0, 1, 0, 0);
+        g.Tap(InputButtons.Numbers[2]);
+        Assert.Equal(1, g.Main.medal[2].state);
+        g.Tap(InputButtons.Numbers[0]);
+        g.Tap(InputButtons.Numbers[2]);
+        Assert.Equal(0, g.Main.medal[2].state);
+        Assert.Equal(0, g.Main.medal[0].state);
+    }
+
+    [Fact]
     public void TappingASpentSlotInARunOnlyClicks()
     {
         using var g = WithMedals((0, 0, 1));
