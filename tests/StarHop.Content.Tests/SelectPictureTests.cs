@@ -15,6 +15,7 @@ public class SelectPictureTests
     {
         ("Sprite/map", 14), ("Sprite/news_icon", 17), ("Sprite/medal_challenge", 1), ("Sprite/levelup", 1),
         ("Sprite/misc", 3),
+        ("Sprite/medal_cursor", 1),
     };
 
     public static TheoryData<string, int> Sheets() => SheetChecks.Table(Paths);

@@ -27,6 +27,12 @@ internal sealed class RaylibInput : IInputDevice
         new(InputButtons.Up, [KeyboardKey.Up], [], [GamepadButton.LeftFaceUp]),
         new(InputButtons.Down, [KeyboardKey.Down], [], [GamepadButton.LeftFaceDown]),
         new(InputButtons.Tab, [], [KeyboardKey.Tab], [GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1]),
+        // The pad's north button stands for key 1: it opens the medal box at the first slot.
+        new(InputButtons.Numbers[0], [KeyboardKey.One, KeyboardKey.Kp1], [], [GamepadButton.RightFaceUp]),
+        new(InputButtons.Numbers[1], [KeyboardKey.Two, KeyboardKey.Kp2], [], []),
+        new(InputButtons.Numbers[2], [KeyboardKey.Three, KeyboardKey.Kp3], [], []),
+        new(InputButtons.Numbers[3], [KeyboardKey.Four, KeyboardKey.Kp4], [], []),
+        new(InputButtons.Numbers[4], [KeyboardKey.Five, KeyboardKey.Kp5], [], []),
     ];
 
     private readonly List<Touch> touches = new();

@@ -320,6 +320,12 @@ public partial class MainSelect : MainScene
             case StateControlType:
                 ControlTypeStep();
                 break;
+            case StateMedalBox:
+                MedalBoxStep();
+                break;
+            case StateMedalFull:
+                MedalFullStep();
+                break;
             case StateUraDialog:
                 if (!main.dialogStat)
                 {
@@ -385,6 +391,12 @@ public partial class MainSelect : MainScene
         {
             GivePresentMedal();
         }
+        else if (OwnedMedalCopies() > DataTable.maxMedal)
+        {
+            main.SetDialog(DataTable.medalSetText[10], 0);
+            main.medalMode = -1;
+            state = StateMedalFull;
+        }
         else if (main.newStageOpen)
         {
             main.newStageOpen = false;
@@ -396,6 +408,10 @@ public partial class MainSelect : MainScene
         {
             main.uraOpen = false;
             AnnounceDifficulty();
+        }
+        else if (main.setMedal >= 0)
+        {
+            OpenEquipBox();
         }
         else
         {
@@ -446,6 +462,11 @@ public partial class MainSelect : MainScene
         if (main.ControllerButton(0) && StartStage())
         {
             return;
+        }
+        UserData u = DataTable.userdata;
+        if ((u.tutorial & TutorialMedalSet) == 0 && main.GetMedalNum() == 0 && u.medals.Count > 0)
+        {
+            main.SetHelp(3, "");
         }
         if (NavigationStep())
         {

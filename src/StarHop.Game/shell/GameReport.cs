@@ -40,6 +40,10 @@ public static class GameReport
                 w.WriteNumber("area", DataTable.userdata.stageinfo[DataTable.userdata.difficulty].area);
                 w.WriteNumber("stage", select.selMap);
                 w.WriteNumber("markers", select.stageNum);
+                if (select.state == MainSelect.StateMedalBox)
+                {
+                    w.WriteNumber("medalBoxMode", select.mode);
+                }
                 w.WriteEndObject();
             }
             DataTable.MakeAreaInfo();
@@ -48,6 +52,12 @@ public static class GameReport
             w.WriteNumber("totalStars", DataTable.GetTotalStar());
             w.WriteNumber("level", DataTable.GetLevel());
             w.WriteNumber("medals", DataTable.userdata.medals.Sum(m => (long)m.count));
+            w.WriteStartArray("medalset");
+            foreach (int slot in DataTable.userdata.medalset)
+            {
+                w.WriteNumberValue(slot);
+            }
+            w.WriteEndArray();
             w.WriteNumber("challengeCoins", DataTable.userdata.challengeCoin);
             w.WriteEndObject();
             w.WriteEndObject();

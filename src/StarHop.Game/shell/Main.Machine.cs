@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine;
+using StarHop.Engine.Input;
 using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
@@ -79,7 +80,9 @@ public partial class Main
         }
         for (int no = 0; no < 5; no++)
         {
-            if (sprMedalSelect[no] is { } slot && TouchButton(slot, ctrlCanvas))
+            // Number key n is a tap on slot n, for players without a pointer.
+            if ((sprMedalSelect[no] is { } slot && TouchButton(slot, ctrlCanvas))
+                || Services.Input.GetButtonDown(InputButtons.Numbers[no]))
             {
                 TapMedalSlot(no);
                 break;

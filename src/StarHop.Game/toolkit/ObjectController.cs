@@ -237,10 +237,15 @@ public class ObjectController : Component, ITweenTarget
 
     public int GetPatternNo() => sprPatternNo;
 
+    /// <summary>The material of the sprite, or of the text on a node without a sprite.</summary>
     public void SetMaterial(Material? material)
     {
         if (Renderer == null)
         {
+            if (Text != null)
+            {
+                Text.Material = material;
+            }
             return;
         }
         defaultMaterial ??= Renderer.Material;

@@ -29,6 +29,7 @@ public class InputScriptTests
     [InlineData("5 wheel up", 1)]
     [InlineData("5 wheel 1 2", 1)]
     [InlineData("5 wheel NaN", 1)]
+    [InlineData("5 press 6", 1)]
     public void BadLinesAreNamed(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -65,6 +66,8 @@ public class InputScriptTests
     [InlineData("up", InputButtons.Up)]
     [InlineData("down", InputButtons.Down)]
     [InlineData("tab", InputButtons.Tab)]
+    [InlineData("1", "Number1")]
+    [InlineData("5", "Number5")]
     public void EachKeyHoldsItsOwnButtonAndGoesDownOnlyInThePressFrame(string key, string button)
     {
         // The second press while held must not count as a new press.

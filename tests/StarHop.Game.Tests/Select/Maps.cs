@@ -43,16 +43,34 @@ internal static class Maps
         g.Main.ChangeState(1);
     }
 
-    /// <summary>Switches to the map and runs until it takes free input (the glide to the marker is over).</summary>
-    public static MainSelect Open(TestGame g)
+    /// <summary>Switches to the map, with progress made by hand taken as no level-up, and runs until its screen is open.</summary>
+    public static MainSelect EnterSettled(TestGame g)
     {
-        // Progress made by hand is no level-up to announce.
         g.Main.oldLevel = DataTable.GetLevel();
         Enter(g);
         g.SettleIn(1);
-        var select = (MainSelect)g.Main.scene!;
+        return (MainSelect)g.Main.scene!;
+    }
+
+    /// <summary>Switches to the map and runs until it takes free input (the glide to the marker is over).</summary>
+    public static MainSelect Open(TestGame g)
+    {
+        MainSelect select = EnterSettled(g);
         Settle(g, select);
         return select;
+    }
+
+    /// <summary>With a collection over the capacity: the map's dialog is closed and the box is open for throwing away.</summary>
+    public static MainSelect OpenDiscardBox(TestGame g)
+    {
+        MainSelect s = EnterSettled(g);
+        g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
+        // The dialog takes the jump button from its fifth frame on.
+        g.Frames(5);
+        g.Tap(InputButtons.Submit);
+        Assert.Equal((MainSelect.StateMedalBox, MainSelect.ModeDiscard), (s.state, s.mode));
+        g.Frames(60);
+        return s;
     }
 
     /// <summary>Runs until the map is back in free input after a window or a glide.</summary>
@@ -82,4 +100,34 @@ internal static class Maps
     }
 
     public static void Tap(TestGame g, Vector2 at) => Drag(g, at);
+
+    /// <summary>Adds medal groups (kind, level, copies) to the collection in this order.</summary>
+    public static void Own(params (int Type, int Level, int Count)[] groups)
+    {
+        foreach (var (type, level, count) in groups)
+        {
+            DataTable.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
+        }
+    }
+
+    /// <summary>A tap on medal slot <paramref name="no"/> of the machine, below the screen.</summary>
+    public static void TapSlot(TestGame g, int no) =>
+        Tap(g, new Vector2(-430f + 215f * no, -422f) - MainScene.LcdCentre);
+
+    /// <summary>Opens the map, taps slot <paramref name="slot"/> and waits until the box's tiles have popped in.</summary>
+    public static MainSelect OpenBox(TestGame g, int slot)
+    {
+        MainSelect s = Open(g);
+        TapSlot(g, slot);
+        Assert.Equal(MainSelect.StateMedalBox, s.state);
+        // Past the pop-in and the shell's double-tap time, so that the next tap on the slot is a new one.
+        g.Frames(60);
+        return s;
+    }
+
+    /// <summary>Where the tile of medal <paramref name="id"/> is drawn now, in canvas units.</summary>
+    public static Vector2 TileOf(MainSelect s, int id) => s.sprMedalSet[s.medalList.FindIndex(t => t.id == id)]!.position;
+
+    /// <summary>The box's tiles in grid order as medal positions.</summary>
+    public static int[] TileIds(MainSelect s) => s.medalList.Select(t => t.id).ToArray();
 }

@@ -90,16 +90,32 @@ public class MachineTests
         g.Main.medalMode = 1;
         TapSlot(g, 0);
         Assert.Equal(0, g.Main.setMedal);
+        // The select screen's medal box takes the flag at once and empties the slot.
         TapSlot(g, 1);
         TapSlot(g, 0);
-        Assert.False(g.Main.medalEmpty);
+        Assert.Equal(1, DataTable.userdata.medalset[0]);
         TapSlot(g, 0);
-        Assert.True(g.Main.medalEmpty);
+        Assert.Equal(0, DataTable.userdata.medalset[0]);
 
         // Mode 2 ignores empty slots altogether.
         g.Main.medalMode = 2;
         TapSlot(g, 4);
         Assert.Equal(0, g.Main.setMedal);
+    }
+
+    [Fact]
+    public void ANumberKeyTapsItsSlotInARun()
+    {
+        using var g = WithMedals((0, 0, 1));
+        g.Main.ChangeState(2);
+        g.SettleIn(2);
+        Fill(g, 0, 0, 1, 0, 0);
+        g.Tap(InputButtons.Numbers[2]);
+        Assert.Equal(1, g.Main.medal[2].state);
+        g.Tap(InputButtons.Numbers[0]);
+        g.Tap(InputButtons.Numbers[2]);
+        Assert.Equal(0, g.Main.medal[2].state);
+        Assert.Equal(0, g.Main.medal[0].state);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace StarHop.Content.Pictures.Select;
 
-/// <summary>The pictures of the area map between runs: its sheet, the news icons, the coin, the level-up sign and the settings window's slider.</summary>
+/// <summary>The pictures of the area map between runs: its sheet, the news icons, the coin, the level-up sign, the settings window's slider and the medal box's highlight.</summary>
 internal static class SelectPictures
 {
     public static void Register(ContentCatalog catalog)
@@ -9,5 +9,6 @@ internal static class SelectPictures
         NewsIconPictures.Register(catalog);
         RewardPictures.Register(catalog);
         SettingsPictures.Register(catalog);
+        MedalBoxPictures.Register(catalog);
     }
 }
