@@ -54,6 +54,9 @@ public static class InputButtons
     /// <summary>Next page or mode: the Tab key and the shoulder buttons.</summary>
     public const string Tab = "Tab";
 
+    /// <summary>The settings window from the map: the S key and the pad's start button.</summary>
+    public const string Settings = "Settings";
+
     /// <summary>The number keys 1 to 5 (index 0 is key 1): direct picks among five places.</summary>
     public static readonly string[] Numbers = { "Number1", "Number2", "Number3", "Number4", "Number5" };
 }

@@ -154,6 +154,15 @@ public partial class MainSelect
             }
             return true;
         }
+        if (input.GetButtonDown(InputButtons.Settings))
+        {
+            // The same press as a tap on the gear button.
+            if (sprMenu[MenuSettings] is { visible: true })
+            {
+                PressMenu(MenuSettings);
+            }
+            return true;
+        }
         if (input.GetButtonDown(InputButtons.Tab))
         {
             if (DataTable.userdata.stageinfo.Count >= 2)

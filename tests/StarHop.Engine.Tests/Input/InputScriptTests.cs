@@ -66,6 +66,7 @@ public class InputScriptTests
     [InlineData("up", InputButtons.Up)]
     [InlineData("down", InputButtons.Down)]
     [InlineData("tab", InputButtons.Tab)]
+    [InlineData("settings", InputButtons.Settings)]
     [InlineData("1", "Number1")]
     [InlineData("5", "Number5")]
     public void EachKeyHoldsItsOwnButtonAndGoesDownOnlyInThePressFrame(string key, string button)

@@ -13,10 +13,18 @@ public class SettingsTests
     private static readonly Vector2 ChooserEasy = new(-200, -370), ChooserExpert = new(200, -370);
     private static readonly float[] BarY = { 30f, -180f };
 
-    private static MainSelect OpenSettings(TestGame g)
+    /// <summary>Opens the settings window from the map by a tap on the gear button, or by its key.</summary>
+    private static MainSelect OpenSettings(TestGame g, bool byKey = false)
     {
         MainSelect s = Maps.Open(g);
-        Maps.Tap(g, s.sprMenu[MainSelect.MenuSettings]!.position);
+        if (byKey)
+        {
+            g.Tap(InputButtons.Settings);
+        }
+        else
+        {
+            Maps.Tap(g, s.sprMenu[MainSelect.MenuSettings]!.position);
+        }
         Assert.Equal(MainSelect.StateSettings, s.state);
         return s;
     }
@@ -160,7 +168,8 @@ public class SettingsTests
     {
         using var g = new TestGame();
         DataTable.optiondata.ctrlType = 1;
-        MainSelect s = OpenSettings(g);
+        // Keys only, from opening the window on.
+        MainSelect s = OpenSettings(g, byKey: true);
         var presses = new List<string>();
         foreach (string word in keys.Split(", "))
         {
