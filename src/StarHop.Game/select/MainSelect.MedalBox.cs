@@ -23,8 +23,9 @@ public partial class MainSelect
     public const float MedalMaskY = 60f;
 
     private const float TileSize = 168f;
-    private const float TileTextDrop = 80f;
-    private const float TileTextScale = 0.68f;
+    // Two lines of label must clear the top of the disc in the row below (116 units down).
+    private const float TileTextDrop = 74f;
+    private const float TileTextScale = 0.56f;
     private const int BlinkFrames = 10;
     private const float NoFreeCopyAlpha = 0.2f;
     private const float SortButtonY = 480f;

@@ -74,9 +74,9 @@ public class MedalBoxTests
             Assert.Equal("DrawInMask", c!.Renderer!.Material!.Name);
         }
         Assert.All(s.sprMedalText, t => Assert.Equal("DrawInMask", t!.Text!.Material!.Name));
-        // Drawn 168 units wide, the text 80 units below the centre.
+        // Drawn 168 units wide, the two-line label 74 units below the centre so it clears the row below.
         Assert.Equal(168f, s.sprMedalSet[1]!.sizeX, 2);
-        Assert.Equal(-80f, s.sprMedalText[1]!.y * s.sprMedalSet[1]!.scale, 2);
+        Assert.Equal(-74f, s.sprMedalText[1]!.y * s.sprMedalSet[1]!.scale, 2);
         Assert.Equal("lv.26\nx2", s.sprMedalText[1]!.text);
         Assert.Equal("3/9999", s.sprMedalCount!.text);
     }
