@@ -2,7 +2,7 @@ using StarHop.Engine.Audio;
 
 namespace StarHop.Content.Tests;
 
-/// <summary>Every effect a run plays and every tune of the areas, bosses, challenge and results.</summary>
+/// <summary>Every effect a run plays and every tune of the areas, bosses, challenge, results and story scenes.</summary>
 public class RunSoundTests
 {
     private static readonly ContentProvider Provider = new();
@@ -60,7 +60,9 @@ public class RunSoundTests
     [InlineData("Sound/BGM/boss3")]
     [InlineData("Sound/BGM/challenge")]
     [InlineData("Sound/BGM/perfect")]
-    public void Run_music_loops_without_a_click_or_offset(string path)
+    [InlineData("Sound/BGM/opening")]
+    [InlineData("Sound/BGM/ending")]
+    public void Run_and_story_music_loops_without_a_click_or_offset(string path)
     {
         AudioClip clip = Load(path);
 
@@ -93,7 +95,11 @@ public class RunSoundTests
     [Fact]
     public void Each_tune_is_recognisably_different()
     {
-        string[] tunes = { "bgm1", "bgm2", "bgm3", "bgm4", "bgm5", "bgm6", "boss", "boss2", "boss3", "challenge", "perfect" };
+        string[] tunes =
+        {
+            "bgm1", "bgm2", "bgm3", "bgm4", "bgm5", "bgm6", "boss", "boss2", "boss3", "challenge", "perfect", "opening", "ending",
+            "theme", "theme2",
+        };
         var clips = tunes.Select(t => Load("Sound/BGM/" + t)).ToArray();
 
         // Different tempos, metres and lengths: no two tunes are copies under another name.

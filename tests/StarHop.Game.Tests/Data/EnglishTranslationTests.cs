@@ -12,11 +12,12 @@ public partial class EnglishTranslationTests : FreshTables
     private static string EnglishFile() =>
         new ContentProvider().LoadText("Language/English") ?? throw new InvalidOperationException("Language/English is missing");
 
-    /// <summary>Loads the English file and returns the Japanese entries the tables held before it.</summary>
+    /// <summary>Loads the English file and returns the Japanese entries the tables and captions held before it.</summary>
     private static (string Where, string Text)[] LoadEnglish()
     {
         // Taken first: loading may already swap the tables.
-        (string Where, string Text)[] japanese = TranslatedTables.Entries().ToArray();
+        (string Where, string Text)[] japanese =
+            TranslatedTables.Entries(TranslatedTables.All().Concat(TranslatedTables.Captions())).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
         LangReader.Load("English", "English", resources);
@@ -47,13 +48,18 @@ public partial class EnglishTranslationTests : FreshTables
     [Fact]
     public void AfterTranslationNoTableShowsJapaneseAnyMore()
     {
+        (string Where, string Text)[] captions = TranslatedTables.Entries(TranslatedTables.Captions()).ToArray();
         LoadEnglish();
         DataTable.TranslateTables();
-        string[] left = TranslatedTables.Entries()
+        // A story scene shows a swapped copy of its captions, made again each time it starts.
+        var shownCaptions = TranslatedTables.Captions()
+            .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table)));
+        string[] left = TranslatedTables.Entries().Concat(TranslatedTables.Entries(shownCaptions))
             .Where(e => TranslatedTables.HasJapanese(e.Text))
             .Select(e => $"{e.Where}: {e.Text.Replace("\n", "\\n")}")
             .ToArray();
         Assert.True(left.Length == 0, "Still in Japanese after translation:\n" + string.Join("\n", left));
+        Assert.Equal(captions, TranslatedTables.Entries(TranslatedTables.Captions()));
     }
 
     [Fact]

@@ -31,12 +31,22 @@ public static class TranslatedTables
         ("storageText", DataTable.storageText),
     };
 
+    /// <summary>The story captions: their scenes swap a copy each time, so these stay in Japanese in place.</summary>
+    public static IReadOnlyList<(string Name, Array Table)> Captions() => new (string, Array)[]
+    {
+        ("StoryCaptions.Opening", StoryCaptions.Opening),
+        ("StoryCaptions.AreaClear", StoryCaptions.AreaClear),
+        ("StoryCaptions.Ending", StoryCaptions.Ending),
+    };
+
     public static Array Named(string name) => All().Single(t => t.Name == name).Table;
 
-    /// <summary>Every entry of every table with where it sits, for example "boss.name[2,1]".</summary>
-    public static IEnumerable<(string Where, string Text)> Entries()
+    /// <summary>Every entry of every table swapped in place, with where it sits, for example "boss.name[2,1]".</summary>
+    public static IEnumerable<(string Where, string Text)> Entries() => Entries(All());
+
+    public static IEnumerable<(string Where, string Text)> Entries(IEnumerable<(string Name, Array Table)> tables)
     {
-        foreach ((string name, Array table) in All())
+        foreach ((string name, Array table) in tables)
         {
             switch (table)
             {
