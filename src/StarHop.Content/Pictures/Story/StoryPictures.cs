@@ -257,7 +257,7 @@ internal static class StoryPictures
         // Space and the night road wait beyond the far sky.
         using (SKShader beyond = Lighting.Horizontal(700, Width, new SKColor(0x3A, 0x2E, 0x8A, 0), new SKColor(0x1A, 0x14, 0x5A, 230)))
         {
-            Brush.Rect(c, new SKRect(700, 0, Width, 300), beyond);
+            Brush.Rect(c, new SKRect(700, 0, Width, 360), beyond);
         }
         for (int i = 0; i < 30; i++)
         {
@@ -336,20 +336,20 @@ internal static class StoryPictures
         var dice = new Dice(1210);
         Sky(c, Height, NightScenery.SpaceColours);
         Stars(c, dice, 120, Height);
-        Brush.Glow(c, 780, 220, 300, new SKColor(0x8A, 0x1A, 0xC0, 150));
-        Runner(c, DarkMoppi, MoppiRig.Standing with { Mood = MoppiMood.Menace, Tilt = -10, NearHand = new Vector2(60, -80) }, 790, 430, 1.6f, faceLeft: true);
-        // The apples' light cuts across the picture to the dark runner.
+        Brush.Glow(c, 800, 250, 330, new SKColor(0xC0, 0x2A, 0xE0, 200));
+        Runner(c, DarkMoppi, MoppiRig.Standing with { Mood = MoppiMood.Menace, Tilt = -10, NearHand = new Vector2(60, -80) }, 820, 470, 1.6f, faceLeft: true);
+        // The apples' light cuts across the picture and strikes the dark runner's guard just before its face.
         using (var beam = new SKPath())
         {
-            beam.MoveTo(250, 270);
-            beam.LineTo(760, 190);
-            beam.LineTo(760, 290);
+            beam.MoveTo(250, 280);
+            beam.LineTo(650, 236);
+            beam.LineTo(650, 290);
             beam.Close();
-            using SKShader light = Lighting.Horizontal(250, 760, new SKColor(0xB8, 0xF6, 0xFF, 40), new SKColor(0xFF, 0xFF, 0xFF, 220));
+            using SKShader light = Lighting.Horizontal(250, 650, new SKColor(0xB8, 0xF6, 0xFF, 30), new SKColor(0xFF, 0xFF, 0xFF, 200));
             Brush.Fill(c, beam, light);
         }
-        Rays(c, 740, 240, 14, 260, new SKColor(0xFF, 0xF4, 0xC8, 160));
-        Brush.Glow(c, 740, 240, 110, new SKColor(0xFF, 0xFF, 0xFF, 255));
+        Rays(c, 650, 262, 12, 170, new SKColor(0xFF, 0xF4, 0xC8, 150));
+        Brush.Glow(c, 650, 262, 70, new SKColor(0xFF, 0xFF, 0xFF, 255));
         foreach (var (x, y, r) in new[] { (420f, 240f, 22f), (560f, 226f, 26f), (330f, 300f, 18f) })
         {
             FoodPainter.CrystalApple(c, x, y, r);
@@ -433,8 +433,9 @@ internal static class StoryPictures
         }
         for (int i = 0; i < front.Length; i++)
         {
-            MoppiPose pose = i == 2 ? MoppiRig.Frames[5] : MoppiRig.Cheer;
-            Runner(c, all[front[i]], pose, 60 + i * 150, 500 - (i == 2 ? 40 : 0), i == 2 ? 0.8f : 0.62f, faceLeft: i > 3);
+            // Moppi leaps between two of the back row, so nobody is hidden.
+            bool leap = i == 2;
+            Runner(c, all[front[i]], leap ? MoppiRig.Frames[5] : MoppiRig.Cheer, leap ? 445 : 60 + i * 150, leap ? 470 : 500, leap ? 0.72f : 0.62f, faceLeft: i > 3);
         }
         for (int i = 0; i < 40; i++)
         {
