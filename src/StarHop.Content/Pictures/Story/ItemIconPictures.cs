@@ -27,7 +27,10 @@ internal static class ItemIconPictures
     /// Pieces that take their shape from the body they wrap (shirt, hoop, nappy, suits) or are held in both hands
     /// (stick and aubergine): alone they read as a bowl or two stray bits, so they are shown on a stand.
     /// </summary>
-    private static readonly int[] WornOnStand = { 2, 5, 6, 7, 11, 13 };
+    private static readonly int[] WornOnStand = { 5, 6, 7, 11, 13 };
+
+    /// <summary>The plain T-shirt: on a stand it reads as a ball, so it is laid out flat as a shirt is shown.</summary>
+    private const int ShirtPiece = 2;
 
     /// <summary>Room kept round a piece for its white sticker edge.</summary>
     private const float Margin = 18;
@@ -40,7 +43,7 @@ internal static class ItemIconPictures
             sheet.Add("gift", FramePixels, FramePixels, c => Fit(c, Gift), pixelsPerUnit: PixelsPerUnit);
             for (int n = 0; n < CostumePictures.Pieces.Length; n++)
             {
-                var piece = CostumePictures.Pieces[n];
+                Action<SKCanvas, MoppiPose, int> piece = n == ShirtPiece ? (k, _, _) => FlatShirt(k) : CostumePictures.Pieces[n];
                 bool worn = WornOnStand.Contains(n);
                 sheet.Add("piece" + n, FramePixels, FramePixels, c => Fit(c, k =>
                 {
@@ -170,6 +173,43 @@ internal static class ItemIconPictures
         Brush.Circle(c, 0, 22, 11, Ink);
         using SKPath slot = Lighting.RoundRect(new SKRect(-5, 22, 5, 50), 4);
         Brush.Fill(c, slot, Ink);
+    }
+
+    /// <summary>A plain white T-shirt laid flat, in the cloth colours the runners wear it in.</summary>
+    private static void FlatShirt(SKCanvas c)
+    {
+        using var sharp = new SKPath();
+        sharp.MoveTo(-28, -72);
+        sharp.QuadTo(0, -50, 28, -72);
+        sharp.LineTo(80, -52);
+        sharp.LineTo(104, -8);
+        sharp.LineTo(64, 6);
+        sharp.LineTo(62, 82);
+        sharp.LineTo(-62, 82);
+        sharp.LineTo(-64, 6);
+        sharp.LineTo(-104, -8);
+        sharp.LineTo(-80, -52);
+        sharp.Close();
+        using SKPath shirt = Shapes.Rounded(sharp, 9);
+        using (SKShader cloth = Lighting.Vertical(-72, 82, SKColors.White, new SKColor(0xD6, 0xDE, 0xF0)))
+        {
+            Brush.Inked(c, shirt, cloth, Ink, 5);
+        }
+        SKColor seam = new(0xB8, 0xC4, 0xE0);
+        using (var collar = new SKPath())
+        {
+            collar.MoveTo(-30, -70);
+            collar.QuadTo(0, -40, 30, -70);
+            Brush.Outline(c, collar, seam, 5);
+        }
+        Brush.Line(c, -92, -20, -60, -32, seam, 3);
+        Brush.Line(c, 92, -20, 60, -32, seam, 3);
+        Brush.Line(c, -58, 70, 58, 70, seam, 3);
+        // A soft fold down one side, so the cloth does not look like card.
+        using var fold = new SKPath();
+        fold.MoveTo(30, -30);
+        fold.QuadTo(40, 20, 26, 70);
+        Brush.Outline(c, fold, new SKColor(0xC8, 0xD2, 0xEA), 4);
     }
 
     /// <summary>A wrapped present with a ribbon and a bow.</summary>

@@ -173,6 +173,19 @@ internal static class StoryBrush
 
     public static MoppiPose Mood(MoppiPose pose, MoppiMood mood) => pose with { Mood = mood };
 
+    /// <summary>What <paramref name="paint"/> draws above <paramref name="waterLine"/>, mirrored faintly in the water below it.</summary>
+    public static void Reflected(SKCanvas c, float waterLine, byte alpha, Action paint)
+    {
+        using var faint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        c.SaveLayer(new SKRect(0, waterLine, Width, Height), faint);
+        c.Translate(0, waterLine);
+        c.Scale(1, -0.6f);
+        c.Translate(0, -waterLine);
+        paint();
+        c.Restore();
+        paint();
+    }
+
     /// <summary>A runner asleep under a blanket, its head on a pillow.</summary>
     public static void Sleeper(SKCanvas c, MoppiLook look, float x, float y, float scale, SKColor blanket, float tilt = -8)
     {
@@ -185,15 +198,25 @@ internal static class StoryBrush
             Brush.Inked(c, pillow, new SKColor(0xF4, 0xF0, 0xFF), MoppiPalette.Ink.WithAlpha(160), 4);
         }
         MoppiPainter.PaintBody(c, look, MoppiRig.Standing with { Body = new Vector2(0, -20), Mood = MoppiMood.Sleep });
+        // A soft quilt: curved on every side, with a turned-down hem along the top.
         using var cover = new SKPath();
-        cover.MoveTo(-110, 20);
-        cover.QuadTo(0, -6, 120, 16);
-        cover.LineTo(130, 96);
-        cover.QuadTo(0, 110, -120, 96);
+        cover.MoveTo(-118, 24);
+        cover.QuadTo(0, -6, 122, 18);
+        cover.QuadTo(142, 60, 126, 100);
+        cover.QuadTo(0, 118, -124, 100);
+        cover.QuadTo(-142, 60, -118, 24);
         cover.Close();
+        SKColor ink = Lighting.Mix(blanket, MoppiPalette.Ink, 0.6f);
         using (SKShader cloth = Lighting.Vertical(0, 100, Lighting.Mix(blanket, SKColors.White, 0.25f), blanket))
         {
-            Brush.Inked(c, cover, cloth, Lighting.Mix(blanket, MoppiPalette.Ink, 0.6f), 4);
+            Brush.Inked(c, cover, cloth, ink, 4);
+        }
+        using (var hem = new SKPath())
+        {
+            hem.MoveTo(-116, 34);
+            hem.QuadTo(0, 6, 124, 28);
+            Brush.Outline(c, hem, Lighting.Mix(blanket, SKColors.White, 0.6f), 12);
+            Brush.Outline(c, hem, ink.WithAlpha(90), 2);
         }
         for (int i = 0; i < 4; i++)
         {

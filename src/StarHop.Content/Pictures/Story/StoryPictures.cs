@@ -44,8 +44,11 @@ internal static class StoryPictures
         Stars(c, dice, 120, 300);
         Moon(c, 800, 110, 48, new SKColor(0xFF, 0xF0, 0xC0, 110));
         Sea(c, dice, 330, new SKColor(0x24, 0x2E, 0x7A), new SKColor(0x0C, 0x12, 0x3A), 800, new SKColor(0xFF, 0xF0, 0xC0, 200));
-        Island(c, 470, 340, 620, 130, new SKColor(0x4A, 0xB0, 0x8A), new SKColor(0x1E, 0x4A, 0x5A), WarmWindow, 9, 3);
-        Island(c, 900, 350, 160, 40, new SKColor(0x3A, 0x8A, 0x7A), new SKColor(0x1A, 0x3A, 0x4A), WarmWindow, 1, 5);
+        Reflected(c, 334, 70, () =>
+        {
+            Island(c, 470, 340, 620, 130, new SKColor(0x4A, 0xB0, 0x8A), new SKColor(0x1E, 0x4A, 0x5A), WarmWindow, 9, 3);
+            Island(c, 900, 350, 160, 40, new SKColor(0x3A, 0x8A, 0x7A), new SKColor(0x1A, 0x3A, 0x4A), WarmWindow, 1, 5);
+        });
         Vignette(c, 90);
     }
 
@@ -78,7 +81,7 @@ internal static class StoryPictures
             Brush.Glow(c, x, 326, 40, WarmWindow.WithAlpha(200));
             Brush.Circle(c, x, 326, 9, new SKColor(0xFF, 0xF4, 0xD0));
         }
-        MoppiPose wave = MoppiRig.Standing with { NearHand = new Vector2(70, -70) };
+        MoppiPose wave = MoppiRig.Standing with { NearHand = MoppiRig.Standing.Body + new Vector2(90, -40) };
         Runner(c, Look("moppi"), wave, 420, 470, 0.55f);
         Runner(c, Look("cherry"), Mood(MoppiRig.Standing, MoppiMood.Sleep), 620, 478, 0.5f, faceLeft: true);
         Runner(c, Look("navy"), MoppiRig.Standing, 790, 470, 0.5f, faceLeft: true);
@@ -191,7 +194,8 @@ internal static class StoryPictures
         Moon(c, 512, 150, 80, new SKColor(0xC0, 0x5A, 0xC0, 90));
         Vortex(c, 512, 150, 300, eyes: true);
         Sea(c, dice, 340, new SKColor(0x2A, 0x10, 0x3A), new SKColor(0x0A, 0x04, 0x12), 512, new SKColor(0xC0, 0x6A, 0xE0, 140));
-        Island(c, 512, 350, 560, 110, new SKColor(0x3A, 0x4A, 0x6A), new SKColor(0x14, 0x14, 0x2A), WarmWindow, 0, 3);
+        // Off the middle, so no tower cuts across the eyes above.
+        Reflected(c, 344, 60, () => Island(c, 470, 350, 560, 110, new SKColor(0x3A, 0x4A, 0x6A), new SKColor(0x14, 0x14, 0x2A), WarmWindow, 0, 3));
         Vignette(c, 140);
     }
 
@@ -370,7 +374,7 @@ internal static class StoryPictures
         Brush.Glow(c, 860, 90, 160, new SKColor(0xFF, 0xF4, 0xD0, 200));
         Rays(c, 860, 90, 18, 320, new SKColor(0xFF, 0xF4, 0xD0, 70), 0.3f);
         Sea(c, dice, 360, new SKColor(0x24, 0x2E, 0x7A), new SKColor(0x0C, 0x12, 0x3A), 300, new SKColor(0xFF, 0xE8, 0xF8, 150));
-        Island(c, 300, 368, 480, 100, new SKColor(0x4A, 0xB0, 0x8A), new SKColor(0x1E, 0x4A, 0x5A), WarmWindow, 9, 3);
+        Reflected(c, 362, 70, () => Island(c, 300, 368, 480, 100, new SKColor(0x4A, 0xB0, 0x8A), new SKColor(0x1E, 0x4A, 0x5A), WarmWindow, 9, 3));
         for (int i = 0; i < 18; i++)
         {
             float t = i / 17f;
@@ -402,7 +406,7 @@ internal static class StoryPictures
         DayScenery.Cloud(c, 200, 120, 30, 200);
         DayScenery.Cloud(c, 880, 80, 22, 180);
         Sea(c, dice, 330, new SKColor(0xF0, 0x9A, 0x9A), new SKColor(0x3A, 0x3A, 0x8A), 700, new SKColor(0xFF, 0xF0, 0xC0, 230));
-        Island(c, 400, 340, 600, 120, new SKColor(0x6A, 0xB8, 0x7A), new SKColor(0x3A, 0x4A, 0x7A), WarmWindow, 3, 3);
+        Reflected(c, 334, 80, () => Island(c, 400, 340, 600, 120, new SKColor(0x6A, 0xB8, 0x7A), new SKColor(0x3A, 0x4A, 0x7A), WarmWindow, 3, 3));
     }
 
     // 13: everyone together in the morning, cheering: the end.
@@ -424,19 +428,19 @@ internal static class StoryPictures
             Brush.Circle(c, x, y, 2.5f, i % 2 == 0 ? new SKColor(0xFF, 0xE8, 0x6A) : new SKColor(0xFF, 0x9C, 0xC8));
         }
         MoppiLook[] all = MoppiFamily.All;
-        // Two rows: the back row stands, the front row jumps for joy; Moppi in the middle.
+        // Two rows: the back row stands, the front row cheers round a gap where Moppi leaps in front of them all.
         int[] back = { 2, 4, 8, 9, 13, 3, 11 };
-        int[] front = { 5, 1, 0, 12, 7, 6, 10 };
+        int[] front = { 5, 1, 12, 7, 6, 10 };
         for (int i = 0; i < back.Length; i++)
         {
             Runner(c, all[back[i]], MoppiRig.Cheer, 110 + i * 134, 376, 0.56f, faceLeft: i > 3);
         }
         for (int i = 0; i < front.Length; i++)
         {
-            // Moppi leaps between two of the back row, so nobody is hidden.
-            bool leap = i == 2;
-            Runner(c, all[front[i]], leap ? MoppiRig.Frames[5] : MoppiRig.Cheer, leap ? 445 : 60 + i * 150, leap ? 470 : 500, leap ? 0.72f : 0.62f, faceLeft: i > 3);
+            float x = i < 3 ? 70 + i * 150 : 654 + (i - 3) * 150;
+            Runner(c, all[front[i]], MoppiRig.Cheer, x, 500, 0.62f, faceLeft: i > 2);
         }
+        Runner(c, all[0], MoppiRig.Frames[5], 512, 500, 0.82f);
         for (int i = 0; i < 40; i++)
         {
             float x = dice.Range(0, Width), y = dice.Range(0, 260);
