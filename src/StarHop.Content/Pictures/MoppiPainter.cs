@@ -128,6 +128,11 @@ internal static class MoppiPainter
 
     private static void Face(SKCanvas canvas, MoppiLook look, MoppiMood mood)
     {
+        if (mood == MoppiMood.Menace)
+        {
+            MenaceFace(canvas, look);
+            return;
+        }
         SKColor ink = MoppiPalette.Ink;
         using SKPaint blush = Lighting.Fill(MoppiPalette.Blush.WithAlpha(look.Eyes == EyeStyle.Shy ? (byte)235 : (byte)120));
         float blushSize = look.Eyes == EyeStyle.Shy ? 1.5f : 1f;
@@ -145,6 +150,11 @@ internal static class MoppiPainter
             }
         }
 
+        if (mood == MoppiMood.Sleep)
+        {
+            SleepingFace(canvas);
+            return;
+        }
         if (mood == MoppiMood.Jump)
         {
             HappyEye(canvas, FarEye, 0.9f, look);
@@ -242,6 +252,68 @@ internal static class MoppiPainter
         arc.QuadTo(at.X, at.Y - 9, at.X + 8 * k, at.Y + 4);
         using SKPaint paint = Lighting.Stroke(MoppiPalette.Ink, 4.5f);
         canvas.DrawPath(arc, paint);
+    }
+
+    private static void SleepingFace(SKCanvas canvas)
+    {
+        using SKPaint line = Lighting.Stroke(MoppiPalette.Ink, 4f);
+        foreach (var (at, k) in new[] { (FarEye, 0.88f), (NearEye, 1f) })
+        {
+            using var lid = new SKPath();
+            lid.MoveTo(at.X - 8 * k, at.Y - 1);
+            lid.QuadTo(at.X, at.Y + 7, at.X + 8 * k, at.Y - 1);
+            canvas.DrawPath(lid, line);
+        }
+        using var mouth = new SKPath();
+        mouth.MoveTo(MouthAt.X - 5, MouthAt.Y);
+        mouth.QuadTo(MouthAt.X, MouthAt.Y + 4, MouthAt.X + 5, MouthAt.Y);
+        using SKPaint small = Lighting.Stroke(MoppiPalette.Ink, 3f);
+        canvas.DrawPath(mouth, small);
+    }
+
+    private static void MenaceFace(SKCanvas canvas, MoppiLook look)
+    {
+        // Eyes that glow from within, so the dark runner reads even against a night sky.
+        foreach (var (at, k, slope) in new[] { (FarEye, 0.88f, 1f), (NearEye, 1f, -1f) })
+        {
+            using var eye = new SKPath();
+            eye.MoveTo(at.X - 13 * k, at.Y - 3 - slope * 6);
+            eye.QuadTo(at.X, at.Y - 13, at.X + 13 * k, at.Y - 3 + slope * 6);
+            eye.QuadTo(at.X, at.Y + 15, at.X - 13 * k, at.Y - 3 - slope * 6);
+            eye.Close();
+            using (SKShader glow = Lighting.Radial(at.X, at.Y, 26, new[] { look.Accent.WithAlpha(170), look.Accent.WithAlpha(0) }))
+            using (SKPaint halo = Lighting.Fill(glow))
+            {
+                canvas.DrawCircle(at.X, at.Y, 26, halo);
+            }
+            using (SKShader fire = Lighting.Vertical(at.Y - 8, at.Y + 8, new SKColor(0xFF, 0xF0, 0xA0), look.Accent))
+            using (SKPaint fill = Lighting.Fill(fire))
+            {
+                canvas.DrawPath(eye, fill);
+            }
+            using SKPaint rim = Lighting.Stroke(MoppiPalette.Ink, 2.5f);
+            canvas.DrawPath(eye, rim);
+        }
+        Vector2 m = MouthAt;
+        using var grin = new SKPath();
+        grin.MoveTo(m.X - 16, m.Y - 5);
+        grin.QuadTo(m.X, m.Y + 16, m.X + 16, m.Y - 7);
+        grin.QuadTo(m.X, m.Y + 4, m.X - 16, m.Y - 5);
+        grin.Close();
+        using (SKPaint inside = Lighting.Fill(MoppiPalette.Ink))
+        {
+            canvas.DrawPath(grin, inside);
+        }
+        using SKPaint fang = Lighting.Fill(SKColors.White);
+        foreach (float x in new[] { m.X - 8, m.X + 7 })
+        {
+            using var tooth = new SKPath();
+            tooth.MoveTo(x - 3, m.Y + 1);
+            tooth.LineTo(x + 3, m.Y + 1);
+            tooth.LineTo(x, m.Y + 7);
+            tooth.Close();
+            canvas.DrawPath(tooth, fang);
+        }
     }
 
     private static void Mouth(SKCanvas canvas, MoppiLook look, MoppiMood mood)

@@ -8,6 +8,10 @@ internal enum MoppiMood
     Run,
     Jump,
     Cheer,
+    /// <summary>Eyes shut and a small smile: the story's sleepers.</summary>
+    Sleep,
+    /// <summary>Glowing slanted eyes and a jagged grin: the dark runner of the story.</summary>
+    Menace,
 }
 
 /// <summary>

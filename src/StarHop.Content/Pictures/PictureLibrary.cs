@@ -16,5 +16,7 @@ internal static class PictureLibrary
         World.WorldPictures.Register(catalog);
         Select.SelectPictures.Register(catalog);
         Select.MapBackgroundPictures.Register(catalog);
+        Story.StoryPictures.Register(catalog);
+        Story.ItemIconPictures.Register(catalog);
     }
 }

@@ -9,10 +9,14 @@ namespace StarHop.Content.Pictures.Select;
 /// one wide landscape. The map draws them 2160 units wide and 1080 high and slides them from the left half at the
 /// area's start to the right half at its end, so each tells a journey from left to right. Its stage markers, path
 /// dots and white labels sit in the middle third, which is kept calm: medium colours, nothing sharp or bright.
+/// The area clear shows the same picture at a fixed scale of 0.52734375 across its 1080-wide strip, so a picture is
+/// 2048 units wide: 1024 pixels at half a pixel per unit, as both draw it about twice enlarged anyway.
 /// </summary>
 internal static class MapBackgroundPictures
 {
     public const int Width = 1024, Height = 512;
+
+    public const float PixelsPerUnit = 0.5f;
 
     /// <summary>The middle third, where the map's markers sit.</summary>
     public const float MarkersTop = Height / 3f, MarkersBottom = Height * 2f / 3f;
@@ -26,7 +30,7 @@ internal static class MapBackgroundPictures
         Action<SKCanvas>[] painters = { DayMaps.Forest, DayMaps.Sea, DayMaps.Volcano, NightMaps.Tower, NightMaps.Space, NightMaps.NightRoad };
         for (int area = 0; area < painters.Length; area++)
         {
-            catalog.AddPicture(PathOf(area), Width, Height, painters[area]);
+            catalog.AddPicture(PathOf(area), Width, Height, painters[area], pixelsPerUnit: PixelsPerUnit);
         }
     }
 
