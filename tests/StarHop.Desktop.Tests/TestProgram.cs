@@ -15,12 +15,13 @@ public static class TestProgram
         ["audio-check"] => Audio.AudioCheck.Run(),
         ["machine-shot", string png, string dataDir] => Machine.MachineShot.Run(png, dataDir),
         ["played-shot", string png] => Play.PlayedShot.Run(png),
+        ["story-save", string dataDir, string area] => Story.StorySave.Run(dataDir, int.Parse(area, System.Globalization.CultureInfo.InvariantCulture)),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | story-save DATA-DIR AREA");
         return 2;
     }
 }

@@ -25,6 +25,7 @@ public sealed class TestGame : IDisposable
         "Sound/SE/medalOff", "Sound/SE/bonus", "Sound/SE/clear", "Sound/BGM/bgm1", "Sound/BGM/bgm2",
         "Sound/BGM/bgm3", "Sound/BGM/bgm4", "Sound/BGM/bgm5", "Sound/BGM/bgm6", "Sound/BGM/boss", "Sound/BGM/boss2",
         "Sound/BGM/boss3", "Sound/BGM/challenge", "Sound/BGM/perfect",
+        "Sound/BGM/opening", "Sound/BGM/ending",
     };
 
     // Painting the machine takes a while; every game of the test run shares one painted set.
