@@ -150,9 +150,12 @@ public class ProgramRunTests
     {
         using var tmp = new TempDirectory();
         string script = tmp.File("script.txt");
-        // A few stages through the map, then back to the title, whose demonstration draws a stage at random.
+        // A few stages through the map (the opening on the way skipped by back), then back to the title, whose
+        // demonstration draws a stage at random.
         File.WriteAllLines(script, Enumerable.Range(1, 39).Select(i => (Frame: i * 300, Key: "jump"))
+            .Append((Frame: 450, Key: "back"))
             .Concat(Enumerable.Range(0, 4).Select(i => (Frame: 12000 + i * 100, Key: "back")))
+            .OrderBy(e => e.Frame)
             .SelectMany(e => new[] { $"{e.Frame} press {e.Key}", $"{e.Frame + 1} release {e.Key}" }));
         string Report(string name, int seed)
         {
