@@ -6,6 +6,9 @@ namespace StarHop.Desktop;
 /// <summary>A run straight into one stage: difficulty, area and stage number.</summary>
 public readonly record struct StageChoice(int Difficulty, int Area, int Stage);
 
+/// <summary>A scene to open at once: the shell's scene state, and the area for the area clear (else 0).</summary>
+public readonly record struct SceneChoice(int State, int Area);
+
 /// <summary>What the player or a test asked for on the command line.</summary>
 public sealed record CommandLineOptions
 {
@@ -19,6 +22,8 @@ public sealed record CommandLineOptions
     public string? InputFile { get; init; }
 
     public StageChoice? Stage { get; init; }
+
+    public SceneChoice? Scene { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -60,6 +65,8 @@ public static class CommandLine
                               (KEY: jump, back, left, right, up, down, tab), "FRAME tap X Y"
                               (reference units) or "FRAME wheel DY" (positive scrolls up)
           --stage D,A,S       start straight into difficulty D, area A, stage S
+          --scene NAME        start in a scene to look at it: opening, areaclear:A (area A, 0 to {DataTable.maxArea}),
+                              ending or select; books nothing
           --autoplay          the run plays itself
           --report FILE       write a JSON summary of the final state
           --data-dir DIR      where the settings and the log live
@@ -160,6 +167,16 @@ public static class CommandLine
                         error = "expected three whole numbers D,A,S (difficulty, area, stage)";
                     }
                     break;
+                case "--scene":
+                    if (ParseScene(value) is SceneChoice scene)
+                    {
+                        o = o with { Scene = scene };
+                    }
+                    else
+                    {
+                        error = $"expected opening, areaclear:A (A = 0 to {DataTable.maxArea}), ending or select";
+                    }
+                    break;
                 case "--screenshot":
                     o = o with { Screenshot = value };
                     break;
@@ -198,7 +215,32 @@ public static class CommandLine
                 return Fail($"{name}: {error}, got \"{value}\"");
             }
         }
+        if (o.Scene != null && o.Stage != null)
+        {
+            return Fail("--scene: cannot be given with --stage; choose one place to start");
+        }
         return new ParseResult(o, null);
+    }
+
+    private static SceneChoice? ParseScene(string text)
+    {
+        switch (text)
+        {
+            case "opening":
+                return new SceneChoice(3, 0);
+            case "ending":
+                return new SceneChoice(4, 0);
+            case "select":
+                return new SceneChoice(1, 0);
+        }
+        const string AreaClear = "areaclear:";
+        if (text.StartsWith(AreaClear, StringComparison.Ordinal)
+            && int.TryParse(text.AsSpan(AreaClear.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int area)
+            && area <= DataTable.maxArea)
+        {
+            return new SceneChoice(5, area);
+        }
+        return null;
     }
 
     /// <summary>
@@ -284,13 +326,13 @@ public static class CommandLine
     private static readonly Dictionary<string, bool> Takes = new(StringComparer.Ordinal)
     {
         ["--headless"] = false, ["--autoplay"] = false, ["--fullscreen"] = false, ["--help"] = false,
-        ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true,
+        ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true, ["--scene"] = true,
         ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true, ["--seed"] = true,
     };
 
     private static readonly Dictionary<string, string> ValueHint = new(StringComparer.Ordinal)
     {
-        ["--frames"] = "N", ["--screenshot"] = "FILE", ["--input"] = "FILE", ["--stage"] = "D,A,S",
+        ["--frames"] = "N", ["--screenshot"] = "FILE", ["--input"] = "FILE", ["--stage"] = "D,A,S", ["--scene"] = "NAME",
         ["--report"] = "FILE", ["--data-dir"] = "DIR", ["--lang"] = "NAME", ["--scale"] = "K", ["--seed"] = "N",
     };
 }

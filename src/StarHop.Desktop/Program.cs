@@ -96,7 +96,7 @@ public static class Program
 
         StarHop.Game.Main main = GameBootstrap.Install(host, stage: options.Stage is { } start
             ? (start.Difficulty, start.Area, start.Stage)
-            : null, autoplay: options.Autoplay);
+            : null, autoplay: options.Autoplay, scene: options.Scene is { } sc ? (sc.State, sc.Area) : null);
         // A self-played stage ends the session once its run is cleared, so its report describes that run.
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;

@@ -14,6 +14,11 @@ public class CommandLineTests
             new CommandLineOptions { Screenshot = "out/a.png", Report = "r.json", DataDir = "/tmp/x", InputFile = "in.txt" } },
         { "--stage 2,3,1 --autoplay", new CommandLineOptions { Stage = new StageChoice(2, 3, 1), Autoplay = true } },
         { "--stage 0,0,0", new CommandLineOptions { Stage = new StageChoice(0, 0, 0) } },
+        { "--scene opening", new CommandLineOptions { Scene = new SceneChoice(3, 0) } },
+        { "--scene=ending --lang English", new CommandLineOptions { Scene = new SceneChoice(4, 0), Language = "English" } },
+        { "--scene select", new CommandLineOptions { Scene = new SceneChoice(1, 0) } },
+        { "--scene areaclear:0", new CommandLineOptions { Scene = new SceneChoice(5, 0) } },
+        { "--scene areaclear:5", new CommandLineOptions { Scene = new SceneChoice(5, 5) } },
         { "--lang Japanese --fullscreen --scale 0.5", new CommandLineOptions { Language = "Japanese", Fullscreen = true, Scale = 0.5f } },
         { "--lang korean --seed -7", new CommandLineOptions { Language = "Korean", Seed = -7 } },
         { "--seed=2147483647", new CommandLineOptions { Seed = int.MaxValue } },
@@ -48,6 +53,15 @@ public class CommandLineTests
     [InlineData("--stage 1,2", "--stage", "D,A,S")]
     [InlineData("--stage 1,2,x", "--stage", "D,A,S")]
     [InlineData("--stage 1,-2,3", "--stage", "D,A,S")]
+    [InlineData("--scene", "--scene", "missing")]
+    [InlineData("--scene title", "--scene", "expected opening, areaclear:A (A = 0 to 5), ending or select")]
+    [InlineData("--scene Opening", "--scene", "expected opening")]
+    [InlineData("--scene areaclear", "--scene", "expected opening")]
+    [InlineData("--scene areaclear:", "--scene", "expected opening")]
+    [InlineData("--scene areaclear:6", "--scene", "A = 0 to 5")]
+    [InlineData("--scene areaclear:-1", "--scene", "A = 0 to 5")]
+    [InlineData("--scene areaclear:1,2", "--scene", "A = 0 to 5")]
+    [InlineData("--scene ending --stage 0,0,0", "--scene", "with --stage")]
     [InlineData("--screenshot", "--screenshot", "missing")]
     [InlineData("--data-dir=", "--data-dir", "missing")]
     [InlineData("--lang", "--lang", "missing")]

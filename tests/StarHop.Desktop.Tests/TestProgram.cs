@@ -18,12 +18,13 @@ public static class TestProgram
         ["medal-save", string dir, string records, string copies, string slots] =>
             Select.MedalSave.Run(dir, int.Parse(records, System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(copies, System.Globalization.CultureInfo.InvariantCulture), slots),
+        ["story-save", string dataDir, string area] => Story.StorySave.Run(dataDir, int.Parse(area, System.Globalization.CultureInfo.InvariantCulture)),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA");
         return 2;
     }
 }

@@ -23,21 +23,9 @@ public partial class MainSelect
     // Measured once per text: the line needs its width every frame to know when it has scrolled off.
     private float newsWidth;
 
-    /// <summary>A panel of the shell's black picture, <paramref name="w"/> by <paramref name="h"/> units.</summary>
-    private ObjectController BlackPanel(float w, float h)
-    {
-        ObjectController panel = CreateSprite(null, "fade");
-        if (main.texBlack != null)
-        {
-            panel.SetSprite(main.texBlack);
-        }
-        panel.SetSize(w, h);
-        return panel;
-    }
-
     private void BuildNewsLine()
     {
-        sprText = BlackPanel(1080, 64);
+        sprText = BlackPanel("fade", 1080, 64);
         sprText.SetPosition(0, -508);
         sprText.order = 1150;
         textNews = CreateText("", 50, TextAnchor.MiddleLeft, false);

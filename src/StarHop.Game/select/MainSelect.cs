@@ -203,7 +203,7 @@ public partial class MainSelect : MainScene
         BuildNewsLine();
         BuildArrowsAndMenu();
         BuildCounters();
-        sprFade = BlackPanel(1080, 1080);
+        sprFade = BlackPanel("fade", 1080, 1080);
         sprFade.order = 900;
         sprFade.alpha = 0f;
 

@@ -10,10 +10,11 @@ public static class GameBootstrap
     /// <summary>
     /// Builds the scene and the shell. With <paramref name="stage"/> (difficulty, area, stage) the game goes
     /// straight into a run of that stage instead of the title: a developer aid to look at any course. With
-    /// <paramref name="autoplay"/> every run plays itself the way the title's demonstration does.
+    /// <paramref name="autoplay"/> every run plays itself the way the title's demonstration does. With
+    /// <paramref name="scene"/> (scene state, area) the game opens in that story scene or the map instead.
     /// </summary>
     public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null,
-        bool autoplay = false)
+        bool autoplay = false, (int State, int Area)? scene = null)
     {
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();
@@ -33,7 +34,7 @@ public static class GameBootstrap
 
         var shell = new Node("Main");
         shell.SetParent(world.Root);
-        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage, autoPlayRuns = autoplay });
+        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage, startScene = scene, autoPlayRuns = autoplay });
         return main;
     }
 

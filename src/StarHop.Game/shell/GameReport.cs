@@ -46,6 +46,14 @@ public static class GameReport
                 }
                 w.WriteEndObject();
             }
+            if (main.scene is StoryScene story)
+            {
+                w.WriteStartObject("story");
+                w.WriteNumber("state", story.state);
+                w.WriteNumber("captions", story.nowMsg);
+                w.WriteString("caption", story.textStory?.text ?? "");
+                w.WriteEndObject();
+            }
             DataTable.MakeAreaInfo();
             w.WriteStartObject("progress");
             w.WriteNumber("clearStageNum", DataTable.clearStageNum);

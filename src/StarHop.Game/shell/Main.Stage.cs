@@ -29,6 +29,14 @@ public partial class Main
         {
             stage = challengeParam[2];
         }
+        SetStageData(area, stage);
+    }
+
+    /// <summary>Fills <see cref="DataTable.leveldata"/> for a stage of the current difficulty.</summary>
+    public void SetStageData(int area, int stage)
+    {
+        int d = DataTable.userdata.difficulty;
+        DataTable.MakeAreaInfo();
         GameLevel level = DataTable.leveldata;
         int k = DataTable.areainfo[d, area].bossStage;
         level.bg = area;

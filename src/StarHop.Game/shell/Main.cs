@@ -1,4 +1,5 @@
 using StarHop.Engine.Audio;
+using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
@@ -53,6 +54,9 @@ public partial class Main : ObjectManager
     /// <summary>A stage to run at once instead of the title (developer aid).</summary>
     public (int Difficulty, int Area, int Stage)? startStage;
 
+    /// <summary>A scene to open at once instead of the title, with the area for the area clear (developer aid).</summary>
+    public (int State, int Area)? startScene;
+
     internal static void ResetShellStatics()
     {
         randomSeed_x = 123456789;
@@ -75,6 +79,33 @@ public partial class Main : ObjectManager
         {
             StartStageDirectly(start.Difficulty, start.Area, start.Stage);
         }
+        else if (startScene is { } scene)
+        {
+            StartSceneDirectly(scene.State, scene.Area);
+        }
+    }
+
+    /// <summary>
+    /// Opens a story scene or the map as if the game had led there, without touching the save: the opening as
+    /// before the first stage of the first area (which it may then start), the area clear of the given area.
+    /// </summary>
+    private void StartSceneDirectly(int state, int area)
+    {
+        switch (state)
+        {
+            case 1:
+                PlayMainBGM();
+                break;
+            case 3:
+                SetStageData(0, 0);
+                break;
+            case 5:
+                DataTable.leveldata.bg = area;
+                break;
+        }
+        // The scenes leave to the map with the main theme, which the title would have loaded.
+        bgmMain ??= LoadBGM("Sound/BGM/theme");
+        gamestate = state;
     }
 
     /// <summary>Selects the stage the way the map does and goes straight into its run.</summary>
@@ -119,6 +150,8 @@ public partial class Main : ObjectManager
 
     private void SwitchScene()
     {
+        // One line per switch lets a scripted run show the way it went.
+        Log.Info($"scene {oldGameState} -> {gamestate}");
         resetState = false;
         bool endedGame = false;
         if (scene != null)

@@ -1,63 +1,166 @@
+using System.Numerics;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>What the three story scenes share: a UI canvas, and leaving by the jump or the back button.</summary>
+/// <summary>
+/// What the three story scenes share: a picture strip framed by two black bars, one caption at a time under it,
+/// a skip hint that the jump button reveals, the skip by the back button, and the way out through the fade.
+/// </summary>
 public abstract class StoryScene : MainScene
 {
-    public ObjectController? uiCanvas;
+    public const int StateLeave = 100;
 
-    protected abstract string Title { get; }
+    /// <summary>Centre of the picture strip on the scene's canvas.</summary>
+    public const float StripY = 100f;
+
+    /// <summary>Height of the picture strip that the bars leave open.</summary>
+    public const float StripHeight = 540f;
+
+    public ObjectController? uiCanvas;
+    public int state;
+    public int count;
+    public string[,] textOpening = new string[0, 0];
+    public Sprite?[] imgBG = new Sprite?[2];
+    public ObjectController?[] sprBG = new ObjectController?[2];
+    public ObjectController? textStory;
+    public ObjectController? sprFade;
+    public int nowMsg;
+    public ObjectController? sprSkipBtn;
+
+    /// <summary>The caption table in Japanese; the scene shows its copy in the device's language.</summary>
+    protected abstract string[,] Captions { get; }
+
+    /// <summary>The scene's music from its start; null keeps the scene silent at first.</summary>
+    protected abstract string? OpeningMusic { get; }
+
+    /// <summary>Whether the jump button may still reveal the skip hint (the ending keeps it for its last wait).</summary>
+    protected virtual bool JumpRevealsHint => true;
 
     protected override void Build()
     {
         uiCanvas = CreateScreenCanvas("UICanvas");
-        CreateTextBM(Title, 0.8f, TextAnchor.MiddleCenter);
-    }
-
-    public override void End() => DestroyCanvas(ref uiCanvas);
-
-    protected override void Step()
-    {
-        if (main.ControllerButton(0) || main.ControllerButton(1))
+        if (uiCanvas != null)
         {
-            PlaySE("Sound/SE/btn");
-            LeaveStory();
+            uiCanvas.order = 1150;
         }
-    }
-
-    /// <summary>Where the scene goes when it ends or is skipped.</summary>
-    protected virtual void LeaveStory() => Leave(1, true, () => PlayBGM(main.bgmMain, true));
-}
-
-public sealed class MainStory : StoryScene
-{
-    protected override string Title => "opening";
-
-    /// <summary>
-    /// The first time the story opens the game and leads to the map; replayed before the first stage, it leads
-    /// into that stage.
-    /// </summary>
-    protected override void LeaveStory()
-    {
-        DataTable.MakeAreaInfo();
-        if (DataTable.areainfo[0, 0].clearStage > 0)
+        textOpening = StoryCaptions.InLanguage(Captions);
+        BuildPictures();
+        for (int i = 0; i < 2; i++)
         {
-            Leave(2, true, StopBGM);
+            ObjectController bar = BlackPanel("mask" + i, 1080, 512);
+            bar.order = 800;
+            // Each bar's inner edge meets the strip's edge.
+            float offset = StripHeight / 2f + 256f;
+            bar.y = i == 0 ? StripY + offset : StripY - offset;
+            sprMask[i] = bar;
+        }
+        textStory = CreateText("", 50, TextAnchor.MiddleCenter, true);
+        textStory.y = -300;
+        sprSkipBtn = main.CreateBtnSprite(1, new Vector2(-10, -480), DataTable.btnText[5]);
+        sprSkipBtn.scale = 0f;
+        if (sprSkipBtn.Text != null)
+        {
+            sprSkipBtn.Text.Enabled = false;
+        }
+        sprFade = BlackPanel("fade", 1080, 1080);
+        sprFade.order = 0;
+        sprFade.alpha = 1f;
+        if (OpeningMusic is string music)
+        {
+            PlayBGM(LoadBGM(music), true);
         }
         else
         {
-            base.LeaveStory();
+            StopBGM();
         }
     }
-}
 
-public sealed class MainEnding : StoryScene
-{
-    protected override string Title => "ending";
-}
+    /// <summary>The picture layers of the scene, on its canvas.</summary>
+    protected abstract void BuildPictures();
 
-public sealed class MainAreaClear : StoryScene
-{
-    protected override string Title => "area clear";
+    public override void End() => DestroyCanvas(ref uiCanvas);
+
+    /// <summary>The pictures go on moving under the closing screen; the shell's switch ends the scene.</summary>
+    public override void Update()
+    {
+        if (IsLeaving)
+        {
+            Animate();
+        }
+        base.Update();
+    }
+
+    protected override void Step()
+    {
+        if (state < StateLeave)
+        {
+            SkipStep();
+        }
+        Animate();
+        // A step that changes the state runs the new state in the same frame.
+        int before;
+        do
+        {
+            before = state;
+            if (state == StateLeave)
+            {
+                LeaveStep();
+                return;
+            }
+            CaptionStep();
+        }
+        while (state != before);
+    }
+
+    private void SkipStep()
+    {
+        if (JumpRevealsHint && sprSkipBtn?.Text is { Enabled: false } hint && main.ControllerButton(0))
+        {
+            hint.Enabled = true;
+            Services.Tweens.Scale(sprSkipBtn.node, 1f, 0.3f).SetEase(Ease.OutBack);
+        }
+        if (main.ControllerButton(1))
+        {
+            PlaySE("Sound/SE/btn");
+            state = StateLeave;
+        }
+    }
+
+    /// <summary>What moves every frame, whatever the state.</summary>
+    protected virtual void Animate()
+    {
+    }
+
+    /// <summary>One step of the caption show (never called in the leave state).</summary>
+    protected abstract void CaptionStep();
+
+    /// <summary>
+    /// Closes the screen with the music fading; once closed the music stops and the map takes over with the main
+    /// theme.
+    /// </summary>
+    protected virtual void LeaveStep() => Leave(1, true, StopThenMainTheme);
+
+    protected void StopThenMainTheme()
+    {
+        StopBGM();
+        PlayBGM(main.bgmMain, true);
+    }
+
+    /// <summary>Shows caption <see cref="nowMsg"/> of <paramref name="row"/> and moves on to the next.</summary>
+    protected void ShowCaption(int row)
+    {
+        if (textStory != null)
+        {
+            textStory.text = Caption(row, nowMsg);
+        }
+        nowMsg++;
+    }
+
+    /// <summary>A caption of the table; a row or column the table lacks reads as empty, so the show goes on.</summary>
+    public string Caption(int row, int column) =>
+        row >= 0 && row < textOpening.GetLength(0) && column >= 0 && column < textOpening.GetLength(1)
+            ? textOpening[row, column] ?? ""
+            : "";
 }

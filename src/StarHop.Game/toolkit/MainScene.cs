@@ -77,6 +77,24 @@ public abstract class MainScene : ObjectManager, IScene
     /// <summary>The scene's own frame while it is not leaving.</summary>
     protected abstract void Step();
 
+    /// <summary>A panel of the shell's black picture, <paramref name="w"/> by <paramref name="h"/> units.</summary>
+    protected ObjectController BlackPanel(string name, float w, float h)
+    {
+        ObjectController panel = CreateSprite(null, name);
+        ShowBlack(panel, w, h);
+        return panel;
+    }
+
+    /// <summary>Makes <paramref name="layer"/> show the shell's black picture, <paramref name="w"/> by <paramref name="h"/> units.</summary>
+    protected void ShowBlack(ObjectController layer, float w, float h)
+    {
+        if (main.texBlack != null)
+        {
+            layer.SetSprite(main.texBlack);
+            layer.SetSize(w, h);
+        }
+    }
+
     protected static void DestroyCanvas(ref ObjectController? canvas)
     {
         canvas?.Destroy();

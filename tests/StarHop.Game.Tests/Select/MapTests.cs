@@ -262,7 +262,8 @@ public class MapTests
         g.Tap(InputButtons.Submit);
         Assert.Equal(3, s.cstate);
         g.SettleIn(3);
-        g.Tap(InputButtons.Submit);
+        // The back button skips the story.
+        g.Tap(InputButtons.Cancel);
         g.SettleIn(2);
         Assert.Equal((0, 0), (DataTable.leveldata.bg, DataTable.leveldata.level));
     }

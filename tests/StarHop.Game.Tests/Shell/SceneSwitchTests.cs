@@ -68,9 +68,9 @@ public class SceneSwitchTests
         { 2, 1, "back", "Sound/BGM/theme" },
         { 2, 4, "leave", null },
         { 2, 5, "leave", null },
-        { 3, 1, "jump", "Sound/BGM/theme" },
+        { 3, 1, "back", "Sound/BGM/theme" },
         { 3, 2, "leave", null },
-        { 4, 1, "jump", "Sound/BGM/theme" },
+        { 4, 1, "back", "Sound/BGM/theme" },
         { 5, 1, "back", "Sound/BGM/theme" },
     };
 
