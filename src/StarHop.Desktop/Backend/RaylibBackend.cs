@@ -71,6 +71,8 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
     public void SetVSync(bool on)

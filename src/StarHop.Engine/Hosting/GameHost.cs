@@ -49,6 +49,8 @@ public sealed class GameHost : IDisposable
         time.DeltaTime = dt;
         Script?.Apply(time.FrameCount, Services.Input, p => Services.RootToScreen(p, ScriptReference));
         Services.Input.Poll();
+        // Read after the window's events of this frame, so the frame sees the change at once.
+        World.SetAway(backend.Window.IsAway);
         World.Step();
         Services.Tweens.Update(dt);
         Services.Http.Pump();

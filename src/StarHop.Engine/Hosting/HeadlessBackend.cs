@@ -35,6 +35,9 @@ public sealed class HeadlessBackend : IPlatformBackend, IWindowBackend, IRenderB
 
     public bool CloseRequested => false;
 
+    /// <summary>Set by a test to play the window losing and regaining the focus.</summary>
+    public bool IsAway { get; set; }
+
     public int TargetFrameRate { get; private set; }
 
     public bool VSync { get; private set; }

@@ -14,6 +14,12 @@ public interface IWindowBackend
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>
+    /// The application is away from the player: the window lost the focus or is minimised. A window that cannot
+    /// tell is never away.
+    /// </summary>
+    bool IsAway => false;
+
     void SetTargetFrameRate(int framesPerSecond);
 
     void SetVSync(bool on);

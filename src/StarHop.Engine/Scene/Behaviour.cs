@@ -33,6 +33,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The application went away from the player (true) or came back (false); see <see cref="World.SetAway"/>.</summary>
+    public virtual void OnApplicationPause(bool paused)
+    {
+    }
+
     /// <summary>
     /// Runs a routine on this behaviour: one step now, then one step in the routine pass of every later frame;
     /// `yield return null` waits one frame. The routine dies with the behaviour.

@@ -56,6 +56,28 @@ public sealed class World
         }
     }
 
+    /// <summary>Whether the application is away from the player (unfocused or minimised).</summary>
+    public bool IsAway { get; private set; }
+
+    /// <summary>Tells every set-up behaviour, in tree order, when the application goes away or comes back.</summary>
+    public void SetAway(bool away)
+    {
+        if (away == IsAway)
+        {
+            return;
+        }
+        IsAway = away;
+        var list = new List<Behaviour>();
+        Collect(Root, list);
+        foreach (Behaviour b in list)
+        {
+            if (!b.IsDestroyed && b.Started)
+            {
+                b.OnApplicationPause(away);
+            }
+        }
+    }
+
     private static void Collect(Node node, List<Behaviour> list)
     {
         for (int i = 0; i < node.Components.Count; i++)

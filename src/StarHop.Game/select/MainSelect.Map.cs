@@ -87,13 +87,17 @@ public partial class MainSelect
         return (PanelText(title, 0.6f, -180), PanelText(value, 1.2f, -240), r, rs);
     }
 
-    private ObjectController?[][] PanelPages() => new[]
+    private ObjectController?[][] PanelPages()
     {
-        new[] { textStage, textHiScore, textScore },
-        new[] { textTotal, textTotalScore, textRank, textRankScore },
-        new[] { textTotal2, textTotalScore2, textRank2, textRankScore2 },
-        new[] { textTotal3, textTotalScore3, textRank3, textRankScore3 },
-    };
+        var pages = new ObjectController?[4][];
+        pages[0] = new[] { textStage, textHiScore, textScore };
+        for (int t = 1; t <= 3; t++)
+        {
+            (ObjectController? a, ObjectController? b, ObjectController? c, ObjectController? d) = RankPage(t);
+            pages[t] = new[] { a, b, c, d };
+        }
+        return pages;
+    }
 
     /// <summary>Starts the panel over on the stage page: each page stays 3 s, then cross-fades into the next.</summary>
     private void PlayPanel()
@@ -164,7 +168,7 @@ public partial class MainSelect
             textMenu[j] = label;
             b.visible = menuOffered[j];
         }
-        if (DataTable.userdata.challengeDate >= main.nowDate && sprMenu[2] is { } challenge)
+        if (sprMenu[2] is { } challenge && !ChallengeDue(main.nowDate))
         {
             challenge.visible = false;
             challenge.scale = 0f;

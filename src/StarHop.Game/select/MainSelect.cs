@@ -194,6 +194,7 @@ public partial class MainSelect : MainScene
     {
         main.challengeMode = 0;
         nowLevel = DataTable.GetLevel();
+        SendDueRankings();
         imgMap = LoadSpriteMultiple("Sprite/map");
         imgWin = LoadSprite("Sprite/window0");
 
@@ -252,6 +253,8 @@ public partial class MainSelect : MainScene
 
     public void UpdateSelect()
     {
+        DateCheckStep();
+        SetRanking();
         if (sprFade != null)
         {
             if (sprFade.alpha > 0f)

@@ -40,6 +40,13 @@ public static class GameReport
                 w.WriteNumber("area", DataTable.userdata.stageinfo[DataTable.userdata.difficulty].area);
                 w.WriteNumber("stage", select.selMap);
                 w.WriteNumber("markers", select.stageNum);
+                w.WriteStartArray("ranks");
+                foreach (int rank in DataTable.nowRank)
+                {
+                    w.WriteNumberValue(rank);
+                }
+                w.WriteEndArray();
+                w.WriteNumber("serverDate", main.nowDate);
                 if (select.state == MainSelect.StateMedalBox)
                 {
                     w.WriteNumber("medalBoxMode", select.mode);

@@ -29,6 +29,8 @@ public class WorldTests
 
         public override void OnDestroy() => Calls.Add("destroy");
 
+        public override void OnApplicationPause(bool paused) => Calls.Add(paused ? "away" : "back");
+
         public IEnumerator Routine(List<int> seen)
         {
             for (int i = 0; ; i++)
@@ -58,6 +60,23 @@ public class WorldTests
         host.RunFrame();
         Assert.Equal(4, shell.Calls.Count);
         Assert.Equal(3, child.Calls.Count);
+    }
+
+    [Fact]
+    public void TheWindowGoingAwayAndComingBackIsToldOnceEachBeforeThatFramesSteps()
+    {
+        var backend = new HeadlessBackend();
+        using var host = new GameHost(backend);
+        var node = new Node("n");
+        node.SetParent(host.World.Root);
+        var p = node.AddComponent(new Probe());
+        host.RunFrame();
+        backend.IsAway = true;
+        host.RunFrame();
+        host.RunFrame();
+        backend.IsAway = false;
+        host.RunFrame();
+        Assert.Equal(new[] { "start", "update", "away", "update", "update", "back", "update" }, p.Calls);
     }
 
     [Fact]
