@@ -194,6 +194,7 @@ public partial class MainSelect : MainScene
     {
         main.challengeMode = 0;
         nowLevel = DataTable.GetLevel();
+        storeUrl = ReadStoreUrl(Services.Settings);
         imgMap = LoadSpriteMultiple("Sprite/map");
         imgWin = LoadSprite("Sprite/window0");
 
@@ -326,6 +327,18 @@ public partial class MainSelect : MainScene
             case StateMedalFull:
                 MedalFullStep();
                 break;
+            case StateChallenge:
+                ChallengeStep();
+                break;
+            case StateReview:
+                ReviewStep();
+                break;
+            case StateReviewDialog:
+                if (!main.dialogStat)
+                {
+                    state = StateGlide;
+                }
+                break;
             case StateUraDialog:
                 if (!main.dialogStat)
                 {
@@ -408,6 +421,11 @@ public partial class MainSelect : MainScene
         {
             main.uraOpen = false;
             AnnounceDifficulty();
+        }
+        else if (ReviewDue)
+        {
+            main.medalMode = -1;
+            SetReviewWindow();
         }
         else if (main.setMedal >= 0)
         {
