@@ -15,6 +15,7 @@ public static class TestProgram
         ["audio-check"] => Audio.AudioCheck.Run(),
         ["machine-shot", string png, string dataDir] => Machine.MachineShot.Run(png, dataDir),
         ["played-shot", string png] => Play.PlayedShot.Run(png),
+        ["challenge-shot", string png, string language] => Select.ChallengeShot.Run(png, language),
         ["medal-save", string dir, string records, string copies, string slots] =>
             Select.MedalSave.Run(dir, int.Parse(records, System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(copies, System.Globalization.CultureInfo.InvariantCulture), slots),
@@ -23,7 +24,7 @@ public static class TestProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT");
         return 2;
     }
 }
