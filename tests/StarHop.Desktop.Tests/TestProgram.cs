@@ -16,6 +16,7 @@ public static class TestProgram
         ["machine-shot", string png, string dataDir] => Machine.MachineShot.Run(png, dataDir),
         ["played-shot", string png] => Play.PlayedShot.Run(png),
         ["rank-shot", string png] => Select.RankShot.Run(png),
+        ["challenge-shot", string png, string language] => Select.ChallengeShot.Run(png, language),
         ["medal-save", string dir, string records, string copies, string slots] =>
             Select.MedalSave.Run(dir, int.Parse(records, System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(copies, System.Globalization.CultureInfo.InvariantCulture), slots),
@@ -25,7 +26,7 @@ public static class TestProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA");
         return 2;
     }
 }

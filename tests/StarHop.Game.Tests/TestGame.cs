@@ -51,7 +51,11 @@ public sealed class TestGame : IDisposable
             Clock = Clock,
             Random = new SeededRandom(1),
             HttpTransport = Http,
-            SystemInfo = new SystemInfo { LanguageOverride = language },
+            // Never the real browser: the addresses the game opens are only recorded.
+            SystemInfo = new SystemInfo(openInBrowser: uri => { OpenedUrls.Add(uri.AbsoluteUri); return true; })
+            {
+                LanguageOverride = language,
+            },
             TextRasterizer = SharedRasterizer,
             ResourceProviders = new IResourceProvider[] { Memory, SharedContent },
         });
@@ -79,6 +83,9 @@ public sealed class TestGame : IDisposable
     public Main Main { get; }
 
     public List<string> Logs { get; } = new();
+
+    /// <summary>Addresses the game handed to the browser.</summary>
+    public List<string> OpenedUrls { get; } = new();
 
     public HeadlessAudioDevice Audio => Backend.HeadlessAudio;
 

@@ -154,14 +154,17 @@ public partial class MainSelect
             }
             return true;
         }
-        if (input.GetButtonDown(InputButtons.Settings))
+        foreach ((string key, int button) in MenuKeys)
         {
-            // The same press as a tap on the gear button.
-            if (sprMenu[MenuSettings] is { visible: true })
+            if (input.GetButtonDown(key))
             {
-                PressMenu(MenuSettings);
+                // The same press as a tap on the button, and like a tap it does nothing while the button is hidden.
+                if (sprMenu[button] is { visible: true })
+                {
+                    PressMenu(button);
+                }
+                return true;
             }
-            return true;
         }
         if (input.GetButtonDown(InputButtons.Tab))
         {
@@ -181,6 +184,12 @@ public partial class MainSelect
         }
         return false;
     }
+
+    private static readonly (string Key, int Button)[] MenuKeys =
+    {
+        (InputButtons.Settings, MenuSettings),
+        (InputButtons.Challenge, MenuChallenge),
+    };
 
     private void ClampScroll()
     {
@@ -244,6 +253,11 @@ public partial class MainSelect
         if (button == MenuSettings)
         {
             OpenSettings();
+        }
+        else if (button == MenuChallenge)
+        {
+            SetChallengeWindow();
+            state = StateChallenge;
         }
     }
 

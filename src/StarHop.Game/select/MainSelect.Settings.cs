@@ -92,12 +92,7 @@ public partial class MainSelect
             sprSetSld[k] = knob;
         }
         BuildCtrlButtons(SettingTitleY[0] - CtrlBelowTitle, 0.3f);
-        sprDlgBtn[0] = main.CreateBtnSprite(0, new Vector2(-150, -380), DataTable.btnText[1]);
-        sprDlgBtn[1] = main.CreateBtnSprite(1, new Vector2(150, -380), DataTable.btnText[2]);
-        foreach (ObjectController? b in sprDlgBtn)
-        {
-            PopIn(b!, 1f, 0.7f);
-        }
+        WindowButtons(-380f, DataTable.btnText[1], DataTable.btnText[2], 0.7f);
         settingFocus = RowCtrl;
         SetCanvas(gameCanvas);
     }
@@ -134,15 +129,11 @@ public partial class MainSelect
     /// <summary>The popping frame both windows share, with the keyboard's highlight lying on it.</summary>
     private void OpenOptionsFrame()
     {
-        sprWin = CreateSprite(imgWin, "win");
-        sprWin.order = 1200;
-        sprWin.Set9Slice(new Vector2(475, 475));
-        sprWin.scale = 0f;
-        Tweens.Scale(sprWin.node, 2f, 0.5f).SetEase(Ease.OutBounce);
+        ObjectController frame = PopWindowFrame(new Vector2(475, 475), 0.5f);
         // A child of the frame, so it pops in with it.
         sprSetFocus = CreateSprite(MiscFrame(MiscFocus), "focus");
         sprSetFocus.order = 1201;
-        sprSetFocus.SetParent(sprWin);
+        sprSetFocus.SetParent(frame);
         sprSetFocus.alpha = 0f;
     }
 
@@ -150,6 +141,38 @@ public partial class MainSelect
     {
         sprSetFocus?.Destroy();
         sprSetFocus = null;
+        sprWin?.Destroy();
+        sprWin = null;
+    }
+
+    /// <summary>The frame of a window, growing from nothing to twice its size with a bounce.</summary>
+    private ObjectController PopWindowFrame(Vector2 size, float seconds)
+    {
+        ObjectController frame = CreateSprite(imgWin, "win");
+        frame.order = 1200;
+        frame.Set9Slice(size);
+        frame.scale = 0f;
+        Tweens.Scale(frame.node, 2f, seconds).SetEase(Ease.OutBounce);
+        sprWin = frame;
+        return frame;
+    }
+
+    /// <summary>The hints of the jump (left) and back (right) buttons at height <paramref name="y"/>, popping in late.</summary>
+    private void WindowButtons(float y, string jump, string back, float delay)
+    {
+        sprDlgBtn[0] = main.CreateBtnSprite(0, new Vector2(-150, y), jump);
+        sprDlgBtn[1] = main.CreateBtnSprite(1, new Vector2(150, y), back);
+        foreach (ObjectController? b in sprDlgBtn)
+        {
+            PopIn(b!, 1f, delay);
+        }
+    }
+
+    /// <summary>Destroys a window of texts and button hints with its frame.</summary>
+    private void CloseTextWindow()
+    {
+        DestroyAll(textSetTitle);
+        DestroyAll(sprDlgBtn);
         sprWin?.Destroy();
         sprWin = null;
     }

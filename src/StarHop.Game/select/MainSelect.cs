@@ -195,6 +195,7 @@ public partial class MainSelect : MainScene
         main.challengeMode = 0;
         nowLevel = DataTable.GetLevel();
         SendDueRankings();
+        storeUrl = ReadStoreUrl(Services.Settings);
         imgMap = LoadSpriteMultiple("Sprite/map");
         imgWin = LoadSprite("Sprite/window0");
 
@@ -329,6 +330,18 @@ public partial class MainSelect : MainScene
             case StateMedalFull:
                 MedalFullStep();
                 break;
+            case StateChallenge:
+                ChallengeStep();
+                break;
+            case StateReview:
+                ReviewStep();
+                break;
+            case StateReviewDialog:
+                if (!main.dialogStat)
+                {
+                    state = StateGlide;
+                }
+                break;
             case StateUraDialog:
                 if (!main.dialogStat)
                 {
@@ -411,6 +424,11 @@ public partial class MainSelect : MainScene
         {
             main.uraOpen = false;
             AnnounceDifficulty();
+        }
+        else if (ReviewDue)
+        {
+            main.medalMode = -1;
+            SetReviewWindow();
         }
         else if (main.setMedal >= 0)
         {
