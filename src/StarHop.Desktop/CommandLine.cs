@@ -57,7 +57,8 @@ public static class CommandLine
           --frames N          stop after N frames
           --screenshot FILE   write the last frame as PNG (window mode)
           --input FILE        scripted input, one event per line: "FRAME press|release KEY"
-                              (KEY: jump, back, left, right, up, down, tab), "FRAME tap X Y"
+                              (KEY: jump, back, left, right, up, down, tab, settings,
+                              presents, 1-5), "FRAME tap X Y"
                               (reference units) or "FRAME wheel DY" (positive scrolls up)
           --stage D,A,S       start straight into difficulty D, area A, stage S
           --autoplay          the run plays itself

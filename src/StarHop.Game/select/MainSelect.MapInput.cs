@@ -16,6 +16,13 @@ public partial class MainSelect
     public const int TouchMenu = 5;
     public const int MenuSettings = 1;
 
+    /// <summary>The keys that press a menu button of the map.</summary>
+    private static readonly (string Key, int Button)[] MenuKeys =
+    {
+        (InputButtons.Settings, MenuSettings),
+        (InputButtons.Presents, MenuPresents),
+    };
+
     /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
     private const float WheelStep = MarkerSpacing * mapScale / 2f;
 
@@ -154,14 +161,17 @@ public partial class MainSelect
             }
             return true;
         }
-        if (input.GetButtonDown(InputButtons.Settings))
+        foreach ((string key, int button) in MenuKeys)
         {
-            // The same press as a tap on the gear button.
-            if (sprMenu[MenuSettings] is { visible: true })
+            if (input.GetButtonDown(key))
             {
-                PressMenu(MenuSettings);
+                // The same press as a tap on that menu button.
+                if (sprMenu[button] is { visible: true })
+                {
+                    PressMenu(button);
+                }
+                return true;
             }
-            return true;
         }
         if (input.GetButtonDown(InputButtons.Tab))
         {
@@ -244,6 +254,10 @@ public partial class MainSelect
         if (button == MenuSettings)
         {
             OpenSettings();
+        }
+        else if (button == MenuPresents)
+        {
+            OpenPresents();
         }
     }
 

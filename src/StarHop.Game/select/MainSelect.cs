@@ -202,6 +202,7 @@ public partial class MainSelect : MainScene
         BuildPanel();
         BuildNewsLine();
         BuildArrowsAndMenu();
+        BuildPresentBadge();
         BuildCounters();
         sprFade = BlackPanel(1080, 1080);
         sprFade.order = 900;
@@ -325,6 +326,9 @@ public partial class MainSelect : MainScene
                 break;
             case StateMedalFull:
                 MedalFullStep();
+                break;
+            case StatePresent:
+                PresentStep();
                 break;
             case StateUraDialog:
                 if (!main.dialogStat)

@@ -67,6 +67,7 @@ public class InputScriptTests
     [InlineData("down", InputButtons.Down)]
     [InlineData("tab", InputButtons.Tab)]
     [InlineData("settings", InputButtons.Settings)]
+    [InlineData("presents", InputButtons.Presents)]
     [InlineData("1", "Number1")]
     [InlineData("5", "Number5")]
     public void EachKeyHoldsItsOwnButtonAndGoesDownOnlyInThePressFrame(string key, string button)
