@@ -18,12 +18,14 @@ public static class TestProgram
         ["medal-save", string dir, string records, string copies, string slots] =>
             Select.MedalSave.Run(dir, int.Parse(records, System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(copies, System.Globalization.CultureInfo.InvariantCulture), slots),
+        ["present-save", string dir, string coins, string states] =>
+            Select.PresentSave.Run(dir, int.Parse(coins, System.Globalization.CultureInfo.InvariantCulture), states),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | present-save DATA-DIR COINS STATE,...");
         return 2;
     }
 }
