@@ -319,6 +319,15 @@ public class PresentTests
         }
         Assert.Equal(DataTable.presentDialogText[0], s.textHelp);
         Assert.Equal(-1, g.Main.medalMode);
+        // "new!" keeps fading between 0.7 and 1.
+        var alphas = new List<float>();
+        for (int i = 0; i < 45; i++)
+        {
+            g.Frames(1);
+            alphas.Add(s.textPresent[Always]!.alpha);
+        }
+        Assert.InRange(alphas.Min(), 0.69f, 0.75f);
+        Assert.InRange(alphas.Max(), 0.95f, 1f);
     }
 
     [Fact]
