@@ -63,7 +63,7 @@ public static class CommandLine
           --screenshot FILE   write the last frame as PNG (window mode)
           --input FILE        scripted input, one event per line: "FRAME press|release KEY"
                               (KEY: jump, back, left, right, up, down, tab, settings,
-                              challenge, 1 to 5), "FRAME tap X Y"
+                              challenge, presents, 1 to 5), "FRAME tap X Y"
                               (reference units) or "FRAME wheel DY" (positive scrolls up)
           --stage D,A,S       start straight into difficulty D, area A, stage S
           --scene NAME        start in a scene to look at it: opening, areaclear:A (area A, 0 to {DataTable.maxArea}),

@@ -21,12 +21,14 @@ public static class TestProgram
             Select.MedalSave.Run(dir, int.Parse(records, System.Globalization.CultureInfo.InvariantCulture),
                 int.Parse(copies, System.Globalization.CultureInfo.InvariantCulture), slots),
         ["story-save", string dataDir, string area] => Story.StorySave.Run(dataDir, int.Parse(area, System.Globalization.CultureInfo.InvariantCulture)),
+        ["present-save", string dir, string coins, string states] =>
+            Select.PresentSave.Run(dir, int.Parse(coins, System.Globalization.CultureInfo.InvariantCulture), states),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA | present-save DATA-DIR COINS STATE,...");
         return 2;
     }
 }

@@ -22,7 +22,7 @@ public sealed class TestGame : IDisposable
     public static readonly string[] SoundPaths =
     {
         "Sound/BGM/theme", "Sound/BGM/theme2", "Sound/SE/btn", "Sound/SE/ok", "Sound/SE/medalOn",
-        "Sound/SE/medalOff", "Sound/SE/bonus", "Sound/SE/clear", "Sound/BGM/bgm1", "Sound/BGM/bgm2",
+        "Sound/SE/medalOff", "Sound/SE/bonus", "Sound/SE/clear", "Sound/SE/coinget", "Sound/BGM/bgm1", "Sound/BGM/bgm2",
         "Sound/BGM/bgm3", "Sound/BGM/bgm4", "Sound/BGM/bgm5", "Sound/BGM/bgm6", "Sound/BGM/boss", "Sound/BGM/boss2",
         "Sound/BGM/boss3", "Sound/BGM/challenge", "Sound/BGM/perfect", "Sound/BGM/opening", "Sound/BGM/ending",
     };

@@ -29,6 +29,7 @@ internal sealed class RaylibInput : IInputDevice
         new(InputButtons.Tab, [], [KeyboardKey.Tab], [GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1]),
         new(InputButtons.Settings, [KeyboardKey.S], [], [GamepadButton.MiddleRight]),
         new(InputButtons.Challenge, [KeyboardKey.C], [], [GamepadButton.RightFaceLeft]),
+        new(InputButtons.Presents, [KeyboardKey.P], [], [GamepadButton.MiddleLeft]),
         // The pad's north button stands for key 1: it opens the medal box at the first slot.
         new(InputButtons.Numbers[0], [KeyboardKey.One, KeyboardKey.Kp1], [], [GamepadButton.RightFaceUp]),
         new(InputButtons.Numbers[1], [KeyboardKey.Two, KeyboardKey.Kp2], [], []),

@@ -60,6 +60,9 @@ public static class InputButtons
     /// <summary>The daily challenge window from the map: the C key and the pad's west button.</summary>
     public const string Challenge = "Challenge";
 
+    /// <summary>The presents window from the map: the P key and the pad's select button.</summary>
+    public const string Presents = "Presents";
+
     /// <summary>The number keys 1 to 5 (index 0 is key 1): direct picks among five places.</summary>
     public static readonly string[] Numbers = { "Number1", "Number2", "Number3", "Number4", "Number5" };
 }

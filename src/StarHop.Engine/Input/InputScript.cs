@@ -5,7 +5,7 @@ namespace StarHop.Engine.Input;
 
 /// <summary>
 /// Scripted input, one event per line: "FRAME press|release KEY" with KEY one of jump, back, left, right, up, down,
-/// tab, settings, challenge or a number key 1 to 5; "FRAME tap X Y" with X, Y in reference units (origin at the centre, y up); "FRAME wheel DY" with DY the
+/// tab, settings, challenge, presents or a number key 1 to 5; "FRAME tap X Y" with X, Y in reference units (origin at the centre, y up); "FRAME wheel DY" with DY the
 /// wheel movement (positive scrolls up). Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class InputScript
@@ -13,7 +13,7 @@ public sealed class InputScript
     /// <summary>One event; <see cref="Point"/> is a tap's position, <see cref="Wheel"/> a wheel line's movement.</summary>
     public readonly record struct Step(long Frame, string Verb, string Button, Vector2 Point, float Wheel = 0f);
 
-    private const string Forms = "'FRAME press|release jump|back|left|right|up|down|tab|settings|challenge|1-5', 'FRAME tap X Y' or 'FRAME wheel DY'";
+    private const string Forms = "'FRAME press|release jump|back|left|right|up|down|tab|settings|challenge|presents|1-5', 'FRAME tap X Y' or 'FRAME wheel DY'";
 
     // The script's key names and the virtual buttons they press.
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
@@ -27,6 +27,7 @@ public sealed class InputScript
         ["tab"] = InputButtons.Tab,
         ["settings"] = InputButtons.Settings,
         ["challenge"] = InputButtons.Challenge,
+        ["presents"] = InputButtons.Presents,
         ["1"] = InputButtons.Numbers[0],
         ["2"] = InputButtons.Numbers[1],
         ["3"] = InputButtons.Numbers[2],

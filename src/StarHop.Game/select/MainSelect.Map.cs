@@ -32,7 +32,7 @@ public partial class MainSelect
     /// Menu buttons whose windows exist: settings (1), challenge (2), presents (3). A button without its window is
     /// not offered at all rather than doing nothing when pressed.
     /// </summary>
-    public readonly bool[] menuOffered = { false, true, true, false };
+    public readonly bool[] menuOffered = { false, true, true, true };
 
     private ObjectController? levelCounter;
     private ObjectController? starCounter;

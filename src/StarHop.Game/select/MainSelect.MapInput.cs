@@ -16,6 +16,14 @@ public partial class MainSelect
     public const int TouchMenu = 5;
     public const int MenuSettings = 1;
 
+    /// <summary>The keys that press a menu button of the map.</summary>
+    private static readonly (string Key, int Button)[] MenuKeys =
+    {
+        (InputButtons.Settings, MenuSettings),
+        (InputButtons.Challenge, MenuChallenge),
+        (InputButtons.Presents, MenuPresents),
+    };
+
     /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
     private const float WheelStep = MarkerSpacing * mapScale / 2f;
 
@@ -185,12 +193,6 @@ public partial class MainSelect
         return false;
     }
 
-    private static readonly (string Key, int Button)[] MenuKeys =
-    {
-        (InputButtons.Settings, MenuSettings),
-        (InputButtons.Challenge, MenuChallenge),
-    };
-
     private void ClampScroll()
     {
         float last = (stageNum * MarkerSpacing - MarkerSpacing) * mapScale;
@@ -258,6 +260,10 @@ public partial class MainSelect
         {
             SetChallengeWindow();
             state = StateChallenge;
+        }
+        else if (button == MenuPresents)
+        {
+            OpenPresents();
         }
     }
 

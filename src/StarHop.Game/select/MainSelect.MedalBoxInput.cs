@@ -231,17 +231,10 @@ public partial class MainSelect
     /// <summary>The highlight rings its tile, clipped like the tiles, or the decide hint below the grid.</summary>
     private void LayoutMedalCursor()
     {
-        if (sprMedalCursor is not { } cursor)
+        if (!PulseCursor(sprMedalCursor, medalCursor, out ObjectController cursor))
         {
             return;
         }
-        if (medalCursor < 0)
-        {
-            cursor.visible = false;
-            return;
-        }
-        cursor.visible = true;
-        cursor.alpha = 0.75f + 0.25f * MathF.Sin(anim / 6f);
         if (medalCursor < medalList.Count && medalCursor < sprMedalSet.Length && sprMedalSet[medalCursor] is { } tile)
         {
             cursor.SetMaterial(medalInMaskMaterial);
@@ -250,14 +243,37 @@ public partial class MainSelect
         }
         else if (sprDlgBtn[0] is { } hint)
         {
-            // The hint is its text, anchored at its left edge, with the button picture hanging left of it.
             cursor.ResetMaterial();
-            float textWidth = hint.PreferredSize().X;
-            float left = hint.x - HintPictureWidth(hint) - 8f;
-            float right = hint.x + textWidth;
-            cursor.SetPosition((left + right) / 2f, hint.y);
-            cursor.Set9Slice(new Vector2(right - left + 2f * CursorMargin, 100f));
+            RingHint(cursor, hint);
         }
+    }
+
+    /// <summary>A keyboard highlight ring: hidden without a place (<paramref name="at"/> &lt; 0), else shown pulsing.</summary>
+    private bool PulseCursor(ObjectController? ring, int at, out ObjectController cursor)
+    {
+        cursor = ring!;
+        if (ring == null)
+        {
+            return false;
+        }
+        ring.visible = at >= 0;
+        if (at < 0)
+        {
+            return false;
+        }
+        ring.alpha = 0.75f + 0.25f * MathF.Sin(anim / 6f);
+        return true;
+    }
+
+    /// <summary>A highlight ring round a button hint of the shell: its text with the button picture left of it.</summary>
+    private static void RingHint(ObjectController cursor, ObjectController hint)
+    {
+        // The hint is its text, anchored at its left edge, with the button picture hanging left of it.
+        float textWidth = hint.PreferredSize().X;
+        float left = hint.x - HintPictureWidth(hint) - 8f;
+        float right = hint.x + textWidth;
+        cursor.SetPosition((left + right) / 2f, hint.y);
+        cursor.Set9Slice(new Vector2(right - left + 2f * CursorMargin, 100f));
     }
 
     private static float HintPictureWidth(ObjectController hint)

@@ -204,6 +204,7 @@ public partial class MainSelect : MainScene
         BuildPanel();
         BuildNewsLine();
         BuildArrowsAndMenu();
+        BuildPresentBadge();
         BuildCounters();
         sprFade = BlackPanel("fade", 1080, 1080);
         sprFade.order = 900;
@@ -341,6 +342,9 @@ public partial class MainSelect : MainScene
                 {
                     state = StateGlide;
                 }
+                break;
+            case StatePresent:
+                PresentStep();
                 break;
             case StateUraDialog:
                 if (!main.dialogStat)

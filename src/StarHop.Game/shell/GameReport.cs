@@ -30,6 +30,7 @@ public static class GameReport
                 w.WriteNumber("area", DataTable.leveldata.bg);
                 w.WriteNumber("stage", DataTable.leveldata.level);
                 w.WriteBoolean("demonstration", run.autoPlay);
+                w.WriteNumber("wornPieces", run.moppi.sprEquip?.Length ?? 0);
                 w.WriteEndObject();
             }
             if (main.scene is MainSelect select)
@@ -74,6 +75,12 @@ public static class GameReport
             }
             w.WriteEndArray();
             w.WriteNumber("challengeCoins", DataTable.userdata.challengeCoin);
+            w.WriteStartArray("presents");
+            foreach (int present in DataTable.userdata.present.Take(DataTable.presentIcon.Length))
+            {
+                w.WriteNumberValue(present);
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
             w.WriteEndObject();
         }

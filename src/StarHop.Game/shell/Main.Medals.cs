@@ -405,27 +405,7 @@ public partial class Main
         var before = parentCanvas;
         SetCanvas(ctrlCanvas);
         var at = medal[no].spr[0]?.position ?? new System.Numerics.Vector2(SlotX(no), MedalSlotY);
-        Material? add = LoadMaterial("Material/Add");
-        TweenService tweens = Services.Tweens;
-        for (int i = 0; i < 30; i++)
-        {
-            ObjectController p = CreateSprite(imgBall, "crashptcl" + no + "_" + i);
-            p.SetPosition(at);
-            p.order = 1410;
-            float s = Services.Random.Range(50, 100) * 500 / 100;
-            p.scale = s;
-            p.alpha = Services.Random.Range(50, 100) / 100f;
-            p.SetMaterial(add);
-            float d = Services.Random.Range(0, 150);
-            var to = new System.Numerics.Vector3(at.X + d * MathF.Sin(i * 0.20933335f), at.Y + d * MathF.Cos(i * 0.20933335f), 0);
-            var node = p.node;
-            tweens.Move(node, to, 1.5f).SetEase(Ease.OutExpo).OnComplete(node.Destroy);
-            if (p.Renderer is { } r)
-            {
-                tweens.Fade(node, r, 0f, 1.5f).SetEase(Ease.OutExpo);
-            }
-            tweens.Scale(node, s / 10f, 1.5f).SetEase(Ease.OutExpo);
-        }
+        SparkBurst(at, imgBall, "crashptcl" + no + "_", 1410);
         SetCanvas(before);
     }
 

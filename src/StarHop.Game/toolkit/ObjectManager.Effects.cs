@@ -34,4 +34,34 @@ public partial class ObjectManager
             }
         }
     }
+
+    /// <summary>
+    /// Thirty additive sparks fly a little way out of <paramref name="at"/> (on the current canvas), shrink to a
+    /// tenth and fade in 1.5 s; each destroys itself when its move completes.
+    /// </summary>
+    public void SparkBurst(Vector2 at, Sprite? ball, string name, int order)
+    {
+        Material? add = LoadMaterial("Material/Add");
+        TweenService tweens = Services.Tweens;
+        var random = Services.Random;
+        for (int i = 0; i < 30; i++)
+        {
+            ObjectController p = CreateSprite(ball, name + i);
+            p.SetPosition(at);
+            p.order = order;
+            float s = random.Range(50, 100) * 500 / 100;
+            p.scale = s;
+            p.alpha = random.Range(50, 100) / 100f;
+            p.SetMaterial(add);
+            float d = random.Range(0, 150);
+            var to = new Vector3(at.X + d * MathF.Sin(i * 0.20933335f), at.Y + d * MathF.Cos(i * 0.20933335f), 0);
+            var node = p.node;
+            tweens.Move(node, to, 1.5f).SetEase(Ease.OutExpo).OnComplete(node.Destroy);
+            if (p.Renderer is { } r)
+            {
+                tweens.Fade(node, r, 0f, 1.5f).SetEase(Ease.OutExpo);
+            }
+            tweens.Scale(node, s / 10f, 1.5f).SetEase(Ease.OutExpo);
+        }
+    }
 }

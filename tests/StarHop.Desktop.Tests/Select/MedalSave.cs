@@ -19,6 +19,20 @@ public static class MedalSave
             Console.Error.WriteLine("medal-save: SLOTS are five medal positions from 1 (0 = empty), got " + slots);
             return 2;
         }
+        Write(dataDir, u =>
+        {
+            for (int i = 0; i < records; i++)
+            {
+                u.medals.Add(new DataTable.MedalList { type = i % 6, level = i * 7 % 99, count = copies });
+            }
+            set.CopyTo(u.medalset, 0);
+        });
+        return 0;
+    }
+
+    /// <summary>The first three stages cleared and the control type chosen, plus what <paramref name="fill"/> adds.</summary>
+    public static void Write(string dataDir, Action<UserData> fill)
+    {
         using var host = new GameHost(new HeadlessBackend(1080, 1920), new HostOptions { Settings = SettingsStore.Open(dataDir) });
         GameBootstrap.Install(host);
         host.RunFrames(1);
@@ -27,14 +41,9 @@ public static class MedalSave
         {
             u.hiscore.Add(new HiScoreList { difficulty = 0, bg = 0, level = s, score = 100, stars = 1 });
         }
-        for (int i = 0; i < records; i++)
-        {
-            u.medals.Add(new DataTable.MedalList { type = i % 6, level = i * 7 % 99, count = copies });
-        }
-        set.CopyTo(u.medalset, 0);
+        fill(u);
         DataTable.SaveUserData();
         DataTable.optiondata.ctrlType = 0;
         DataTable.SaveOptionData();
-        return 0;
     }
 }

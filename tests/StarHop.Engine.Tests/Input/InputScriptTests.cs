@@ -68,6 +68,7 @@ public class InputScriptTests
     [InlineData("tab", InputButtons.Tab)]
     [InlineData("settings", InputButtons.Settings)]
     [InlineData("challenge", InputButtons.Challenge)]
+    [InlineData("presents", InputButtons.Presents)]
     [InlineData("1", "Number1")]
     [InlineData("5", "Number5")]
     public void EachKeyHoldsItsOwnButtonAndGoesDownOnlyInThePressFrame(string key, string button)

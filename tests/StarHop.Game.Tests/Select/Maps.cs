@@ -60,6 +60,22 @@ internal static class Maps
         return select;
     }
 
+    /// <summary>Opens the map, then a menu button's window by a tap on the button or by its key.</summary>
+    public static MainSelect OpenMenu(TestGame g, int button, string key, int state, bool byKey)
+    {
+        MainSelect s = Open(g);
+        if (byKey)
+        {
+            g.Tap(key);
+        }
+        else
+        {
+            Tap(g, s.sprMenu[button]!.position);
+        }
+        Assert.Equal(state, s.state);
+        return s;
+    }
+
     /// <summary>With a collection over the capacity: the map's dialog is closed and the box is open for throwing away.</summary>
     public static MainSelect OpenDiscardBox(TestGame g)
     {

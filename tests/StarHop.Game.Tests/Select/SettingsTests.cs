@@ -14,20 +14,8 @@ public class SettingsTests
     private static readonly float[] BarY = { 30f, -180f };
 
     /// <summary>Opens the settings window from the map by a tap on the gear button, or by its key.</summary>
-    private static MainSelect OpenSettings(TestGame g, bool byKey = false)
-    {
-        MainSelect s = Maps.Open(g);
-        if (byKey)
-        {
-            g.Tap(InputButtons.Settings);
-        }
-        else
-        {
-            Maps.Tap(g, s.sprMenu[MainSelect.MenuSettings]!.position);
-        }
-        Assert.Equal(MainSelect.StateSettings, s.state);
-        return s;
-    }
+    private static MainSelect OpenSettings(TestGame g, bool byKey = false) =>
+        Maps.OpenMenu(g, MainSelect.MenuSettings, InputButtons.Settings, MainSelect.StateSettings, byKey);
 
     private static void Keys(TestGame g, params string[] keys)
     {

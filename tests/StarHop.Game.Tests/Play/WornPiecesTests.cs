@@ -1,0 +1,70 @@
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>The costume pieces the presents window switched on, drawn on the leader and on every follower.</summary>
+public class WornPiecesTests
+{
+    public static TheoryData<int[], int[], int[]> Wardrobes => new()
+    {
+        // presents worn (state 2), presents opened and not worn (state 1), pieces drawn in this order
+        { new int[0], new int[0], new int[0] },
+        { new[] { 1, 10 }, new int[0], new[] { 2, 12 } },
+        { new[] { 10 }, new[] { 1, 13 }, new[] { 12 } },
+        { Enumerable.Range(0, 15).ToArray(), new int[0], DataTable.presentIcon },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wardrobes))]
+    public void The_run_draws_exactly_the_worn_pieces_in_the_runners_pose_on_leader_and_follower(int[] worn, int[] opened, int[] pieces)
+    {
+        using var g = new TestGame();
+        foreach (int p in worn)
+        {
+            DataTable.userdata.present[p] = MainSelect.PresentWorn;
+        }
+        foreach (int p in opened)
+        {
+            DataTable.userdata.present[p] = MainSelect.PresentOpened;
+        }
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        if (pieces.Length == 0)
+        {
+            Assert.Null(run.moppi.sprEquip);
+            Assert.Null(run.imgEquip);
+            return;
+        }
+        ObjectController?[] items = run.moppi.sprEquip!;
+        Assert.Equal(pieces, run.equipNo.Take(items.Length));
+        for (int i = 0; i < items.Length; i++)
+        {
+            Assert.Equal(g.Services.Resources.LoadSheet("Sprite/equip/equip" + pieces[i]), items[i]!.sprPatternArray);
+            Assert.Equal("equip", items[i]!.node.Name);
+        }
+
+        int next = run.moppiChrList[1];
+        MainGame.ObjData waiting = Runs.Thing(8, 600f, 240f);
+        waiting.blockType = next;
+        Runs.OnFixture(run, 3000f, waiting);
+        g.FramesUntil(() => run.state == MainGame.StateSwap, 60);
+        g.FramesUntil(() => run.state == MainGame.StateRunning, 60);
+        // A jump, so the pose, rotation and frame are not the standing ones.
+        Runs.Press(g);
+        g.Frames(5);
+        Runs.Release(g);
+        ObjectController body = run.moppi.spr!;
+        ObjectController friend = run.friendSpr[0]!;
+        ObjectController?[] followerItems = run.friendSprEquip[0]!;
+        Assert.Equal(items.Length, followerItems.Length);
+        for (int i = 0; i < items.Length; i++)
+        {
+            foreach ((ObjectController item, ObjectController wearer) in new[] { (items[i]!, body), (followerItems[i]!, friend) })
+            {
+                Assert.Equal(wearer.sprPatternNo, item.sprPatternNo);
+                Assert.Equal(wearer.position, item.position);
+                Assert.Equal((wearer.scaleX, wearer.scaleY, wearer.rotation), (item.scaleX, item.scaleY, item.rotation));
+                Assert.Equal(wearer.order, item.order);
+                Assert.Equal(DataTable.presentPrio[pieces[i]], item.z);
+            }
+            Assert.Equal(friend.visible, followerItems[i]!.visible);
+        }
+    }
+}

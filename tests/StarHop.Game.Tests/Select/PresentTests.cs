@@ -1,0 +1,377 @@
+using System.Numerics;
+using StarHop.Engine;
+using StarHop.Engine.Input;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game.Tests.Select;
+
+/// <summary>
+/// The presents window: which presents the four kinds of condition unlock, the badge on the map's button, opening,
+/// wearing and taking off by finger and by keys, keeping with the jump button and undoing with the back button.
+/// </summary>
+public class PresentTests
+{
+    // Presents by their condition: 10 is always there (piece 12), 0 needs the first area, 4 500 stars, 7 30 coins.
+    private const int Always = 10, FirstArea = 0, Stars500 = 4, Coins30 = 7;
+    private static readonly int[] AlwaysThere = { 10, 11, 13 };
+
+    /// <summary>
+    /// A stand-in for the icon sheet with frames told apart by width, so the frame shown can be read back whatever
+    /// the real sheet holds (or whether it is there at all).
+    /// </summary>
+    private static void FakeIcons(TestGame g)
+    {
+        var tex = new Texture(17 * 20, 4, new byte[17 * 20 * 4 * 4], "e_ico");
+        Sprite[] frames = Enumerable.Range(0, 17).Select(i => new Sprite(tex, new RectI(i * 20, 0, i + 1, 4))).ToArray();
+        g.Memory.Add(MainSelect.PresentIconPath, frames);
+    }
+
+    private static int IconFrame(MainSelect s, int p) => s.sprPresentIcon[p]!.sprPatternNo;
+
+    private static MainSelect OpenWindow(TestGame g, bool byKey = false)
+    {
+        FakeIcons(g);
+        MainSelect s = Maps.OpenMenu(g, MainSelect.MenuPresents, InputButtons.Presents, MainSelect.StatePresent, byKey);
+        // Past the pop-in of the last button.
+        g.Frames(70);
+        return s;
+    }
+
+    private static void TapPresent(TestGame g, int p) => Maps.Tap(g, MainSelect.PresentButtonPlace(p));
+
+    /// <summary>Hiscore entries on the third difficulty that add up to exactly <paramref name="stars"/> stars.</summary>
+    private static void OwnStars(int stars)
+    {
+        for (int s = 0; stars > 0; s++, stars -= 5)
+        {
+            DataTable.userdata.hiscore.Add(new HiScoreList
+            {
+                difficulty = 2, bg = 5, level = s, score = 100, stars = stars >= 5 ? 31 : (1 << stars) - 1,
+            });
+        }
+    }
+
+    private static void ClearArea(int difficulty, int area)
+    {
+        DataTable.MakeAreaInfo();
+        int last = DataTable.areainfo[difficulty, area].stageNum - 1;
+        DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = difficulty, bg = area, level = last, score = 100, stars = 1 });
+    }
+
+    private static int[] Reloaded()
+    {
+        DataTable.userdata = new UserData();
+        DataTable.LoadUserData();
+        return DataTable.userdata.present;
+    }
+
+    public static TheoryData<string, int, bool> Conditions => new()
+    {
+        // progress, present, available
+        { "fresh", Always, true },
+        { "fresh", FirstArea, false },
+        { "first area cleared", FirstArea, true },
+        { "first area cleared on the second difficulty only", FirstArea, false },
+        { "sixth area cleared", 14, true },
+        { "499 stars", Stars500, false },
+        { "500 stars", Stars500, true },
+        { "29 coins", Coins30, false },
+        { "30 coins", Coins30, true },
+        { "5 coins", 5, true },
+        { "4 coins", 5, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void Each_kind_of_condition_unlocks_its_present_and_a_locked_one_tells_its_condition(string progress, int p, bool available)
+    {
+        using var g = new TestGame();
+        switch (progress)
+        {
+            case "first area cleared": ClearArea(0, 0); break;
+            case "first area cleared on the second difficulty only": Maps.Select(1, 0, 0); Maps.Select(0, 0, 0); ClearArea(1, 0); break;
+            case "sixth area cleared": ClearArea(0, 5); break;
+            case "499 stars": OwnStars(499); break;
+            case "500 stars": OwnStars(500); break;
+            case "29 coins": DataTable.userdata.challengeCoin = 29; break;
+            case "30 coins": DataTable.userdata.challengeCoin = 30; break;
+            case "5 coins": DataTable.userdata.challengeCoin = 5; break;
+            case "4 coins": DataTable.userdata.challengeCoin = 4; break;
+        }
+        MainSelect s = OpenWindow(g);
+        Assert.Equal(available, s.presentEnable[p]);
+        ObjectController button = s.sprPresentBtn[p]!;
+        Assert.Equal(available ? 1f : 0.5f, button.alpha);
+        Assert.Equal(available ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(s, p));
+        Assert.Equal(available, s.textPresent[p] != null);
+
+        g.Audio.Events.Clear();
+        TapPresent(g, p);
+        if (available)
+        {
+            Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[p]);
+            return;
+        }
+        Assert.Equal(MainSelect.PresentNotOpened, DataTable.userdata.present[p]);
+        Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
+        string expected = p switch
+        {
+            FirstArea => "樹海の王を夢の世界へ帰してGET!",
+            Stars500 => "500スター集めてGET!",
+            Coins30 => "チャレンジコイン30枚集めてGET!",
+            _ => "チャレンジコイン5枚集めてGET!",
+        };
+        Assert.Equal(expected, s.textHelp);
+        // The news line restarts with it in the next frame.
+        g.Frames(1);
+        Assert.Equal(expected, s.textNews!.text);
+    }
+
+    [Fact]
+    public void Condition_texts_exist_in_english_for_every_locked_present()
+    {
+        using var g = new TestGame(language: "English");
+        Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(Coins30));
+        Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(Stars500));
+        Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(FirstArea));
+        for (int p = 0; p < DataTable.presentIcon.Length; p++)
+        {
+            if (DataTable.presentType[p, 1] != MainSelect.ConditionAlways)
+            {
+                Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(p));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opening_wears_at_once_then_presses_take_off_and_put_on_by_tap_or_by_key(bool byKey)
+    {
+        using var g = new TestGame();
+        MainSelect s = OpenWindow(g, byKey);
+        int piece = DataTable.presentIcon[Always];
+        void Press()
+        {
+            g.Audio.Events.Clear();
+            if (byKey)
+            {
+                g.Tap(InputButtons.Submit);
+            }
+            else
+            {
+                TapPresent(g, Always);
+            }
+        }
+        if (byKey)
+        {
+            // The first arrow shows the highlight on the first present; present 10 is two rows down.
+            g.Tap(InputButtons.Right);
+            g.Tap(InputButtons.Left);
+            g.Tap(InputButtons.Down);
+            g.Tap(InputButtons.Down);
+            Assert.Equal(Always, s.presentCursor);
+            Assert.True(s.sprPresentCursor!.visible);
+            Assert.Equal(s.sprPresentBtn[Always]!.position, s.sprPresentCursor.position);
+        }
+
+        Press();
+        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(s, Always));
+        Assert.Equal(MainSelect.PresentWornTint, s.sprPresentBtn[Always]!.GetColor());
+        Assert.Equal(new[] { "Sound/SE/coinget" }, g.Played("oneshot"));
+        Assert.Equal(DataTable.presentText[piece], s.textHelp);
+        Assert.Null(s.textPresent[Always]);
+        // Thirty sparks above the window, out of the button.
+        var sparks = s.medalCanvas!.node.Children.Where(n => n.Name.StartsWith("crashptcl")).ToList();
+        Assert.Equal(30, sparks.Count);
+        Assert.All(sparks, n => Assert.Equal(1210, n.GetComponent<ObjectController>()!.order));
+        Assert.Equal(MainSelect.StatePresent, s.state);
+
+        Press();
+        Assert.Equal(MainSelect.PresentOpened, DataTable.userdata.present[Always]);
+        Assert.Equal(Color.White, s.sprPresentBtn[Always]!.GetColor());
+        Assert.Equal(new[] { "Sound/SE/medalOff" }, g.Played("oneshot"));
+
+        Press();
+        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        Assert.Equal(new[] { "Sound/SE/medalOn" }, g.Played("oneshot"));
+        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(s, Always));
+        // The sparks of the opening are gone by now and did not come back.
+        g.Frames(100);
+        Assert.DoesNotContain(s.medalCanvas!.node.Children, n => n.Name.StartsWith("crashptcl"));
+    }
+
+    [Fact]
+    public void A_press_released_off_its_present_does_nothing()
+    {
+        using var g = new TestGame();
+        MainSelect s = OpenWindow(g);
+        Maps.Drag(g, MainSelect.PresentButtonPlace(Always), MainSelect.PresentButtonPlace(Always + 1));
+        Maps.Drag(g, new Vector2(0, -200), MainSelect.PresentButtonPlace(Always));
+        Assert.All(DataTable.userdata.present, v => Assert.Equal(0, v));
+        Assert.DoesNotContain(g.Played("oneshot"), c => c is "Sound/SE/coinget" or "Sound/SE/medalOn");
+    }
+
+    public static TheoryData<string> Closings => new() { "jump", "back" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void Jump_keeps_and_saves_every_change_back_puts_every_present_back_unsaved(string closing)
+    {
+        using var g = new TestGame();
+        // Present 11 opened before, present 13 worn before.
+        DataTable.userdata.present[11] = MainSelect.PresentOpened;
+        DataTable.userdata.present[13] = MainSelect.PresentWorn;
+        DataTable.SaveUserData();
+        int[] before = (int[])DataTable.userdata.present.Clone();
+        MainSelect s = OpenWindow(g);
+        Assert.Equal("1", s.txtNotify2!.text);
+        TapPresent(g, Always);
+        TapPresent(g, 11);
+        TapPresent(g, 13);
+        int[] changed = (int[])DataTable.userdata.present.Clone();
+        Assert.Equal((2, 2, 1), (changed[Always], changed[11], changed[13]));
+        string savedBefore = g.Store.GetString("userdata", "");
+
+        g.Audio.Events.Clear();
+        g.Tap(closing == "jump" ? InputButtons.Submit : InputButtons.Cancel);
+        Assert.Equal(closing == "jump" ? "Sound/SE/ok" : "Sound/SE/btn", g.Played("oneshot").Single());
+        Assert.Null(s.sprWin);
+        Assert.All(s.sprPresentBtn, Assert.Null);
+        Assert.All(s.sprDlgBtn, Assert.Null);
+        Assert.Null(s.textHelp);
+        Maps.Settle(g, s);
+        if (closing == "jump")
+        {
+            Assert.Equal(changed, DataTable.userdata.present);
+            // The one waiting present is open now: the badge goes.
+            Assert.False(s.sprNotify2!.visible);
+            Assert.False(s.txtNotify2.visible);
+            Assert.Equal(changed, Reloaded());
+        }
+        else
+        {
+            Assert.Equal(before, DataTable.userdata.present);
+            Assert.True(s.sprNotify2!.visible);
+            Assert.Equal("1", s.txtNotify2.text);
+            Assert.Equal(savedBefore, g.Store.GetString("userdata", ""));
+        }
+    }
+
+    public static TheoryData<string, string?> Badges => new()
+    {
+        // progress, the badge's count (none: no badge)
+        { "fresh", "3" },
+        { "fresh, 30 coins", "6" },
+        { "the three always there opened", null },
+        { "the three opened, first area cleared", "1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_badge_counts_the_available_presents_not_opened_yet(string progress, string? count)
+    {
+        using var g = new TestGame();
+        if (progress.Contains("30 coins"))
+        {
+            DataTable.userdata.challengeCoin = 30;
+        }
+        if (progress.Contains("opened"))
+        {
+            foreach (int p in AlwaysThere)
+            {
+                DataTable.userdata.present[p] = MainSelect.PresentOpened;
+            }
+        }
+        if (progress.Contains("first area"))
+        {
+            ClearArea(0, 0);
+        }
+        MainSelect s = Maps.Open(g);
+        ObjectController button = s.sprMenu[MainSelect.MenuPresents]!;
+        Assert.True(button.visible);
+        if (count == null)
+        {
+            Assert.Null(s.sprNotify2);
+            Assert.Null(s.txtNotify2);
+            return;
+        }
+        Assert.Equal(count, s.txtNotify2!.text);
+        Assert.Same(button.node, s.sprNotify2!.node.Parent);
+        Assert.Same(button.node, s.txtNotify2.node.Parent);
+        Assert.Equal((55f, 55f), (s.sprNotify2.x, s.sprNotify2.y));
+        Assert.Equal(new Color(1f, 0.2f, 0.5f, 1f), s.sprNotify2.GetColor());
+        Assert.True(s.sprNotify2.order > button.order && s.txtNotify2.order > s.sprNotify2.order);
+    }
+
+    [Fact]
+    public void At_first_start_the_three_always_there_show_closed_gifts_with_new_and_all_else_is_locked()
+    {
+        using var g = new TestGame();
+        MainSelect s = OpenWindow(g);
+        for (int p = 0; p < DataTable.presentIcon.Length; p++)
+        {
+            bool always = AlwaysThere.Contains(p);
+            Assert.Equal(always ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(s, p));
+            Assert.Equal(always, s.textPresent[p]?.text == "new!");
+            Assert.Equal(MainSelect.PresentButtonPlace(p), s.sprPresentBtn[p]!.position);
+        }
+        Assert.Equal(DataTable.presentDialogText[0], s.textHelp);
+        Assert.Equal(-1, g.Main.medalMode);
+        // "new!" keeps fading between 0.7 and 1.
+        var alphas = new List<float>();
+        for (int i = 0; i < 45; i++)
+        {
+            g.Frames(1);
+            alphas.Add(s.textPresent[Always]!.alpha);
+        }
+        Assert.InRange(alphas.Min(), 0.69f, 0.75f);
+        Assert.InRange(alphas.Max(), 0.95f, 1f);
+    }
+
+    [Fact]
+    public void Down_from_the_last_row_reaches_the_decide_hint_where_jump_keeps_and_a_click_hides_the_highlight()
+    {
+        using var g = new TestGame();
+        MainSelect s = OpenWindow(g, byKey: true);
+        g.Tap(InputButtons.Down);
+        g.Tap(InputButtons.Right);
+        g.Tap(InputButtons.Down);
+        Assert.Equal(6, s.presentCursor);
+        g.Tap(InputButtons.Down);
+        g.Tap(InputButtons.Down);
+        Assert.Equal(DataTable.presentIcon.Length, s.presentCursor);
+        g.Tap(InputButtons.Up);
+        Assert.Equal(11, s.presentCursor);
+        // A click anywhere hides the highlight; then jump keeps and closes, as with the hint.
+        Maps.Tap(g, new Vector2(0, -200));
+        Assert.Equal(-1, s.presentCursor);
+        Assert.False(s.sprPresentCursor!.visible);
+        g.Tap(InputButtons.Right);
+        g.Tap(InputButtons.Submit);
+        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[11]);
+        g.Tap(InputButtons.Down);
+        g.Tap(InputButtons.Down);
+        g.Tap(InputButtons.Down);
+        g.Tap(InputButtons.Submit);
+        Assert.Null(s.sprWin);
+        Assert.Equal(MainSelect.PresentWorn, Reloaded()[11]);
+    }
+
+    [Fact]
+    public void Without_the_icon_sheet_the_window_says_so_in_the_log_and_still_works()
+    {
+        using var g = new TestGame();
+        g.Memory.Add(MainSelect.PresentIconPath, Array.Empty<Sprite>());
+        MainSelect s = Maps.Open(g);
+        g.Tap(InputButtons.Presents);
+        g.Frames(70);
+        Assert.Contains("LoadSpriteMultiple: couldn't load " + MainSelect.PresentIconPath, g.Logs);
+        Assert.NotNull(s.sprPresentIcon[Always]);
+        TapPresent(g, Always);
+        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        g.Tap(InputButtons.Submit);
+        Assert.Equal(MainSelect.PresentWorn, Reloaded()[Always]);
+    }
+}
