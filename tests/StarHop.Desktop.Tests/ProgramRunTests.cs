@@ -203,7 +203,9 @@ public class ProgramRunTests
             }
         }
         Assert.Equal([$"scene -1 -> {state}"], File.ReadAllLines(tmp.File("log.txt")).Where(l => l.StartsWith("scene", StringComparison.Ordinal)));
-        Assert.False(File.Exists(tmp.File("settings.json")), "nothing is saved");
+        // A story scene writes nothing; the map itself notes the hour its totals were sent, but no progress is booked.
+        Assert.Equal(state == 1, File.Exists(tmp.File("settings.json")));
+        Assert.Equal(0, doc.RootElement.GetProperty("progress").GetProperty("clearStageNum").GetInt32());
     }
 
     public static TheoryData<string, int, string, long, string[]> StoryRuns => new()
