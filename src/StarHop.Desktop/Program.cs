@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using StarHop.Desktop.Backend;
+using StarHop.Desktop.Net;
+using StarHop.Engine.Net;
 using StarHop.Engine.Hosting;
 using StarHop.Engine.Input;
 using StarHop.Engine.Platform;
@@ -79,6 +81,8 @@ public static class Program
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         SettingsStore settings = SettingsStore.Open(dataDir);
+        using var network = new HttpClientTransport();
+        using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir);
 
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
@@ -90,6 +94,7 @@ public static class Program
             ResourceProviders = [new StarHop.Content.ContentProvider()],
             SystemInfo = new SystemInfo { LanguageOverride = options.Language },
             Seed = options.Seed,
+            HttpTransport = ranking,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
@@ -131,6 +136,22 @@ public static class Program
         }
         settings.Flush();
         return exit;
+    }
+
+    /// <summary>The command line wins over the settings; a setting that cannot be used is named and left out.</summary>
+    private static string? RankingChoice(CommandLineOptions options, SettingsStore settings)
+    {
+        if (options.RankingServer is string chosen)
+        {
+            return chosen;
+        }
+        string setting = settings.GetString(RankingTransport.SettingKey).Trim();
+        if (setting.Length > 0 && RankingTransport.ChoiceError(setting) is string why)
+        {
+            Log.Warn($"setting {RankingTransport.SettingKey} \"{setting}\": {why}; the built-in ranking is used");
+            return null;
+        }
+        return setting;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>
