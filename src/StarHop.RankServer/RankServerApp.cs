@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using StarHop.Ranking;
 
 namespace StarHop.RankServer;
@@ -32,8 +33,11 @@ public static class RankServerApp
 
         RankingSettings settings = config.GetSection(MasksSection).Get<RankingSettings>() ?? RankingSettings.Default;
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(OpenStore(config));
-        builder.Services.AddSingleton(TimeProvider.System);
+        // Opened here, so a store that cannot be reached stops the start with its reason; made by a factory so
+        // the host closes it on shutdown.
+        IRankingStore store = OpenStore(config);
+        builder.Services.AddSingleton(_ => store);
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(sp => new RankingEndpoint(
             sp.GetRequiredService<IRankingStore>(), settings, sp.GetRequiredService<TimeProvider>(),
             message => Logger(sp).LogWarning("{Refusal}", message)));

@@ -17,7 +17,7 @@ public sealed class LocalPostgres : IDisposable
     private readonly string? runAs;
     private int databases;
 
-    private LocalPostgres(string bin, string? runAs)
+    private LocalPostgres(string bin, string? runAs, bool durable)
     {
         pgCtl = Path.Combine(bin, "pg_ctl");
         this.runAs = runAs;
@@ -31,7 +31,7 @@ public sealed class LocalPostgres : IDisposable
         Port = FreePort();
         Run(Path.Combine(bin, "initdb"), "-D", data, "-U", User, "--auth=trust", "--no-sync", "-E", "UTF8", "--no-instructions");
         Run(pgCtl, "-D", data, "-l", Path.Combine(folder, "log.txt"), "-w", "-t", "60",
-            "-o", $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200", "start");
+            "-o", $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync={(durable ? "on" : "off")} -c max_connections=200", "start");
     }
 
     public int Port { get; }
@@ -46,8 +46,8 @@ public sealed class LocalPostgres : IDisposable
                 .FirstOrDefault()
             : null;
 
-    /// <summary>Starts one, or says why it cannot.</summary>
-    public static LocalPostgres? TryStart(out string why)
+    /// <summary>Starts one, or says why it cannot; only a durable one syncs its commits to the disk.</summary>
+    public static LocalPostgres? TryStart(out string why, bool durable = false)
     {
         if (FindBin() is not string bin)
         {
@@ -55,7 +55,7 @@ public sealed class LocalPostgres : IDisposable
             return null;
         }
         why = "";
-        return new LocalPostgres(bin, Environment.UserName == "root" ? "postgres" : null);
+        return new LocalPostgres(bin, Environment.UserName == "root" ? "postgres" : null, durable);
     }
 
     public string ConnectionString(string database) =>
