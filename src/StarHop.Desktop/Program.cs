@@ -138,20 +138,22 @@ public static class Program
         return exit;
     }
 
-    /// <summary>The command line wins over the settings; a setting that cannot be used is named and left out.</summary>
-    private static string? RankingChoice(CommandLineOptions options, SettingsStore settings)
+    /// <summary>
+    /// The command line wins over the settings; a server address in the settings is used as it is (the game sends
+    /// there itself). A setting that cannot be used is left to the game, which says so and sends nothing.
+    /// </summary>
+    internal static string? RankingChoice(CommandLineOptions options, SettingsStore settings)
     {
         if (options.RankingServer is string chosen)
         {
             return chosen;
         }
         string setting = settings.GetString(RankingTransport.SettingKey).Trim();
-        if (setting.Length > 0 && RankingTransport.ChoiceError(setting) is string why)
+        if (setting.Equals(RankingTransport.Off, StringComparison.OrdinalIgnoreCase))
         {
-            Log.Warn($"setting {RankingTransport.SettingKey} \"{setting}\": {why}; the built-in ranking is used");
-            return null;
+            return RankingTransport.Off;
         }
-        return setting;
+        return setting.Length > 0 && RankingTransport.ChoiceError(setting) is null ? setting : null;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>

@@ -6,9 +6,9 @@ namespace StarHop.Ranking;
 /// </summary>
 public sealed record RankingSettings
 {
-    public const uint DefaultM1 = 0x5EA7C0DEu;
-    public const uint DefaultM2 = 0x2B1D9F63u;
-    public const uint DefaultM3 = 0x71C3A5E9u;
+    public const uint DefaultM1 = 0x5A3C96E1u;
+    public const uint DefaultM2 = 0x2D1B4F87u;
+    public const uint DefaultM3 = 0x6C8E1A35u;
     public const uint DefaultK = 7u;
 
     public static readonly RankingSettings Default = new();

@@ -13,8 +13,11 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
 {
     public const string Off = "off";
 
-    /// <summary>Settings-store key naming a ranking server: an address, or "off"; empty for the built-in one.</summary>
-    public const string SettingKey = "rankingServer";
+    /// <summary>
+    /// Settings-store key of the base address the game sends its ranking requests to, or "off". While it is not
+    /// set, the built-in ranking answers them.
+    /// </summary>
+    public const string SettingKey = "ranking.server";
 
     public const string StoreFileName = "ranking.db";
 
@@ -44,7 +47,7 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
     /// <summary>Null when <paramref name="choice"/> can be used, else why not.</summary>
     public static string? ChoiceError(string choice) =>
         choice == Off || ServerAddress(choice) is not null ? null
-        : "expected an http or https address (such as http://127.0.0.1:5080) or \"off\"";
+        : "expected an http or https address (such as http://127.0.0.1:5317) or \"off\"";
 
     public Task<HttpResult> GetAsync(Uri url, CancellationToken cancellation)
     {

@@ -44,15 +44,34 @@ public sealed class RankingTransportTests : IDisposable
     public async Task A_chosen_server_gets_the_ranking_paths_and_off_gets_nothing()
     {
         network.Handler = url => HttpResult.Answer(200, "from " + url);
-        using RankingTransport remote = RankingTransport.Create("http://127.0.0.1:5080/rank/", network, data.Path);
+        using RankingTransport remote = RankingTransport.Create("http://127.0.0.1:5317/rank/", network, data.Path);
         HttpResult answer = await remote.GetAsync(new Uri("https://built.in.example" + RankingEndpoint.DateCheckPath + "?dt=" + Dt), default);
-        Assert.Equal("from http://127.0.0.1:5080/rank/starhop/ranksys/datechk?dt=" + Dt, answer.Body);
+        Assert.Equal("from http://127.0.0.1:5317/rank/starhop/ranksys/datechk?dt=" + Dt, answer.Body);
 
         using RankingTransport off = RankingTransport.Create(RankingTransport.Off, network, data.Path);
         Assert.True((await off.GetAsync(Send("http://a.example", 1, 5, 0), default)).NetworkError);
         Assert.True((await off.GetAsync(new Uri("http://a.example" + RankingEndpoint.DateCheckPath + "?dt=" + Dt), default)).NetworkError);
         Assert.False((await off.GetAsync(new Uri("http://a.example/other"), default)).NetworkError);
         Assert.False(File.Exists(data.File(RankingTransport.StoreFileName)));
+    }
+
+    [Theory]
+    // The command line, then the game's own server setting, then the built-in ranking.
+    [InlineData("http://cli.example", "http://set.example", "http://cli.example")]
+    [InlineData("off", null, "off")]
+    [InlineData(null, "http://set.example/rank", "http://set.example/rank")]
+    [InlineData(null, "OFF", "off")]
+    [InlineData(null, "", null)]
+    [InlineData(null, "not an address", null)]
+    [InlineData(null, null, null)]
+    public void Choice_of_ranking_server(string? commandLine, string? setting, string? chosen)
+    {
+        var settings = Engine.Storage.SettingsStore.InMemory();
+        if (setting is not null)
+        {
+            settings.SetString(RankingTransport.SettingKey, setting);
+        }
+        Assert.Equal(chosen, Program.RankingChoice(new CommandLineOptions { RankingServer = commandLine }, settings));
     }
 
     [Fact]
