@@ -102,3 +102,24 @@ public sealed class ServerTests
         Assert.Equal([new ValueCount(1, 1), new ValueCount(2, 1), new ValueCount(3, 1)], server.Store.Snapshot(1));
     }
 }
+
+/// <summary>Two server processes behind one address share one PostgreSQL database and must agree.</summary>
+public sealed class SharedDatabaseTests(PostgresServer postgres) : IClassFixture<PostgresServer>
+{
+    [SkippableFact]
+    public async Task Two_servers_on_one_database_answer_as_one()
+    {
+        Skip.If(postgres.Server is null, postgres.WhyNot);
+        string database = postgres.Server!.NewDatabase();
+        await using RunningServer a = await RunningServer.StartAsync(postgres: database);
+        await using RunningServer b = await RunningServer.StartAsync(postgres: database);
+        string Send(uint s1, uint s2) => "/starhop/ranksys/send?" + RankingRequests.SendQuery("20261224093000", 1, s1, s2, RankingSettings.Default);
+
+        Assert.Equal((200, "1"), await a.GetAsync(Send(100, 0)));
+        Assert.Equal((200, "2"), await b.GetAsync(Send(50, 0)));
+        // The device that sent 50 through b moves it through a.
+        Assert.Equal((200, "1"), await a.GetAsync(Send(150, 50)));
+        Assert.Equal((200, "2"), await b.GetAsync(Send(120, 0)));
+        Assert.Equal([new ValueCount(100, 1), new ValueCount(120, 1), new ValueCount(150, 1)], b.Store.Snapshot(1));
+    }
+}

@@ -24,12 +24,14 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
     private readonly IHttpTransport network;
     private readonly Uri? server;
     private readonly bool off;
+    private readonly RankingSettings masks;
     private readonly Lazy<RankingEndpoint?> embedded;
     private SqliteRankingStore? store;
 
-    private RankingTransport(IHttpTransport network, Uri? server, bool off, string dataDir)
+    private RankingTransport(IHttpTransport network, Uri? server, bool off, string dataDir, RankingSettings? masks)
     {
         this.network = network;
+        this.masks = masks ?? RankingSettings.Default;
         this.server = server;
         this.off = off;
         embedded = new Lazy<RankingEndpoint?>(() => OpenEmbedded(Path.Combine(dataDir, StoreFileName)), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -37,12 +39,13 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
 
     /// <summary>
     /// For a choice made on the command line or in the settings: null or empty for the built-in server, "off" for
-    /// none, or the base address of a real one.
+    /// none, or the base address of a real one. The built-in one reads the values with <paramref name="masks"/>,
+    /// which must be the ones the game sends with.
     /// </summary>
-    public static RankingTransport Create(string? choice, IHttpTransport network, string dataDir) =>
-        string.IsNullOrEmpty(choice) ? new RankingTransport(network, null, false, dataDir)
-        : choice == Off ? new RankingTransport(network, null, true, dataDir)
-        : new RankingTransport(network, ServerAddress(choice) ?? throw new ArgumentException(ChoiceError(choice)), false, dataDir);
+    public static RankingTransport Create(string? choice, IHttpTransport network, string dataDir, RankingSettings? masks = null) =>
+        string.IsNullOrEmpty(choice) ? new RankingTransport(network, null, false, dataDir, masks)
+        : choice == Off ? new RankingTransport(network, null, true, dataDir, masks)
+        : new RankingTransport(network, ServerAddress(choice) ?? throw new ArgumentException(ChoiceError(choice)), false, dataDir, masks);
 
     /// <summary>Null when <paramref name="choice"/> can be used, else why not.</summary>
     public static string? ChoiceError(string choice) =>
@@ -83,7 +86,7 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
         try
         {
             store = new SqliteRankingStore(path);
-            return new RankingEndpoint(store, RankingSettings.Default, TimeProvider.System, message => Log.Warn("ranking: " + message));
+            return new RankingEndpoint(store, masks, TimeProvider.System, message => Log.Warn("ranking: " + message));
         }
         catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
         {

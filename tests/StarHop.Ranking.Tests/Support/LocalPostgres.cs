@@ -21,7 +21,8 @@ public sealed class LocalPostgres : IDisposable
     {
         pgCtl = Path.Combine(bin, "pg_ctl");
         this.runAs = runAs;
-        folder = Path.Combine(Path.GetTempPath(), "starhop-pg-" + Guid.NewGuid().ToString("N"));
+        // The server's user must reach the folder: a TMPDIR inside root's home would not do.
+        folder = Path.Combine(runAs is null ? Path.GetTempPath() : "/tmp", "starhop-pg-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string data = Path.Combine(folder, "data");
         if (runAs is not null)
