@@ -59,8 +59,20 @@ public static class RankingMeasure
         }
         Console.WriteLine($"{name}: rank query at {Stored:N0} values: {Describe(rankMs)}");
 
-        // Each client is a device that already sent one of the loaded values, so its first send moves that copy.
-        var previous = new uint[clients];
+        // Each client is a device that already sent one of the loaded values, so its first send moves that copy;
+        // one more device sends straight to the store first, for its cost without HTTP.
+        var previous = new uint[clients + 1];
+        previous[clients] = loaded[clients];
+        int direct = 0;
+        watch.Restart();
+        for (; direct < MaxSendsPerClient && watch.Elapsed.TotalSeconds < 3; direct++)
+        {
+            uint value = (uint)random.NextInt64(1, 1_000_000_000);
+            server.Store.Send(Type, value, previous[clients]);
+            previous[clients] = value;
+        }
+        Console.WriteLine($"{name}: one caller straight to the store: {direct / watch.Elapsed.TotalSeconds:N0} sends/s");
+
         var sendMs = new List<double>[clients];
         long deadline = Stopwatch.GetTimestamp() + seconds * Stopwatch.Frequency;
         string dt = DateTime.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
@@ -90,7 +102,7 @@ public static class RankingMeasure
         Console.WriteLine($"{name}: {all.Length:N0} sends by {clients} clients in {elapsed:F1} s = {all.Length / elapsed:N0} sends/s, {failures} failed; round trip {Describe(all)}");
 
         var expected = new Dictionary<uint, long>();
-        foreach (uint v in loaded.Skip(clients).Concat(previous))
+        foreach (uint v in loaded.Skip(clients + 1).Concat(previous))
         {
             expected[v] = expected.GetValueOrDefault(v) + 1;
         }
