@@ -41,6 +41,9 @@ public sealed record CommandLineOptions
     /// <summary>Window size as a multiple of 540 x 960; null fits the window to the screen.</summary>
     public float? Scale { get; init; }
 
+    /// <summary>Base address of a ranking server, or "off"; null answers the ranking requests in-process.</summary>
+    public string? RankingServer { get; init; }
+
     public bool Help { get; init; }
 }
 
@@ -75,6 +78,9 @@ public static class CommandLine
           --seed N            seed the random numbers, so a scripted headless run replays identically
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --scale K           window size K x (540 x 960)
+          --ranking-server URL|off
+                              send the world ranking and the date check to the server at URL,
+                              or nowhere; without it the game answers them itself
           --help              show this text
         """;
 
@@ -198,6 +204,16 @@ public static class CommandLine
                     else
                     {
                         error = "unknown language; the game knows " + string.Join(", ", LangReader.KnownLanguages);
+                    }
+                    break;
+                case "--ranking-server":
+                    if (Net.RankingTransport.ChoiceError(value) is string why)
+                    {
+                        error = why;
+                    }
+                    else
+                    {
+                        o = o with { RankingServer = value };
                     }
                     break;
                 case "--seed":
@@ -329,11 +345,13 @@ public static class CommandLine
         ["--headless"] = false, ["--autoplay"] = false, ["--fullscreen"] = false, ["--help"] = false,
         ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true, ["--scene"] = true,
         ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true, ["--seed"] = true,
+        ["--ranking-server"] = true,
     };
 
     private static readonly Dictionary<string, string> ValueHint = new(StringComparer.Ordinal)
     {
         ["--frames"] = "N", ["--screenshot"] = "FILE", ["--input"] = "FILE", ["--stage"] = "D,A,S", ["--scene"] = "NAME",
         ["--report"] = "FILE", ["--data-dir"] = "DIR", ["--lang"] = "NAME", ["--scale"] = "K", ["--seed"] = "N",
+        ["--ranking-server"] = "URL or off",
     };
 }

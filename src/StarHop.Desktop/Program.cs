@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using StarHop.Desktop.Backend;
+using StarHop.Desktop.Net;
+using StarHop.Engine.Net;
 using StarHop.Engine.Hosting;
 using StarHop.Engine.Input;
 using StarHop.Engine.Platform;
@@ -79,6 +81,8 @@ public static class Program
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         SettingsStore settings = SettingsStore.Open(dataDir);
+        using var network = new HttpClientTransport();
+        using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir);
 
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
@@ -90,6 +94,7 @@ public static class Program
             ResourceProviders = [new StarHop.Content.ContentProvider()],
             SystemInfo = new SystemInfo { LanguageOverride = options.Language },
             Seed = options.Seed,
+            HttpTransport = ranking,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
@@ -131,6 +136,24 @@ public static class Program
         }
         settings.Flush();
         return exit;
+    }
+
+    /// <summary>
+    /// The command line wins over the settings; a server address in the settings is used as it is (the game sends
+    /// there itself). A setting that cannot be used is left to the game, which says so and sends nothing.
+    /// </summary>
+    internal static string? RankingChoice(CommandLineOptions options, SettingsStore settings)
+    {
+        if (options.RankingServer is string chosen)
+        {
+            return chosen;
+        }
+        string setting = settings.GetString(RankingTransport.SettingKey).Trim();
+        if (setting.Equals(RankingTransport.Off, StringComparison.OrdinalIgnoreCase))
+        {
+            return RankingTransport.Off;
+        }
+        return setting.Length > 0 && RankingTransport.ChoiceError(setting) is null ? setting : null;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>

@@ -28,4 +28,10 @@ if (args.Length >= 2 && args[0] == "--run-loop")
     RunLoopMeasure.Run(v[0], v[1], v[2], args.Length > 2 ? int.Parse(args[2]) : 10000);
     return;
 }
+// `--ranking [sqlite|postgres] [seconds] [clients]` loads 1 000 000 values, then drives the real server over loopback.
+if (args.Length >= 1 && args[0] == "--ranking")
+{
+    await RankingMeasure.Run(args.Length > 1 ? args[1] : "both", args.Length > 2 ? int.Parse(args[2]) : 10, args.Length > 3 ? int.Parse(args[3]) : 64);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(CourseBenchmarks).Assembly).Run(args);

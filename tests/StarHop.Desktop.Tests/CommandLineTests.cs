@@ -22,6 +22,8 @@ public class CommandLineTests
         { "--lang Japanese --fullscreen --scale 0.5", new CommandLineOptions { Language = "Japanese", Fullscreen = true, Scale = 0.5f } },
         { "--lang korean --seed -7", new CommandLineOptions { Language = "Korean", Seed = -7 } },
         { "--seed=2147483647", new CommandLineOptions { Seed = int.MaxValue } },
+        { "--ranking-server off", new CommandLineOptions { RankingServer = "off" } },
+        { "--ranking-server=https://rank.example:8443/game", new CommandLineOptions { RankingServer = "https://rank.example:8443/game" } },
         { "--help", new CommandLineOptions { Help = true } },
         { "-h", new CommandLineOptions { Help = true } },
     };
@@ -70,6 +72,11 @@ public class CommandLineTests
     [InlineData("--seed", "--seed", "missing")]
     [InlineData("--seed 1.5", "--seed", "whole number")]
     [InlineData("--seed 2147483648", "--seed", "whole number")]
+    [InlineData("--ranking-server", "--ranking-server", "missing")]
+    [InlineData("--ranking-server ftp://a.example", "--ranking-server", "http or https")]
+    [InlineData("--ranking-server rank.example", "--ranking-server", "http or https")]
+    [InlineData("--ranking-server http://a.example/?x=1", "--ranking-server", "http or https")]
+    [InlineData("--ranking-server OFF", "--ranking-server", "\"off\"")]
     [InlineData("--headless=yes", "--headless", "no value")]
     [InlineData("--frames 1 --frames 2", "--frames", "more than once")]
     public void Bad_options_are_refused_naming_the_option(string line, string option, string reason)
