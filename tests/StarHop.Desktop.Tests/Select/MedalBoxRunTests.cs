@@ -38,7 +38,8 @@ public class MedalBoxRunTests
         JsonElement Run(int frames, bool withScript)
         {
             string report = tmp.File($"r{frames}.json");
-            string[] args = ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            // Offline, so that no daily present comes between the scripted keys and the window they are for.
+            string[] args = ["--headless", "--ranking-server", "off", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--data-dir", data, "--report", report];
             ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, withScript ? [.. args, "--input", script] : args);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");

@@ -39,7 +39,8 @@ public class PresentRunTests
         JsonElement Run(int frames, params string[] more)
         {
             string report = tmp.File($"r{frames}.json");
-            string[] args = ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
+            // Offline, so that no daily present comes between the scripted keys and the window they are for.
+            string[] args = ["--headless", "--ranking-server", "off", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
                 "--report", report, .. more];
             ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, args);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
