@@ -82,7 +82,10 @@ public static class Program
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         SettingsStore settings = SettingsStore.Open(dataDir);
         using var network = new HttpClientTransport();
-        using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir);
+        // The built-in ranking unmasks with the masks the game sends with, settings included.
+        StarHop.Game.RankingSettings client = StarHop.Game.RankingSettings.Load(settings);
+        var masks = new StarHop.Ranking.RankingSettings { M1 = client.M1, M2 = client.M2, M3 = client.M3, K = client.K };
+        using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir, masks);
 
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()

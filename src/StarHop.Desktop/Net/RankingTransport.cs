@@ -17,7 +17,7 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
     /// Settings-store key of the base address the game sends its ranking requests to, or "off". While it is not
     /// set, the built-in ranking answers them.
     /// </summary>
-    public const string SettingKey = "ranking.server";
+    public const string SettingKey = StarHop.Game.RankingSettings.ServerKey;
 
     public const string StoreFileName = "ranking.db";
 
