@@ -23,12 +23,13 @@ public static class TestProgram
         ["story-save", string dataDir, string area] => Story.StorySave.Run(dataDir, int.Parse(area, System.Globalization.CultureInfo.InvariantCulture)),
         ["present-save", string dir, string coins, string states] =>
             Select.PresentSave.Run(dir, int.Parse(coins, System.Globalization.CultureInfo.InvariantCulture), states),
+        ["totals-save", string dir, string score, string stars, string coins] => Select.TotalsSave.Run(dir, score, stars, coins),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA | present-save DATA-DIR COINS STATE,...");
+        Console.Error.WriteLine("usage: StarHop.Desktop.Tests render-check OUT.png | seam-check OUT.png | audio-check | machine-shot OUT.png DATA-DIR | played-shot OUT.png | rank-shot OUT.png | challenge-shot OUT.png LANGUAGE | medal-save DATA-DIR RECORDS COPIES SLOT,SLOT,SLOT,SLOT,SLOT | story-save DATA-DIR AREA | present-save DATA-DIR COINS STATE,... | totals-save DATA-DIR SCORE STARS COINS");
         return 2;
     }
 }

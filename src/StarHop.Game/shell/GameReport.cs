@@ -48,6 +48,7 @@ public static class GameReport
                 }
                 w.WriteEndArray();
                 w.WriteNumber("serverDate", main.nowDate);
+                w.WriteBoolean("challengeOffered", select.sprMenu[2]?.visible == true);
                 if (select.state == MainSelect.StateMedalBox)
                 {
                     w.WriteNumber("medalBoxMode", select.mode);

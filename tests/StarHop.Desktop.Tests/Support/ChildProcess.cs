@@ -15,22 +15,10 @@ public static class ChildProcess
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>The built game next to these tests' configuration (Debug or Release).</summary>
-    public static string DesktopDll
-    {
-        get
-        {
-            string here = AppContext.BaseDirectory;
-            // tests/StarHop.Desktop.Tests/bin/<Configuration>/<tfm>/
-            var tfm = new DirectoryInfo(here.TrimEnd(Path.DirectorySeparatorChar));
-            string configuration = tfm.Parent!.Name;
-            string root = FindRepositoryRoot(here);
-            string bin = Path.Combine(root, "src", "StarHop.Desktop", "bin", configuration, tfm.Name);
-            string? dll = Directory.Exists(bin)
-                ? Directory.EnumerateFiles(bin, "StarHop.Desktop.dll", SearchOption.AllDirectories).FirstOrDefault()
-                : null;
-            return dll ?? throw new FileNotFoundException($"StarHop.Desktop.dll is not built under {bin}");
-        }
-    }
+    public static string DesktopDll => BuiltDll("StarHop.Desktop");
+
+    /// <summary>The built ranking server, as a user runs it.</summary>
+    public static string RankServerDll => BuiltDll("StarHop.RankServer");
 
     /// <summary>This test assembly, which doubles as a small program for checks that need their own window.</summary>
     public static string TestsDll => typeof(ChildProcess).Assembly.Location;
@@ -83,6 +71,20 @@ public static class ChildProcess
         }
         p.WaitForExit();
         return new ChildResult(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string BuiltDll(string project)
+    {
+        string here = AppContext.BaseDirectory;
+        // tests/StarHop.Desktop.Tests/bin/<Configuration>/<tfm>/
+        var tfm = new DirectoryInfo(here.TrimEnd(Path.DirectorySeparatorChar));
+        string configuration = tfm.Parent!.Name;
+        string root = FindRepositoryRoot(here);
+        string bin = Path.Combine(root, "src", project, "bin", configuration, tfm.Name);
+        string? dll = Directory.Exists(bin)
+            ? Directory.EnumerateFiles(bin, project + ".dll", SearchOption.AllDirectories).FirstOrDefault()
+            : null;
+        return dll ?? throw new FileNotFoundException($"{project}.dll is not built under {bin}");
     }
 
     private static string FindRepositoryRoot(string from)

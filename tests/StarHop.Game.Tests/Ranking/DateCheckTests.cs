@@ -204,5 +204,6 @@ public class DateCheckTests
         var select = doc.RootElement.GetProperty("select");
         Assert.Equal(new[] { 12, -1, -1 }, select.GetProperty("ranks").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal(20261223u, select.GetProperty("serverDate").GetUInt32());
+        Assert.True(select.GetProperty("challengeOffered").GetBoolean());
     }
 }
