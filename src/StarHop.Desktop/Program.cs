@@ -98,6 +98,8 @@ public static class Program
             SystemInfo = new SystemInfo { LanguageOverride = options.Language },
             Seed = options.Seed,
             HttpTransport = ranking,
+            // A headless run is a replay: its frames wait for each answer, so the same script gives the same run.
+            AwaitNetwork = options.Headless ? TimeSpan.FromSeconds(10) : null,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();

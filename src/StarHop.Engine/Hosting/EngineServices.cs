@@ -119,6 +119,12 @@ public sealed class HostOptions
 
     public IReadOnlyList<IResourceProvider> ResourceProviders { get; init; } = Array.Empty<IResourceProvider>();
 
+    /// <summary>
+    /// When set, each frame waits up to this long for the answers of the requests started in it before they are
+    /// handed over, so a headless run repeats exactly however fast the network answers. Off for a window.
+    /// </summary>
+    public TimeSpan? AwaitNetwork { get; init; }
+
     /// <summary>The longest frame time reported, so a stall (a breakpoint, a dragged window) is not replayed.</summary>
     public float MaxFrameSeconds { get; init; } = 0.25f;
 }

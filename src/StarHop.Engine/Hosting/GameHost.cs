@@ -14,12 +14,14 @@ public sealed class GameHost : IDisposable
     private readonly IPlatformBackend backend;
     private readonly FrameBuilder builder;
     private readonly float maxFrame;
+    private readonly TimeSpan? awaitNetwork;
 
     public GameHost(IPlatformBackend backend, HostOptions? options = null)
     {
         options ??= new HostOptions();
         this.backend = backend;
         maxFrame = options.MaxFrameSeconds;
+        awaitNetwork = options.AwaitNetwork;
         Services = new EngineServices(backend, options);
         World = new World(Services);
         builder = new FrameBuilder(Services.Text);
@@ -53,6 +55,10 @@ public sealed class GameHost : IDisposable
         World.SetAway(backend.Window.IsAway);
         World.Step();
         Services.Tweens.Update(dt);
+        if (awaitNetwork is { } limit)
+        {
+            Services.Http.AwaitNewRequests(limit);
+        }
         Services.Http.Pump();
         backend.Audio.Update(dt);
         RenderFrame frame = builder.Build(World, backend.Window.PixelWidth, backend.Window.PixelHeight);

@@ -12,6 +12,7 @@ public sealed class HttpService : IDisposable
     private readonly IHttpTransport transport;
     private readonly ConcurrentQueue<(HttpRequest Request, HttpResult Result)> finished = new();
     private readonly HashSet<HttpRequest> running = [];
+    private readonly HashSet<HttpRequest> awaited = [];
 
     public HttpService(IHttpTransport transport)
     {
@@ -48,6 +49,25 @@ public sealed class HttpService : IDisposable
             Finish(request, HttpResult.Failure($"not an http or https address: \"{url}\""));
         }
         return request;
+    }
+
+    /// <summary>
+    /// Waits, at most <paramref name="limit"/>, until every request started since the last call has its answer, so a
+    /// headless run sees each answer in the frame after its request whatever the network's speed. A request that
+    /// does not answer in time is not waited for again.
+    /// </summary>
+    public void AwaitNewRequests(TimeSpan limit)
+    {
+        Task[] waiting;
+        lock (running)
+        {
+            waiting = running.Where(r => !r.IsAbandoned && awaited.Add(r)).Select(r => r.ResultReady).ToArray();
+            awaited.IntersectWith(running);
+        }
+        if (waiting.Length > 0)
+        {
+            Task.WaitAll(waiting, limit);
+        }
     }
 
     /// <summary>Runs the callbacks of the requests that ended before this call; main thread, once per frame.</summary>

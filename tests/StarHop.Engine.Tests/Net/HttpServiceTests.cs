@@ -197,6 +197,39 @@ public class HttpServiceTests : IClassFixture<LoopbackServer>
         Assert.Equal(["http://game.test/", "http://game.test/down", "http://game.test/other"], transport.Requested);
     }
 
+    [Fact]
+    public void Awaiting_new_requests_hands_a_slow_answer_to_the_next_Pump_and_waits_for_a_silent_one_only_once()
+    {
+        var slow = new DelayedTransport(TimeSpan.FromMilliseconds(150));
+        var http = new HttpService(slow);
+        string? body = null;
+        http.Get("http://127.0.0.1/slow", r => body = r.Body);
+        http.AwaitNewRequests(TimeSpan.FromSeconds(10));
+        http.Pump();
+        Assert.Equal("slow", body);
+
+        var held = new HeldTransport();
+        var silent = new HttpService(held);
+        silent.Get("http://127.0.0.1/held", _ => { });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        silent.AwaitNewRequests(TimeSpan.FromMilliseconds(200));
+        Assert.True(clock.ElapsedMilliseconds >= 150, "the first wait gives the answer its time");
+        clock.Restart();
+        silent.AwaitNewRequests(TimeSpan.FromSeconds(30));
+        Assert.True(clock.ElapsedMilliseconds < 5000, "a request is waited for once, not every frame");
+        held.Release(HttpResult.Answer(200, "late"));
+    }
+
+    /// <summary>Answers every request after a delay, like a far server.</summary>
+    private sealed class DelayedTransport(TimeSpan delay) : IHttpTransport
+    {
+        public async Task<HttpResult> GetAsync(Uri url, CancellationToken cancellation)
+        {
+            await Task.Delay(delay, cancellation);
+            return HttpResult.Answer(200, url.AbsolutePath.Trim('/'));
+        }
+    }
+
     /// <summary>Holds every request open until the test releases it, like a slow server.</summary>
     private sealed class HeldTransport : IHttpTransport
     {
