@@ -21,6 +21,16 @@ if (args.Contains("--sweep"))
     Console.WriteLine($"all {times.Count} stages: {times.Sum(t => t.ms):F0} ms");
     return;
 }
+// `--course [D,A,S ...] [builds]` builds stages back to back: median time and bytes allocated per build; the
+// slowest stages of the sweep when none are named.
+if (args.Length >= 1 && args[0] == "--course")
+{
+    var named = args.Skip(1).Where(a => a.Contains(',')).Select(a => a.Split(',').Select(int.Parse).ToArray())
+        .Select(v => (v[0], v[1], v[2])).ToList();
+    int builds = args.Skip(1).Where(a => !a.Contains(',')).Select(int.Parse).DefaultIfEmpty(21).First();
+    CourseMeasure.Run(named.Count > 0 ? named : [(2, 5, 65), (1, 5, 56), (1, 3, 47), (0, 0, 0)], builds);
+    return;
+}
 // `--run-loop D,A,S [steps]` measures the run loop playing that stage by itself.
 if (args.Length >= 2 && args[0] == "--run-loop")
 {
