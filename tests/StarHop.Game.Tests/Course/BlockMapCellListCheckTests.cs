@@ -7,9 +7,10 @@ namespace StarHop.Game.Tests.Course;
 public class BlockMapCellListCheckTests : CourseFixture
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void EveryStageMapsTheSameCellsAsTheCellLists(bool sheets)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryStageMapsTheSameCellsAsTheCellLists(int kind)
     {
         MainGame.CheckAgainstCellLists = true;
         var failures = new List<string>();
@@ -17,11 +18,22 @@ public class BlockMapCellListCheckTests : CourseFixture
         foreach ((int d, int area, int stage) in CourseStages.All())
         {
             CourseStages.Select(game.Main, d, area, stage);
-            game.Main.rareMedal = sheets && stage % 2 == 0;
+            game.Main.rareMedal = kind > 0 && stage % 2 == 0;
             MainGame g = CourseStages.Prepare(game.Main);
-            if (sheets)
+            if (kind == 1)
             {
                 g.imgBGSpr = StandIns();
+            }
+            if (kind == 2)
+            {
+                int bg = DataTable.leveldata.bg + 1;
+                string[] paths =
+                {
+                    "stg/" + g.groundSheetName[0], "stg/" + g.groundSheetName[1], "stg/cliff", $"stg/{bg}/obj",
+                    "obj_rare", $"stg/{bg}/splash", "stg/stop",
+                };
+                g.imgBGSpr = paths.Select(p => game.Main.LoadSpriteMultiple("Sprite/" + p)).ToArray();
+                Assert.NotNull(g.imgBGSpr[0]);
             }
             try
             {
