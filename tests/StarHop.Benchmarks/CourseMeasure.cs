@@ -14,8 +14,9 @@ internal static class CourseMeasure
         foreach ((int d, int a, int s) in list)
         {
             stages.Select(d, a, s);
-            // Warm up the builder, so the JIT has finished before anything is timed.
-            for (int i = 0; i < 5; i++)
+            // Warm up the builder for a second, so the JIT has finished its optimised code before anything is timed.
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < 5 || warm.ElapsedMilliseconds < 1000; i++)
             {
                 stages.Build();
             }

@@ -47,7 +47,7 @@ public partial class MainGame
 
     private void MakeBlockMap(bool bossStage)
     {
-        int minC = 0, maxC = 0, minR = 0, maxR = 0;
+        int minC = 0, maxC = 0, minR = 0, maxR = 0, blocks = 0;
         foreach (ObjData o in objMap)
         {
             int col = Cell(o.pos.X), row = Cell(o.pos.Y);
@@ -55,15 +55,11 @@ public partial class MainGame
             maxC = Math.Max(maxC, col);
             minR = Math.Min(minR, row);
             maxR = Math.Max(maxR, row);
-        }
-        bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
-        int blocks = 0;
-        foreach (ObjData o in objMap)
-        {
             blocks += o.type == TypeBlock ? 1 : 0;
         }
+        bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
+        // At most a top, a decoration and a body per block.
         var map = new BlockMap(maxC - minC + 1, maxR - minR + 1, 3 * blocks);
-        CellListCheck? check = CheckAgainstCellLists ? new CellListCheck(maxC - minC + 1, maxR - minR + 1) : null;
 
         int endMarker = -1;
         if (bossStage)
@@ -89,15 +85,12 @@ public partial class MainGame
             }
             (int c, int r) = MapCell(b.pos);
             bool below = map.FirstBelow(c, r, out bgMapData under);
-            check?.FirstBelow(c, r, below, under);
             if (below && under.order + 1 > orderStep)
             {
                 orderStep = under.order + 1;
                 depth = 0;
             }
-            var top = new bgMapData { type = b.blockType, pat = b.blockPat, order = orderStep };
-            map.Add(c, r, r, top);
-            check?.Add(c, r, top);
+            map.Add(c, r, r, new bgMapData { type = b.blockType, pat = b.blockPat, order = orderStep });
 
             (int sheet, int picture) = ChooseDecoration(b, i == endMarker, spacing);
             if (sheet >= 0)
@@ -107,9 +100,7 @@ public partial class MainGame
                 if (RowRoom(i, r, 1) >= h && RowRoom(i, r, -1) >= h)
                 {
                     depth++;
-                    var decoration = new bgMapData { type = picture, pat = sheet, order = orderStep, z = depth };
-                    map.Add(c, r, r, decoration);
-                    check?.Add(c, r, decoration);
+                    map.Add(c, r, r, new bgMapData { type = picture, pat = sheet, order = orderStep, z = depth });
                     spacing = 2 * h;
                 }
             }
@@ -121,7 +112,6 @@ public partial class MainGame
                 // One run from the platform down to the bottom of the map or to the body beneath.
                 var body = new bgMapData { type = bodyType, pat = b.blockPat, order = orderStep };
                 int bottom = map.BodyBottom(c, r, body);
-                check?.Hang(c, r, body, bottom);
                 if (bottom < r)
                 {
                     map.Add(c, bottom, r - 1, body);
@@ -129,7 +119,6 @@ public partial class MainGame
             }
         }
         bgMap = map;
-        check?.Compare(map);
     }
 
     /// <summary>The decoration a block gets, as (sheet, picture), or sheet -1 for none.</summary>
