@@ -12,7 +12,7 @@ public class CourseBenchmarks
 {
     private CourseStage stages = null!;
 
-    [Params("1,5,56", "1,3,47", "0,0,0")]
+    [Params("2,5,65", "1,5,56", "1,3,47", "0,0,0")]
     public string Stage { get; set; } = "0,0,0";
 
     [GlobalSetup]

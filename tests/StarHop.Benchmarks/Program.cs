@@ -2,23 +2,52 @@ using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using StarHop.Benchmarks;
 
-// `--sweep` times every stage once and lists the slowest, to choose what the benchmarks measure.
+// `--sweep` builds every stage once to warm up, then three times, and lists the slowest by the median build and the most allocating, to
+// choose what the benchmarks measure.
 if (args.Contains("--sweep"))
 {
     using var stages = new CourseStage();
-    var times = new List<(double ms, string stage, int objects)>();
+    var times = new List<(double ms, long bytes, string stage, int objects)>();
+    var builds = new double[3];
+    // A first pass over every stage leaves the JIT done before anything is timed.
     foreach ((int d, int a, int s) in CourseStage.All())
     {
         stages.Select(d, a, s);
-        var watch = Stopwatch.StartNew();
-        int n = stages.Build().objMap.Count;
-        times.Add((watch.Elapsed.TotalMilliseconds, $"{d},{a},{s}", n));
+        stages.Build();
+    }
+    foreach ((int d, int a, int s) in CourseStage.All())
+    {
+        stages.Select(d, a, s);
+        int n = 0;
+        long bytes = 0;
+        for (int i = 0; i < builds.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            n = stages.Build().objMap.Count;
+            builds[i] = watch.Elapsed.TotalMilliseconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(builds);
+        times.Add((builds[1], bytes, $"{d},{a},{s}", n));
     }
     foreach (var t in times.OrderByDescending(t => t.ms).Take(10))
     {
-        Console.WriteLine($"{t.stage,-8} {t.ms,8:F1} ms  {t.objects} objects");
+        Console.WriteLine($"{t.stage,-8} {t.ms,8:F1} ms  {t.bytes / 1048576.0,6:F2} MB  {t.objects} objects");
     }
-    Console.WriteLine($"all {times.Count} stages: {times.Sum(t => t.ms):F0} ms");
+    var most = times.MaxBy(t => t.bytes);
+    Console.WriteLine($"most allocated: {most.stage} {most.bytes / 1048576.0:F2} MB");
+    Console.WriteLine($"all {times.Count} stages, median builds: {times.Sum(t => t.ms):F0} ms");
+    return;
+}
+// `--course [D,A,S ...] [builds]` builds stages back to back: median time and bytes allocated per build; the
+// slowest stages of the sweep when none are named.
+if (args.Length >= 1 && args[0] == "--course")
+{
+    var named = args.Skip(1).Where(a => a.Contains(',')).Select(a => a.Split(',').Select(int.Parse).ToArray())
+        .Select(v => (v[0], v[1], v[2])).ToList();
+    int builds = args.Skip(1).Where(a => !a.Contains(',')).Select(int.Parse).DefaultIfEmpty(21).First();
+    CourseMeasure.Run(named.Count > 0 ? named : [(2, 5, 65), (1, 5, 56), (1, 3, 47), (0, 0, 0)], builds);
     return;
 }
 // `--run-loop D,A,S [steps]` measures the run loop playing that stage by itself.

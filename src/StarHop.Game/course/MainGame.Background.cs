@@ -289,7 +289,7 @@ public partial class MainGame
     private void MoveForest()
     {
         var s = scroll;
-        int rows = bgMap?.GetLength(1) ?? 1;
+        int rows = bgMap?.Rows ?? 1;
         for (int i = 0; i < 4; i++)
         {
             if (sprBG[i + 1] is not { } b)
@@ -545,7 +545,7 @@ public partial class MainGame
         int used = 0;
         if (bgMap != null)
         {
-            int cols = bgMap.GetLength(0), rows = bgMap.GetLength(1);
+            int cols = bgMap.Columns, rows = bgMap.Rows;
             int c0 = (int)(bgMapOffset.X + scroll.X / 120f);
             float r0 = bgMapOffset.Y + scroll.Y / 120f;
             int rowBase = (int)r0;
@@ -557,13 +557,16 @@ public partial class MainGame
                 }
                 for (int k = rowBase - 9; k <= rowBase + 5 && used < BlockPool; k++)
                 {
-                    if (k < 0 || k >= rows || bgMap[j, k] is not { } cell)
+                    if (k < 0 || k >= rows)
                     {
                         continue;
                     }
-                    for (int e = 0; e < cell.Count && used < BlockPool; e++)
+                    foreach (bgMapData entry in bgMap[j, k])
                     {
-                        bgMapData entry = cell[e];
+                        if (used >= BlockPool)
+                        {
+                            break;
+                        }
                         bool block = entry.pat is 0 or 1 or 2 or 5;
                         if (block && (j < c0 - 4 || j > c0 + 5 || k < rowBase - 4))
                         {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
@@ -48,7 +47,7 @@ public partial class MainGame
 
     private void MakeBlockMap(bool bossStage)
     {
-        int minC = 0, maxC = 0, minR = 0, maxR = 0;
+        int minC = 0, maxC = 0, minR = 0, maxR = 0, blocks = 0;
         foreach (ObjData o in objMap)
         {
             int col = Cell(o.pos.X), row = Cell(o.pos.Y);
@@ -56,12 +55,11 @@ public partial class MainGame
             maxC = Math.Max(maxC, col);
             minR = Math.Min(minR, row);
             maxR = Math.Max(maxR, row);
+            blocks += o.type == TypeBlock ? 1 : 0;
         }
         bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
-        var map = new List<bgMapData>[maxC - minC + 1, maxR - minR + 1];
-        // A long course's box spans millions of cells, most of them empty: those share one empty list.
-        MemoryMarshal.CreateSpan(ref map[0, 0], map.Length).Fill(EmptyCell);
-        bgMap = map;
+        // At most a top, a decoration and a body per block.
+        var map = new BlockMap(maxC - minC + 1, maxR - minR + 1, 3 * blocks);
 
         int endMarker = -1;
         if (bossStage)
@@ -86,19 +84,13 @@ public partial class MainGame
                 continue;
             }
             (int c, int r) = MapCell(b.pos);
-            for (int t = r - 1; t >= 0; t--)
+            bool below = map.FirstBelow(c, r, out bgMapData under);
+            if (below && under.order + 1 > orderStep)
             {
-                if (map[c, t].Count > 0)
-                {
-                    if (map[c, t][0].order + 1 > orderStep)
-                    {
-                        orderStep = map[c, t][0].order + 1;
-                        depth = 0;
-                    }
-                    break;
-                }
+                orderStep = under.order + 1;
+                depth = 0;
             }
-            AddToCell(map, c, r, new bgMapData { type = b.blockType, pat = b.blockPat, order = orderStep });
+            map.Add(c, r, r, new bgMapData { type = b.blockType, pat = b.blockPat, order = orderStep });
 
             (int sheet, int picture) = ChooseDecoration(b, i == endMarker, spacing);
             if (sheet >= 0)
@@ -108,40 +100,25 @@ public partial class MainGame
                 if (RowRoom(i, r, 1) >= h && RowRoom(i, r, -1) >= h)
                 {
                     depth++;
-                    AddToCell(map, c, r, new bgMapData { type = picture, pat = sheet, order = orderStep, z = depth });
+                    map.Add(c, r, r, new bgMapData { type = picture, pat = sheet, order = orderStep, z = depth });
                     spacing = 2 * h;
                 }
             }
             spacing--;
 
-            int body = b.blockType + 3;
-            if (HasPicture(b.blockPat, body))
+            int bodyType = b.blockType + 3;
+            if (HasPicture(b.blockPat, bodyType))
             {
-                // A tall course hangs bodies into a million cells, most holding nothing but this one entry: those
-                // cells share one list, copied only if anything else is added to them. The map never changes
-                // once it is built.
-                var hanging = new SharedCell { new bgMapData { type = body, pat = b.blockPat, order = orderStep } };
-                for (int t = r - 1; t >= 0; t--)
+                // One run from the platform down to the bottom of the map or to the body beneath.
+                var body = new bgMapData { type = bodyType, pat = b.blockPat, order = orderStep };
+                int bottom = map.BodyBottom(c, r, body);
+                if (bottom < r)
                 {
-                    if (t > 0 && Holds(map[c, t - 1], b.blockPat, 4))
-                    {
-                        break;
-                    }
-                    if (Holds(map[c, t], b.blockPat, body))
-                    {
-                        break;
-                    }
-                    if (ReferenceEquals(map[c, t], EmptyCell))
-                    {
-                        map[c, t] = hanging;
-                    }
-                    else
-                    {
-                        AddToCell(map, c, t, hanging[0]);
-                    }
+                    map.Add(c, bottom, r - 1, body);
                 }
             }
         }
+        bgMap = map;
     }
 
     /// <summary>The decoration a block gets, as (sheet, picture), or sheet -1 for none.</summary>
@@ -194,38 +171,6 @@ public partial class MainGame
             n++;
         }
         return n;
-    }
-
-    /// <summary>The list every empty cell of the block map shares; never added to.</summary>
-    private static readonly List<bgMapData> EmptyCell = new();
-
-    /// <summary>A cell list that several cells share.</summary>
-    private sealed class SharedCell : List<bgMapData>
-    {
-    }
-
-    private static void AddToCell(List<bgMapData>[,] map, int c, int r, bgMapData entry)
-    {
-        List<bgMapData> cell = map[c, r];
-        if (ReferenceEquals(cell, EmptyCell) || cell is SharedCell)
-        {
-            var own = new List<bgMapData>(cell.Count + 1);
-            own.AddRange(cell);
-            map[c, r] = cell = own;
-        }
-        cell.Add(entry);
-    }
-
-    private static bool Holds(List<bgMapData> cell, int pat, int type)
-    {
-        foreach (bgMapData e in cell)
-        {
-            if (e.pat == pat && e.type == type)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>A picture of a block sheet is there; before any sheet is loaded the complete sheets are assumed.</summary>

@@ -80,7 +80,7 @@ public partial class MainGame
     public int[] BGSprPat = new int[6];
     public ObjectController?[] bgSpr = new ObjectController?[400];
     public Vector2 bgMapOffset;
-    public List<bgMapData>[,]? bgMap;
+    public BlockMap? bgMap;
     public int oldBGct;
     public float minLine;
     public float minLine2;

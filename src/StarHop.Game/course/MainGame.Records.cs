@@ -35,7 +35,7 @@ public partial class MainGame
     }
 
     /// <summary>One picture in a cell of the block map: sheet <c>pat</c>, picture <c>type</c>.</summary>
-    public class bgMapData
+    public struct bgMapData
     {
         public int type;
         public int pat;

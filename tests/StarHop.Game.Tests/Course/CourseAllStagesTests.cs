@@ -107,7 +107,7 @@ public class CourseAllStagesTests : IDisposable
         }
 
         // The block map holds every object's cell and every block's top piece.
-        int cols = g.bgMap!.GetLength(0), rows = g.bgMap.GetLength(1);
+        int cols = g.bgMap!.Columns, rows = g.bgMap.Rows;
         foreach (MainGame.ObjData o in list)
         {
             (int c, int r) = ((int)(g.bgMapOffset.X + o.pos.X / 120f), (int)(g.bgMapOffset.Y + o.pos.Y / 120f));
@@ -124,6 +124,6 @@ public class CourseAllStagesTests : IDisposable
         }
     }
 
-    private static List<MainGame.bgMapData> Cell(MainGame g, MainGame.ObjData o) =>
+    private static MainGame.BlockMap.CellEntries Cell(MainGame g, MainGame.ObjData o) =>
         g.bgMap![(int)(g.bgMapOffset.X + o.pos.X / 120f), (int)(g.bgMapOffset.Y + o.pos.Y / 120f)];
 }

@@ -54,9 +54,9 @@ internal static class CourseStages
     public static List<string> Cells(MainGame g)
     {
         var cells = new List<string>();
-        for (int c = 0; c < g.bgMap!.GetLength(0); c++)
+        for (int c = 0; c < g.bgMap!.Columns; c++)
         {
-            for (int r = 0; r < g.bgMap.GetLength(1); r++)
+            for (int r = 0; r < g.bgMap.Rows; r++)
             {
                 foreach (MainGame.bgMapData e in g.bgMap[c, r])
                 {
@@ -71,7 +71,7 @@ internal static class CourseStages
     public static ulong BlockMapDigest(MainGame g)
     {
         string all = string.Create(CultureInfo.InvariantCulture,
-            $"{g.bgMap!.GetLength(0)}x{g.bgMap.GetLength(1)}@{g.bgMapOffset.X:R},{g.bgMapOffset.Y:R}\n") + string.Join("\n", Cells(g));
+            $"{g.bgMap!.Columns}x{g.bgMap.Rows}@{g.bgMapOffset.X:R},{g.bgMapOffset.Y:R}\n") + string.Join("\n", Cells(g));
         ulong h = 14695981039346656037UL;
         foreach (byte b in Encoding.UTF8.GetBytes(all))
         {
