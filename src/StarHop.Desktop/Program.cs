@@ -105,11 +105,17 @@ public static class Program
         // A self-played stage ends the session once its run is cleared, so its report describes that run.
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
+        bool titleReported = false;
         while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested
             && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
             frames++;
+            if (!titleReported && main.scene is MainGame { titleCanvas: not null })
+            {
+                titleReported = true;
+                Log.Info($"title ready {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            }
         }
 
         int exit = ExitOk;
@@ -154,6 +160,13 @@ public static class Program
             return RankingTransport.Off;
         }
         return setting.Length > 0 && RankingTransport.ChoiceError(setting) is null ? setting : null;
+    }
+
+    /// <summary>Start-up is judged from the launch itself, runtime start included, not from Main.</summary>
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>
