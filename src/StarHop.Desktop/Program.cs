@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using StarHop.Desktop.Backend;
+using StarHop.Engine.Audio;
 using StarHop.Desktop.Net;
 using StarHop.Engine.Net;
 using StarHop.Engine.Hosting;
@@ -77,6 +78,10 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScript? script)
     {
+        // Painting starts before anything else, so the title's pictures are ready by the time it asks for them.
+        var content = new StarHop.Content.ContentProvider();
+        var systemInfo = new SystemInfo { LanguageOverride = options.Language };
+        _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
@@ -84,15 +89,21 @@ public static class Program
         using var network = new HttpClientTransport();
         using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir);
 
+        IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();
+        // Only a game that can be heard synthesises its music, and it starts while the window opens.
+        if (audio is { Available: true })
+        {
+            _ = content.PrefetchInBackground(StartUpResources.Music);
+        }
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
-            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen));
+            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
         using var host = new GameHost(backend, new HostOptions
         {
             Settings = settings,
             TextRasterizer = new StarHop.Content.Fonts.SkiaTextRasterizer(),
-            ResourceProviders = [new StarHop.Content.ContentProvider()],
-            SystemInfo = new SystemInfo { LanguageOverride = options.Language },
+            ResourceProviders = [content],
+            SystemInfo = systemInfo,
             Seed = options.Seed,
             HttpTransport = ranking,
         });

@@ -81,11 +81,17 @@ public class ContentProviderTests
     {
         var provider = new ContentProvider();
 
-        await provider.PrefetchInBackground(new[] { "Sound/SE/bonus", "Font/font1", "Sound/SE/NoSuch" });
+        await provider.PrefetchInBackground(new[] { "Sound/SE/bonus", "Font/font1", "Sound/SE/NoSuch", "Sound/SE/clear", "Sprite/item" },
+            workers: 3);
 
-        // Made once on the worker: the main thread's load hands out that same object without making it again.
+        // Made once on the workers: the main thread's load hands out that same object without making it again, and
+        // a prefetched tune comes with its samples.
         Assert.Same(provider.LoadAudio("Sound/SE/bonus"), provider.LoadAudio("Sound/SE/bonus"));
         Assert.NotNull(provider.LoadFont("Font/font1"));
+        Assert.NotNull(provider.LoadSheet("Sprite/item"));
+        Assert.True(provider.LoadAudio("Sound/SE/clear")!.SamplesMade);
+        // A tune only loaded is not synthesised until something reads it.
+        Assert.False(provider.LoadAudio("Sound/BGM/perfect")!.SamplesMade);
     }
 
     [Fact]
