@@ -4,57 +4,41 @@ using Xunit.Abstractions;
 namespace StarHop.Game.Tests.Play;
 
 /// <summary>Every course the builder makes can be run by the running step: played by itself, it reaches its end.</summary>
-public class CompletabilityTests : IDisposable
+public class CompletabilityTests(ITestOutputHelper output)
 {
-    private readonly ITestOutputHelper output;
-
-    public CompletabilityTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        CourseStages.FreshRecords();
-    }
-
-    public void Dispose()
-    {
-        CourseStages.FreshRecords();
-        GC.SuppressFinalize(this);
-    }
-
     [Fact]
-    public void EveryCoursePlaysItselfToItsEnd()
+    public void EveryCoursePlaysItselfToItsEnd() => AllPlayToTheirEnd(CourseSweep.All, 756);
+
+    private void AllPlayToTheirEnd(IReadOnlyList<CourseSweep.Swept> swept, int courses)
     {
-        using var game = new TestGame();
-        var clean = 0;
         var withFalls = new List<string>();
         var stuck = new List<string>();
-        var secret = new List<string>();
-        foreach ((int d, int area, int stage) in CourseStages.All())
+        foreach (CourseSweep.Swept c in swept)
         {
-            (MainGame run, SelfPlayedCourses.Outcome r) = SelfPlayedCourses.Play(game.Main, d, area, stage);
-            string where = $"{d},{area},{stage} boss={DataTable.leveldata.mode}: falls {r.Falls}, first at {r.FirstFall} jump {r.FirstFallJump}, steps {r.Steps}, state {r.FinalState}";
-            if (run.secretGoal == 2)
+            if (c.Played is not { } r)
             {
-                secret.Add(where);
+                stuck.Add($"{c.Where}: not built: {c.Faults[0]}");
+                continue;
             }
-            if (!r.Cleared)
-            {
-                stuck.Add(where);
-            }
-            else if (r.Falls > 0)
+            string where = $"{c.Where}: falls {r.Falls}, first at {r.FirstFall} jump {r.FirstFallJump}, steps {r.Steps}, state {r.FinalState}";
+            if (r.Falls > 0)
             {
                 withFalls.Add(where);
             }
-            else
+            else if (!r.Cleared)
             {
-                clean++;
+                stuck.Add(where);
             }
         }
-        output.WriteLine($"clean {clean}, with falls {withFalls.Count}, not cleared {stuck.Count}, by the secret dream {secret.Count}");
+        int clean = swept.Count(c => c.Played is { Falls: 0, Cleared: true } && c.Faults.Count == 0);
+        string figures = $"{swept.Count} courses: clean {clean}, with falls {withFalls.Count}, not cleared {stuck.Count}, "
+            + $"by the secret dream {swept.Count(c => c.BySecretDream)}";
+        output.WriteLine(figures);
         foreach (string s in withFalls.Concat(stuck))
         {
             output.WriteLine(s);
         }
-        Assert.True(stuck.Count == 0 && withFalls.Count == 0,
-            $"clean {clean}, with falls {withFalls.Count}, not cleared {stuck.Count}\n" + string.Join("\n", stuck.Concat(withFalls).Take(40)));
+        Assert.Equal(courses, swept.Count);
+        Assert.True(stuck.Count == 0 && withFalls.Count == 0, figures + "\n" + string.Join("\n", stuck.Concat(withFalls).Take(40)));
     }
 }
