@@ -95,6 +95,29 @@ public class ContentProviderTests
     }
 
     [Fact]
+    public async Task Pictures_painted_side_by_side_on_workers_have_the_pixels_of_pictures_painted_one_at_a_time()
+    {
+        var alone = new ContentProvider();
+        var together = new ContentProvider();
+        string[] prefixes = ["Sprite/chr/run_", "Sprite/machine", "Sprite/medal", "Sprite/item", "Sprite/logo", "Sprite/stg_name", "Sprite/rg"];
+        List<string> paths = alone.Catalog.SheetPaths.Concat(alone.Catalog.PicturePaths)
+            .Where(p => prefixes.Any(x => p.StartsWith(x, StringComparison.Ordinal))).ToList();
+
+        await together.PrefetchInBackground(paths, workers: 4);
+
+        Assert.True(paths.Count > 20);
+        foreach (string path in paths)
+        {
+            IReadOnlyList<Sprite> mine = alone.LoadSheet(path)!, theirs = together.LoadSheet(path)!;
+            Assert.Equal(mine.Count, theirs.Count);
+            for (int i = 0; i < mine.Count; i++)
+            {
+                Assert.True(mine[i].Texture.Pixels.AsSpan().SequenceEqual(theirs[i].Texture.Pixels), $"{path} [{i}]");
+            }
+        }
+    }
+
+    [Fact]
     public void Resources_are_made_once_and_kept()
     {
         Assert.Same(Provider.LoadFont("Font/font0"), Provider.LoadFont("Font/font0"));
