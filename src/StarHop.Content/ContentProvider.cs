@@ -45,19 +45,28 @@ public sealed class ContentProvider : IResourceProvider
     public AudioClip? LoadAudio(string path) => Catalog.Sound(path);
 
     /// <summary>
-    /// Makes the named resources on a worker thread so the first scene that plays them does not wait (a tune takes
-    /// some tens of milliseconds to synthesise). Loading one that is still being made simply waits for it.
+    /// Makes the named resources on <paramref name="workers"/> worker threads, in the order given, so the scene that
+    /// needs them does not wait: painting a sheet or synthesising a tune takes milliseconds to tens of them. A sound
+    /// is made with its samples. Loading one that is still being made simply waits for it; unknown paths are passed
+    /// over.
     /// </summary>
-    public Task PrefetchInBackground(IEnumerable<string> paths)
+    public Task PrefetchInBackground(IEnumerable<string> paths, int workers = 1)
     {
-        string[] list = paths.ToArray();
-        return Task.Run(() =>
+        var queue = new System.Collections.Concurrent.ConcurrentQueue<string>(paths);
+        return Task.WhenAll(Enumerable.Range(0, Math.Max(1, workers)).Select(worker => Task.Run(() =>
         {
-            foreach (string path in list)
+            while (queue.TryDequeue(out string? path))
             {
-                _ = Catalog.Sound(path) ?? (object?)Catalog.Sheet(path) ?? (object?)Catalog.Picture(path) ?? Catalog.Font(path);
+                if (Catalog.Sound(path) is AudioClip clip)
+                {
+                    _ = clip.Samples;
+                }
+                else
+                {
+                    _ = Catalog.Sheet(path) ?? (object?)Catalog.Picture(path) ?? Catalog.Font(path);
+                }
             }
-        });
+        })));
     }
 
     /// <summary>"Language/English" is read from the embedded Resources/Language/English.txt.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using StarHop.Desktop.Backend;
+using StarHop.Engine.Audio;
 using StarHop.Desktop.Net;
 using StarHop.Engine.Net;
 using StarHop.Engine.Hosting;
@@ -77,6 +78,10 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScript? script)
     {
+        // Painting starts before anything else, so the title's pictures are ready by the time it asks for them.
+        var content = new StarHop.Content.ContentProvider();
+        var systemInfo = new SystemInfo { LanguageOverride = options.Language };
+        _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
@@ -87,15 +92,21 @@ public static class Program
         var masks = new StarHop.Ranking.RankingSettings { M1 = client.M1, M2 = client.M2, M3 = client.M3, K = client.K };
         using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir, masks);
 
+        IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();
+        // Only a game that can be heard synthesises its music, and it starts while the window opens.
+        if (audio is { Available: true })
+        {
+            _ = content.PrefetchInBackground(StartUpResources.Music);
+        }
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
-            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen));
+            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
         using var host = new GameHost(backend, new HostOptions
         {
             Settings = settings,
             TextRasterizer = new StarHop.Content.Fonts.SkiaTextRasterizer(),
-            ResourceProviders = [new StarHop.Content.ContentProvider()],
-            SystemInfo = new SystemInfo { LanguageOverride = options.Language },
+            ResourceProviders = [content],
+            SystemInfo = systemInfo,
             Seed = options.Seed,
             HttpTransport = ranking,
             // A headless run is a replay: its frames wait for each answer, so the same script gives the same run.
@@ -110,11 +121,17 @@ public static class Program
         // A self-played stage ends the session once its run is cleared, so its report describes that run.
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
+        bool titleReported = false;
         while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested
             && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
             frames++;
+            if (!titleReported && main.scene is MainGame { titleCanvas: not null })
+            {
+                titleReported = true;
+                Log.Info($"title ready {SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            }
         }
 
         int exit = ExitOk;
@@ -159,6 +176,13 @@ public static class Program
             return RankingTransport.Off;
         }
         return setting.Length > 0 && RankingTransport.ChoiceError(setting) is null ? setting : null;
+    }
+
+    /// <summary>Start-up is judged from the launch itself, runtime start included, not from Main.</summary>
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop, so the settings are still flushed on the way out.</summary>

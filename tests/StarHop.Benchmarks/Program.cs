@@ -57,6 +57,14 @@ if (args.Length >= 2 && args[0] == "--run-loop")
     RunLoopMeasure.Run(v[0], v[1], v[2], args.Length > 2 ? int.Parse(args[2]) : 10000);
     return;
 }
+// `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).
+if (args.Length >= 1 && args[0] == "--start-up")
+{
+    string dll = args.Length > 2 ? args[2]
+        : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "StarHop.Desktop", "bin", "Release", "net10.0", "linux-x64", "StarHop.Desktop.dll");
+    Environment.ExitCode = StartUpMeasure.Run(Path.GetFullPath(dll), args.Length > 1 ? int.Parse(args[1]) : 7);
+    return;
+}
 // `--ranking [sqlite|postgres] [seconds] [clients]` loads 1 000 000 values, then drives the real server over loopback.
 if (args.Length >= 1 && args[0] == "--ranking")
 {

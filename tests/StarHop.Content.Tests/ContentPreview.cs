@@ -74,6 +74,8 @@ public class ContentPreview
         {
             clock.Restart();
             AudioClip clip = provider.LoadAudio(path)!;
+            // A tune is synthesised when its samples are first read.
+            _ = clip.Samples;
             output.WriteLine($"{path}: {clock.Elapsed.TotalMilliseconds:F1} ms for {clip.LengthSeconds:F2} s");
             SaveWav(clip, Path.Combine(folder, path.Replace('/', '-') + ".wav"));
         }

@@ -81,11 +81,40 @@ public class ContentProviderTests
     {
         var provider = new ContentProvider();
 
-        await provider.PrefetchInBackground(new[] { "Sound/SE/bonus", "Font/font1", "Sound/SE/NoSuch" });
+        await provider.PrefetchInBackground(new[] { "Sound/SE/bonus", "Font/font1", "Sound/SE/NoSuch", "Sound/SE/clear", "Sprite/item" },
+            workers: 3);
 
-        // Made once on the worker: the main thread's load hands out that same object without making it again.
+        // Made once on the workers: the main thread's load hands out that same object without making it again, and
+        // a prefetched tune comes with its samples.
         Assert.Same(provider.LoadAudio("Sound/SE/bonus"), provider.LoadAudio("Sound/SE/bonus"));
         Assert.NotNull(provider.LoadFont("Font/font1"));
+        Assert.NotNull(provider.LoadSheet("Sprite/item"));
+        Assert.True(provider.LoadAudio("Sound/SE/clear")!.SamplesMade);
+        // A tune only loaded is not synthesised until something reads it.
+        Assert.False(provider.LoadAudio("Sound/BGM/perfect")!.SamplesMade);
+    }
+
+    [Fact]
+    public async Task Pictures_painted_side_by_side_on_workers_have_the_pixels_of_pictures_painted_one_at_a_time()
+    {
+        var alone = new ContentProvider();
+        var together = new ContentProvider();
+        string[] prefixes = ["Sprite/chr/run_", "Sprite/machine", "Sprite/medal", "Sprite/item", "Sprite/logo", "Sprite/stg_name", "Sprite/rg"];
+        List<string> paths = alone.Catalog.SheetPaths.Concat(alone.Catalog.PicturePaths)
+            .Where(p => prefixes.Any(x => p.StartsWith(x, StringComparison.Ordinal))).ToList();
+
+        await together.PrefetchInBackground(paths, workers: 4);
+
+        Assert.True(paths.Count > 20);
+        foreach (string path in paths)
+        {
+            IReadOnlyList<Sprite> mine = alone.LoadSheet(path)!, theirs = together.LoadSheet(path)!;
+            Assert.Equal(mine.Count, theirs.Count);
+            for (int i = 0; i < mine.Count; i++)
+            {
+                Assert.True(mine[i].Texture.Pixels.AsSpan().SequenceEqual(theirs[i].Texture.Pixels), $"{path} [{i}]");
+            }
+        }
     }
 
     [Fact]

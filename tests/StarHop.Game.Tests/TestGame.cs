@@ -34,9 +34,11 @@ public sealed class TestGame : IDisposable
     private readonly Action<LogLevel, string> logSink;
 
     public TestGame(int width = 1080, int height = 1920, string language = "Japanese", SettingsStore? store = null,
-        IHttpTransport? http = null, DateTime? now = null, bool boot = true)
+        IHttpTransport? http = null, DateTime? now = null, bool boot = true, bool silent = false)
     {
-        Backend = new HeadlessBackend(width, height) { KeepFrames = true };
+        Backend = silent
+            ? new HeadlessBackend(width, height) { KeepFrames = true, Audio = new SilentAudioDevice() }
+            : new HeadlessBackend(width, height) { KeepFrames = true };
         Memory = new MemoryResourceProvider();
         foreach (string path in SoundPaths)
         {

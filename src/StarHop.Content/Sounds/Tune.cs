@@ -113,8 +113,13 @@ public sealed class Tune
         return tune;
     }
 
-    /// <summary>Renders the tune as 44.1 kHz stereo; a loop folds its ringing end back onto its start.</summary>
-    public AudioClip Render(bool loop = true, float peak = 0.6f)
+    /// <summary>
+    /// The tune as a 44.1 kHz stereo clip; a loop folds its ringing end back onto its start. The samples are
+    /// synthesised when they are first read, so a tune that is never played costs nothing.
+    /// </summary>
+    public AudioClip Render(bool loop = true, float peak = 0.6f) => new(Name, () => Synthesise(loop, peak), SampleRate, 2);
+
+    private short[] Synthesise(bool loop, float peak)
     {
         int loopLength = (int)Math.Round(LengthSeconds * SampleRate);
         int bufferLength = loopLength + SampleRate;
@@ -149,7 +154,7 @@ public sealed class Tune
         {
             length = Audible(tracks, length);
         }
-        return new AudioClip(Name, Mixdown.ToPcm(tracks, length, 2, peak), SampleRate, 2);
+        return Mixdown.ToPcm(tracks, length, 2, peak);
     }
 
     /// <summary>Where a one-shot's ringing has died away.</summary>

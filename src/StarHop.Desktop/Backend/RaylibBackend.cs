@@ -28,7 +28,9 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
     private readonly RaylibInput input = new();
     private bool disposed;
 
-    public RaylibBackend(WindowOptions options)
+    /// <param name="audio">The sound device when the caller opened it first (see <see cref="OpenAudio"/>); else it is
+    /// opened here.</param>
+    public RaylibBackend(WindowOptions options, IAudioDevice? audio = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -49,12 +51,22 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
         Rlgl.DisableBackfaceCulling();
         Raylib.SetTargetFPS(60);
         renderer = new RaylibRenderer();
-        Audio = RaylibAudioDevice.Open();
+        Audio = audio ?? OpenAudio();
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
         Log.Info($"window: {PixelWidth}x{PixelHeight}");
+    }
+
+    /// <summary>
+    /// The machine's sound device, or silence. It needs no window, so it can be opened first to learn early whether
+    /// music will be heard.
+    /// </summary>
+    public static IAudioDevice OpenAudio()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return RaylibAudioDevice.Open();
     }
 
     public IWindowBackend Window => this;

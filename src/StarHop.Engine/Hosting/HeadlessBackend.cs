@@ -17,6 +17,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IWindowBackend, IRenderB
     {
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
+        Audio = HeadlessAudio;
     }
 
     public IWindowBackend Window => this;
@@ -25,7 +26,8 @@ public sealed class HeadlessBackend : IPlatformBackend, IWindowBackend, IRenderB
 
     public HeadlessAudioDevice HeadlessAudio { get; } = new();
 
-    public IAudioDevice Audio => HeadlessAudio;
+    /// <summary>The recording device, unless a test plays a machine without sound (<see cref="SilentAudioDevice"/>).</summary>
+    public IAudioDevice Audio { get; init; }
 
     public IInputDevice Input { get; } = new NullInputDevice();
 

@@ -45,7 +45,13 @@ public partial class ObjectManager
             audioSrcSE2 = MakePlayer("SE2", out objectSoundSE2);
             audiosrc.Volume = volumeBGM;
         }
-        return Services.Resources.LoadAudio(path);
+        AudioClip? clip = Services.Resources.LoadAudio(path);
+        // Made while the scene sets up, not when it first sounds mid-run; without a sound device it never sounds.
+        if (clip != null && Services.Audio.Available)
+        {
+            _ = clip.Samples;
+        }
+        return clip;
     }
 
     public AudioClip? LoadBGM(string path)

@@ -1,11 +1,10 @@
 using StarHop.Content;
 using StarHop.Content.Fonts;
 using StarHop.Desktop.Backend;
-using StarHop.Engine.Audio;
+using StarHop.Desktop.Tests.Support;
 using StarHop.Engine.Hosting;
 using StarHop.Engine.Input;
 using StarHop.Engine.Platform;
-using StarHop.Engine.Rendering;
 using StarHop.Engine.Resources;
 using StarHop.Game;
 
@@ -14,30 +13,11 @@ namespace StarHop.Desktop.Tests.Play;
 /// <summary>
 /// The first stage played by hand in a real window: started from the ready sign with the jump key, jumped at the
 /// steps the self-played run jumps at its markers, and captured on the result screen. The window reports a
-/// steady 1/60 s per frame so the presses meet the same steps as in the headless run they come from.
+/// steady 1/60 s per frame (<see cref="SteadyWindow"/>) so the presses meet the same steps as in the headless run
+/// they come from.
 /// </summary>
 public static class PlayedShot
 {
-    private sealed class SteadyClock(IPlatformBackend inner) : IPlatformBackend, IWindowBackend
-    {
-        public IWindowBackend Window => this;
-        public IRenderBackend Renderer => inner.Renderer;
-        public IAudioDevice Audio => inner.Audio;
-        public IInputDevice Input => inner.Input;
-        public int PixelWidth => inner.Window.PixelWidth;
-        public int PixelHeight => inner.Window.PixelHeight;
-        public bool CloseRequested => inner.Window.CloseRequested;
-        public void SetTargetFrameRate(int framesPerSecond) => inner.Window.SetTargetFrameRate(framesPerSecond);
-        public void SetVSync(bool on) => inner.Window.SetVSync(on);
-        public float BeginFrame()
-        {
-            inner.Window.BeginFrame();
-            return HeadlessBackend.FrameSeconds;
-        }
-
-        public void Dispose() => inner.Dispose();
-    }
-
     private static HostOptions Options(string language) => new()
     {
         TextRasterizer = new SkiaTextRasterizer(),
@@ -76,7 +56,7 @@ public static class PlayedShot
     {
         var stage = (0, 0, 1);
         var pending = new Queue<long>(MarkerJumps(stage));
-        using var host = new GameHost(new SteadyClock(new RaylibBackend(new WindowOptions(Scale: 1f))), Options("English"));
+        using var host = new GameHost(new SteadyWindow(new RaylibBackend(new WindowOptions(Scale: 1f))), Options("English"));
         Main main = GameBootstrap.Install(host, stage: stage);
         InputOverlay input = host.Services.Input;
         long start = -1;

@@ -1,6 +1,7 @@
 using StarHop.Content;
 using StarHop.Content.Fonts;
 using StarHop.Desktop.Backend;
+using StarHop.Desktop.Tests.Support;
 using StarHop.Engine.Hosting;
 using StarHop.Engine.Input;
 using StarHop.Engine.Platform;
@@ -20,7 +21,7 @@ public static class ChallengeShot
 
     public static int Run(string png, string language)
     {
-        var backend = new RaylibBackend(new WindowOptions(Scale: 1f));
+        var backend = new SteadyWindow(new RaylibBackend(new WindowOptions(Scale: 1f)));
         using var host = new GameHost(backend, new HostOptions
         {
             Settings = SettingsStore.InMemory(),

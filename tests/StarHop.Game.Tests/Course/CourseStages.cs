@@ -10,6 +10,20 @@ internal static class CourseStages
     /// <summary>A fixed day, so the hardest grade's daily course is the same in every run of the tests.</summary>
     public static readonly DateTime Day = new(2026, 12, 23, 3, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The server date of the daily challenges built here: the fixed day.</summary>
+    public const uint ChallengeDate = 20261223;
+
+    /// <summary>Makes the shell's next stage a daily challenge of <paramref name="rule"/>, run by <paramref name="chr"/>
+    /// at level <paramref name="stage"/>.</summary>
+    public static void Challenge(Main shell, int rule, int chr, int stage, uint date = ChallengeDate)
+    {
+        shell.challengeMode = 1;
+        shell.challengeParam[0] = rule;
+        shell.challengeParam[1] = chr;
+        shell.challengeParam[2] = stage;
+        shell.nowDate = date;
+    }
+
     public static void FreshRecords()
     {
         DataTable.ResetTables();
@@ -148,12 +162,6 @@ public abstract class CourseFixture : IDisposable
     }
 
     /// <summary>Makes the next stage a daily challenge of <paramref name="rule"/>, run by <paramref name="chr"/>.</summary>
-    protected void Challenge(int rule, int chr, int stage, uint date = 20261223)
-    {
-        game.Main.challengeMode = 1;
-        game.Main.challengeParam[0] = rule;
-        game.Main.challengeParam[1] = chr;
-        game.Main.challengeParam[2] = stage;
-        game.Main.nowDate = date;
-    }
+    protected void Challenge(int rule, int chr, int stage, uint date = CourseStages.ChallengeDate) =>
+        CourseStages.Challenge(game.Main, rule, chr, stage, date);
 }

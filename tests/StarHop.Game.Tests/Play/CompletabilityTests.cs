@@ -4,57 +4,69 @@ using Xunit.Abstractions;
 namespace StarHop.Game.Tests.Play;
 
 /// <summary>Every course the builder makes can be run by the running step: played by itself, it reaches its end.</summary>
-public class CompletabilityTests : IDisposable
+public class CompletabilityTests(ITestOutputHelper output)
 {
-    private readonly ITestOutputHelper output;
+    /// <param name="kind">The stages of every area and grade (the hardest grade on the fixed day), or the daily
+    /// challenge of every rule in every area and grade at the top level its draw gives.</param>
+    [Theory]
+    [InlineData(nameof(CourseSweep.Kind.Stage), 756)]
+    [InlineData(nameof(CourseSweep.Kind.Challenge), 14 * 6 * 3)]
+    public void EveryCoursePlaysItselfToItsEnd(string kind, int courses) =>
+        AllPlayToTheirEnd(CourseSweep.All.Where(c => c.Kind.ToString() == kind).ToList(), courses);
 
-    public CompletabilityTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        CourseStages.FreshRecords();
-    }
+    /// <summary>The hardest grade's courses change every day: thirty more days of them, the date set on the engine's
+    /// clock. Ten thousand courses take minutes, so this runs when asked for (<see cref="MonthSweepFactAttribute"/>).</summary>
+    [MonthSweepFact]
+    public void EveryCourseOfTheHardestGradeOnAMonthOfDaysPlaysItselfToItsEnd() =>
+        AllPlayToTheirEnd(CourseSweep.Month, 306 * (CourseSweep.Days - 1));
 
-    public void Dispose()
+    private void AllPlayToTheirEnd(IReadOnlyList<CourseSweep.Swept> swept, int courses)
     {
-        CourseStages.FreshRecords();
-        GC.SuppressFinalize(this);
-    }
-
-    [Fact]
-    public void EveryCoursePlaysItselfToItsEnd()
-    {
-        using var game = new TestGame();
-        var clean = 0;
         var withFalls = new List<string>();
         var stuck = new List<string>();
-        var secret = new List<string>();
-        foreach ((int d, int area, int stage) in CourseStages.All())
+        foreach (CourseSweep.Swept c in swept)
         {
-            (MainGame run, SelfPlayedCourses.Outcome r) = SelfPlayedCourses.Play(game.Main, d, area, stage);
-            string where = $"{d},{area},{stage} boss={DataTable.leveldata.mode}: falls {r.Falls}, first at {r.FirstFall} jump {r.FirstFallJump}, steps {r.Steps}, state {r.FinalState}";
-            if (run.secretGoal == 2)
+            if (c.Played is not { } r)
             {
-                secret.Add(where);
+                stuck.Add($"{c.Where}: not built: {c.Faults[0]}");
+                continue;
             }
-            if (!r.Cleared)
-            {
-                stuck.Add(where);
-            }
-            else if (r.Falls > 0)
+            stuck.AddRange(c.Faults.Select(f => $"{c.Where}: {f}"));
+            string where = $"{c.Where}: falls {r.Falls}, first at {r.FirstFall} jump {r.FirstFallJump}, steps {r.Steps}, state {r.FinalState}";
+            if (r.Falls > 0)
             {
                 withFalls.Add(where);
             }
-            else
+            // The score rules of the daily challenge fail a run at its goal by the score's parity: the course was run.
+            else if (!r.Cleared && !r.AtGoal)
             {
-                clean++;
+                stuck.Add(where);
             }
         }
-        output.WriteLine($"clean {clean}, with falls {withFalls.Count}, not cleared {stuck.Count}, by the secret dream {secret.Count}");
+        int clean = swept.Count(c => c.Played is { Falls: 0 } r && (r.Cleared || r.AtGoal) && c.Faults.Count == 0);
+        string figures = $"{swept.Count} courses: clean {clean}, with falls {withFalls.Count}, not cleared or faulty {stuck.Count}, "
+            + $"by the secret dream {swept.Count(c => c.BySecretDream)}, ended at the goal by a score rule "
+            + $"{swept.Count(c => c.Played is { Cleared: false, AtGoal: true, Falls: 0 })}";
+        output.WriteLine(figures);
         foreach (string s in withFalls.Concat(stuck))
         {
             output.WriteLine(s);
         }
-        Assert.True(stuck.Count == 0 && withFalls.Count == 0,
-            $"clean {clean}, with falls {withFalls.Count}, not cleared {stuck.Count}\n" + string.Join("\n", stuck.Concat(withFalls).Take(40)));
+        Assert.Equal(courses, swept.Count);
+        Assert.True(stuck.Count == 0 && withFalls.Count == 0, figures + "\n" + string.Join("\n", stuck.Concat(withFalls).Take(40)));
+    }
+}
+
+/// <summary>Runs only when STARHOP_MONTH_SWEEP is 1: the month of the hardest grade's daily courses takes minutes.</summary>
+public sealed class MonthSweepFactAttribute : FactAttribute
+{
+    public const string Variable = "STARHOP_MONTH_SWEEP";
+
+    public MonthSweepFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) != "1")
+        {
+            Skip = $"ten thousand courses: run with {Variable}=1";
+        }
     }
 }

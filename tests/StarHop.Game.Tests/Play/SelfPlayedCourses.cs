@@ -1,21 +1,20 @@
 using System.Numerics;
-using StarHop.Game.Tests.Course;
 
 namespace StarHop.Game.Tests.Play;
 
 /// <summary>A course run by the real running step without a screen: jump markers jump, falls go back to the checkpoint.</summary>
 internal static class SelfPlayedCourses
 {
-    public readonly record struct Outcome(bool Cleared, int Falls, long Steps, Vector2 FirstFall, int FirstFallJump, int FinalState);
+    /// <param name="AtGoal">The runner stands on the goal: cleared, or failed there by a challenge's score rule.</param>
+    public readonly record struct Outcome(bool Cleared, int Falls, long Steps, Vector2 FirstFall, int FirstFallJump, int FinalState,
+        bool AtGoal);
 
-    /// <summary>Builds stage (d, area, stage) as the set-up does and lets it play itself until it ends.</summary>
-    public static (MainGame Run, Outcome Result) Play(Main shell, int d, int area, int stage, int stepLimit = 60000)
+    /// <summary>Lets a course built for the stage in leveldata (as the set-up builds it) play itself until it ends.</summary>
+    public static Outcome Play(Main shell, MainGame g, int stepLimit = 60000)
     {
-        CourseStages.Select(shell, d, area, stage);
-        MainGame g = CourseStages.Build(shell);
         shell.autoPlayRuns = true;
         // The scenery the set-up would show: without it the boss code would build a new one.
-        g.nowBG = area;
+        g.nowBG = DataTable.leveldata.bg;
         Vector2 before = g.moppi.pos, firstFall = default;
         int firstJump = -1;
         while (!g.cleared && g.state < MainGame.StateFailure && g.logicSteps < stepLimit)
@@ -34,6 +33,7 @@ internal static class SelfPlayedCourses
                 break;
             }
         }
-        return (g, new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state));
+        bool atGoal = g.objMap.Any(o => o.type == 7 && o.pos == g.moppi.pos);
+        return new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal);
     }
 }

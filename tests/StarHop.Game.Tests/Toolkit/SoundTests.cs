@@ -1,8 +1,27 @@
+using StarHop.Engine.Audio;
+
 namespace StarHop.Game.Tests.Toolkit;
 
 public class SoundTests
 {
     private static int OneShots(TestGame g, string clip) => g.Audio.Events.Count(e => e.Kind == "oneshot" && e.Clip == clip);
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void MusicIsSynthesisedAsItIsLoadedOnlyWhereItCanBeHeard(bool silent, int renders)
+    {
+        using var g = new TestGame(silent: silent, boot: false);
+        int made = 0;
+        var theme = new AudioClip("Sound/BGM/theme2", () => { made++; return new short[4410]; }, 44100, 1);
+        g.Memory.Add("Sound/BGM/theme2", theme);
+
+        g.Frames(1);
+
+        // Loaded and set on the music channel either way: only its samples are never made for a silent machine.
+        Assert.Same(theme, ObjectManager.audiosrc!.Clip);
+        Assert.Equal(renders, made);
+    }
 
     [Fact]
     public void TheSameEffectStartsOnceUntilTheGuardIsCleared()
