@@ -84,6 +84,12 @@ public sealed class EngineServices
 
     public void CollectGarbage() => GC.Collect();
 
+    /// <summary>
+    /// Collects only the youngest generation: what was made since the last collection. It takes well under a
+    /// millisecond where a full collection of a heap with a built course in it takes many.
+    /// </summary>
+    public void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
     /// <summary>Window pixels (origin bottom-left, y up) into units of a root canvas of the given reference size.</summary>
     public Vector2 ScreenToRoot(Vector2 pixels, Vector2 reference)
     {

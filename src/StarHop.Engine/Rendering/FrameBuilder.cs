@@ -44,25 +44,23 @@ public sealed class FrameBuilder
 
     public RenderFrame Frame { get; } = new();
 
-    private sealed class DrawOrder : IComparer<Drawable>
-    {
-        public static readonly DrawOrder Instance = new();
+    /// <summary>Made once: a sort through an <see cref="IComparer{T}"/> would make a delegate of it every frame.</summary>
+    private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
 
-        public int Compare(Drawable a, Drawable b)
+    private static int CompareDrawOrder(Drawable a, Drawable b)
+    {
+        int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
+        if (r != 0)
         {
-            int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
-            if (r != 0)
-            {
-                return r;
-            }
-            r = a.Order.CompareTo(b.Order);
-            if (r != 0)
-            {
-                return r;
-            }
-            r = b.Z.CompareTo(a.Z);
-            return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
+            return r;
         }
+        r = a.Order.CompareTo(b.Order);
+        if (r != 0)
+        {
+            return r;
+        }
+        r = b.Z.CompareTo(a.Z);
+        return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
     }
 
     private Texture White => white ??= Texture.Solid(Color.White, "white");
@@ -107,7 +105,7 @@ public sealed class FrameBuilder
                     Collect(c.Node, Matrix3x2.Identity, 0f, c.OverrideSorting ? c.SortingOrder : 0, ref tree);
                 }
             }
-            drawables.Sort(DrawOrder.Instance);
+            drawables.Sort(DrawOrder);
             for (int i = 0; i < drawables.Count; i++)
             {
                 Emit(drawables[i], pass.Quads);

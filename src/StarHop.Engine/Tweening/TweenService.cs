@@ -69,6 +69,40 @@ public sealed class TweenService
 
     public Sequence Sequence() => Register(new Sequence(this));
 
+    /// <summary>
+    /// Plays a finished or killed tween again from the beginning, after <paramref name="delay"/> seconds: it reads its
+    /// start value anew and keeps its end, ease, target and callbacks. Something shown the same way over and over
+    /// keeps its tweens instead of making new ones each time.
+    /// </summary>
+    public T Replay<T>(T tween, float delay = 0f)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.ThrowIfNested();
+        if (tween.Service != this)
+        {
+            throw new ArgumentException("The tween belongs to another tween service.", nameof(tween));
+        }
+        if (tween.IsAlive)
+        {
+            throw new InvalidOperationException("Only a tween that has completed or been killed is played again.");
+        }
+        if (tween is Sequence)
+        {
+            throw new ArgumentException("A sequence is not played again; its tweens are.", nameof(tween));
+        }
+        tween.Reset();
+        tween.SetDelay(delay);
+        ActiveCount++;
+        if (!tween.Listed)
+        {
+            // Still listed when it was killed in this frame: it stays where it is and plays on from there.
+            tween.Listed = true;
+            added.Add(tween);
+        }
+        return tween;
+    }
+
     /// <summary>Advances every playing tween by one frame.</summary>
     public void Update(float deltaSeconds)
     {
@@ -109,7 +143,7 @@ public sealed class TweenService
         }
         finally
         {
-            playing.RemoveAll(static t => t.IsNested || !t.IsAlive);
+            playing.RemoveAll(DropsOut);
             updating = false;
         }
     }
@@ -159,9 +193,21 @@ public sealed class TweenService
         return Register(new Tweener<T>(this, getter, setter, curve, duration, ease));
     }
 
+    /// <summary>Made once, so the update allocates nothing for it.</summary>
+    private static readonly Predicate<Tween> DropsOut = static t =>
+    {
+        bool drop = t.IsNested || !t.IsAlive;
+        if (drop)
+        {
+            t.Listed = false;
+        }
+        return drop;
+    };
+
     private T Register<T>(T tween)
         where T : Tween
     {
+        tween.Listed = true;
         added.Add(tween);
         ActiveCount++;
         return tween;

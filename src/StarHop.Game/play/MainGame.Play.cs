@@ -310,8 +310,9 @@ public partial class MainGame
         if (count >= SwapPauseSteps)
         {
             state = StateRunning;
-            // The pause is a good moment: what the last section left behind goes now, not in mid-run.
-            Node?.World?.Services.CollectGarbage();
+            // The pause is a good moment: what the last section left behind goes now, not in mid-run. Only the young
+            // generation: the course settled into the old ones at set-up, and a full collection would stop the run.
+            Node?.World?.Services.CollectYoungGarbage();
         }
     }
 

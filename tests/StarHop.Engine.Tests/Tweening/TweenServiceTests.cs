@@ -200,4 +200,53 @@ public class TweenServiceTests
         Assert.Equal(1, started.Writes);
         Assert.Equal(0, service.ActiveCount);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 0.5f)]
+    public void A_replayed_tween_starts_again_from_the_value_it_finds_and_plays_once_per_frame(bool killedThisFrame, float delay)
+    {
+        var service = new TweenService();
+        var box = new Box();
+        int completions = 0;
+        var tween = service.To(box.Get, box.Set, 10, 1).SetEase(Ease.Linear).OnComplete(() => completions++);
+        if (killedThisFrame)
+        {
+            // Killed half way and played again before the update that would drop it.
+            service.Run(Frames.At(0.5));
+            tween.Kill();
+        }
+        else
+        {
+            service.Run(Frames.At(1));
+        }
+        int done = completions;
+        box.Value = 4;
+
+        Assert.Same(tween, service.Replay(tween, delay));
+        Assert.Equal(1, service.ActiveCount);
+        service.Run(Frames.At(delay));
+        Assert.Equal(4, box.Value, 1e-4);
+        service.Run(Frames.At(0.5));
+        Assert.Equal(7, box.Value, 1e-4);
+        service.Run(Frames.At(0.5));
+        Assert.Equal(10, box.Value, 1e-4);
+        Assert.Equal(done + 1, completions);
+        Assert.Equal(0, service.ActiveCount);
+    }
+
+    [Fact]
+    public void Only_a_finished_tween_of_the_same_service_and_not_a_sequence_is_replayed()
+    {
+        var service = new TweenService();
+        var box = new Box();
+        var playing = service.To(box.Get, box.Set, 10, 1);
+        Assert.Throws<InvalidOperationException>(() => service.Replay(playing));
+        Sequence s = service.Sequence();
+        s.Kill();
+        Assert.Throws<ArgumentException>(() => service.Replay(s));
+        playing.Kill();
+        Assert.Throws<ArgumentException>(() => new TweenService().Replay(playing));
+    }
 }
