@@ -21,11 +21,12 @@ if (args.Contains("--sweep"))
     Console.WriteLine($"all {times.Count} stages: {times.Sum(t => t.ms):F0} ms");
     return;
 }
-// `--run-loop D,A,S [steps]` measures the run loop playing that stage by itself.
+// `--run-loop D,A,S [steps] [--verbose]` measures the run loop playing that stage by itself, warmed up by a first run.
 if (args.Length >= 2 && args[0] == "--run-loop")
 {
     int[] v = args[1].Split(',').Select(int.Parse).ToArray();
-    RunLoopMeasure.Run(v[0], v[1], v[2], args.Length > 2 ? int.Parse(args[2]) : 10000);
+    string[] rest = args.Skip(2).Where(a => a != "--verbose").ToArray();
+    RunLoopMeasure.Run(v[0], v[1], v[2], rest.Length > 0 ? int.Parse(rest[0]) : 10000, args.Contains("--verbose"));
     return;
 }
 // `--ranking [sqlite|postgres] [seconds] [clients]` loads 1 000 000 values, then drives the real server over loopback.

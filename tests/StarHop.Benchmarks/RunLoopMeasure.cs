@@ -19,7 +19,8 @@ public static class RunLoopMeasure
 {
     private const int WarmUpPause = 1500;
 
-    public static void Run(int difficulty, int area, int stage, int steps)
+    /// <param name="verbose">Also lists every measured frame that allocated or took over 1.5 ms.</param>
+    public static void Run(int difficulty, int area, int stage, int steps, bool verbose)
     {
         var backend = new HeadlessBackend(1080, 1920);
         using var host = new GameHost(backend, new HostOptions
@@ -31,7 +32,7 @@ public static class RunLoopMeasure
 
         var warm = new Stopwatch();
         warm.Start();
-        Played first = Play(host, main, backend, steps);
+        Played first = Play(host, main, backend, steps, false);
         warm.Stop();
         if (first.Scene == null)
         {
@@ -46,17 +47,17 @@ public static class RunLoopMeasure
         // The same stage once more, in a scene of its own.
         main.runFinished = false;
         main.ResetState();
-        Played run = Play(host, main, backend, steps);
+        Played run = Play(host, main, backend, steps, verbose);
         if (run.Scene == null)
         {
             Console.WriteLine("no second run scene");
             return;
         }
-        Console.WriteLine($"set-up frame (behind the closed screen): {run.SetUpMs:F1} ms CPU");
+        Console.WriteLine($"set-up (behind the closed screen): its longest frame {run.SetUpMs:F1} ms CPU");
         Console.WriteLine($"play: {run.Frames} frames from the go to the clear, {run.Scene.checkpointReturns} fall(s) back to a checkpoint, " +
                           $"{run.Swaps} swap(s); {run.CpuMs / Math.Max(run.Frames, 1) * 1000:F1} us CPU per frame on average");
         Console.WriteLine($"worst frame: {run.Worst}");
-        Console.WriteLine($"  first swap {run.FirstSwap}, the fall {run.FallFrame}, the clear's worst {run.ClearWorst}");
+        Console.WriteLine($"  first swap (to its pause's end) {run.FirstSwap}; the fall {run.FallFrame}; the clear's worst {run.ClearWorst}");
         Console.WriteLine($"  frames over 4 ms CPU: {run.Over4}");
         Console.WriteLine($"collections during play: gen0 {run.Gc[0]}, gen1 {run.Gc[1]}, gen2 {run.Gc[2]}");
         Console.WriteLine($"allocations over the first {run.Measured} running steps (swaps, pick-ups, messages, sound effects " +
@@ -95,11 +96,12 @@ public static class RunLoopMeasure
     /// fall on the first running step after the first swap, and sums the allocations of the first
     /// <paramref name="steps"/> steps that run, swap or warp.
     /// </summary>
-    private static Played Play(GameHost host, Main main, HeadlessBackend backend, int steps)
+    private static Played Play(GameHost host, Main main, HeadlessBackend backend, int steps, bool verbose)
     {
         var p = new Played();
         var gcBefore = new int[3];
         bool inPlay = false, fallDone = false, swapSeen = false;
+        int firstSwapFrames = 0;
         MainGame? scene = null;
         for (int guard = 0; guard < 200_000 && !main.runFinished; guard++)
         {
@@ -131,13 +133,12 @@ public static class RunLoopMeasure
                 // The frame that made the scene built the course: that is the set-up, behind the closed screen.
                 scene = run;
                 p.Scene = run;
-                p.SetUpMs = frameCpu;
-                continue;
             }
             if (!inPlay)
             {
                 if (run.state != MainGame.StateRunning)
                 {
+                    p.SetUpMs = Math.Max(p.SetUpMs, frameCpu);
                     continue;
                 }
                 inPlay = true;
@@ -148,9 +149,9 @@ public static class RunLoopMeasure
             }
             p.Frames++;
             p.CpuMs += frameCpu;
-            if (Environment.GetEnvironmentVariable("RUNLOOP_DEBUG") != null && (frameCpu > 1.5 || bytes > 2000))
+            if (verbose && (frameCpu > 1.5 || bytes > 0))
             {
-                Console.WriteLine($"DEBUG frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
+                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
             }
             var f = new Frame(frameCpu, frameWall, p.Frames, run.state);
             if (frameCpu > p.Worst.CpuMs)
@@ -164,11 +165,16 @@ public static class RunLoopMeasure
             if (run.state == MainGame.StateSwap && stateBefore != MainGame.StateSwap)
             {
                 p.Swaps++;
-                if (!swapSeen)
+                firstSwapFrames += p.Swaps == 1 ? 1 : 0;
+            }
+            if (firstSwapFrames > 0 && !swapSeen)
+            {
+                // The first swap, from the frame that takes the runner to the one that runs on after the pause.
+                if (frameCpu > p.FirstSwap.CpuMs)
                 {
-                    swapSeen = true;
                     p.FirstSwap = f;
                 }
+                swapSeen = run.state != MainGame.StateSwap;
             }
             if (p.FallFrame.Index == p.Frames)
             {

@@ -44,23 +44,29 @@ public sealed class FrameBuilder
 
     public RenderFrame Frame { get; } = new();
 
-    /// <summary>Made once: a sort through an <see cref="IComparer{T}"/> would make a delegate of it every frame.</summary>
-    private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
-
-    private static int CompareDrawOrder(Drawable a, Drawable b)
+    private sealed class DrawOrder
     {
-        int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
-        if (r != 0)
+        /// <summary>
+        /// Made once: a sort through an <see cref="IComparer{T}"/> makes a delegate of it every frame. Bound to an
+        /// instance, because a delegate of a static method is called through a slower stub.
+        /// </summary>
+        public static readonly Comparison<Drawable> Sort = new DrawOrder().Compare;
+
+        private int Compare(Drawable a, Drawable b)
         {
-            return r;
+            int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
+            if (r != 0)
+            {
+                return r;
+            }
+            r = a.Order.CompareTo(b.Order);
+            if (r != 0)
+            {
+                return r;
+            }
+            r = b.Z.CompareTo(a.Z);
+            return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
         }
-        r = a.Order.CompareTo(b.Order);
-        if (r != 0)
-        {
-            return r;
-        }
-        r = b.Z.CompareTo(a.Z);
-        return r != 0 ? r : a.TreeIndex.CompareTo(b.TreeIndex);
     }
 
     private Texture White => white ??= Texture.Solid(Color.White, "white");
@@ -105,7 +111,7 @@ public sealed class FrameBuilder
                     Collect(c.Node, Matrix3x2.Identity, 0f, c.OverrideSorting ? c.SortingOrder : 0, ref tree);
                 }
             }
-            drawables.Sort(DrawOrder);
+            drawables.Sort(DrawOrder.Sort);
             for (int i = 0; i < drawables.Count; i++)
             {
                 Emit(drawables[i], pass.Quads);

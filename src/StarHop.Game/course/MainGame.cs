@@ -181,9 +181,7 @@ public partial class MainGame : MainScene
             PlayBGM(audioBGM, true);
         }
         MapMake();
-        SaveCheckPoint(checkPointStart);
-        SaveCheckPoint(checkPoint);
-        LoadCheckPoint(checkPointStart);
+        TakeStartCheckPoints();
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;

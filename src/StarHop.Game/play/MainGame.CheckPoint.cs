@@ -90,6 +90,18 @@ public partial class MainGame
         ResetLine();
     }
 
+    /// <summary>
+    /// Both snapshots of the untouched course, and the run put on the start one. The run gets objects of its own made
+    /// one after the other: the builder's lie scattered among what it made on the way, and every step walks them.
+    /// </summary>
+    public void TakeStartCheckPoints()
+    {
+        SaveCheckPoint(checkPointStart);
+        SaveCheckPoint(checkPoint);
+        objMap = new List<ObjData>(objMap.Count);
+        LoadCheckPoint(checkPointStart);
+    }
+
     /// <summary>Makes <paramref name="into"/> an object-by-object copy of <paramref name="from"/>, writing over the objects it has.</summary>
     internal static void CopyObjects(List<ObjData> from, List<ObjData> into)
     {

@@ -226,9 +226,7 @@ public partial class MainGame
         if (checkPointStart.obj == null)
         {
             // The untouched course is the start of every restart, and the first section's checkpoint.
-            SaveCheckPoint(checkPointStart);
-            SaveCheckPoint(checkPoint);
-            LoadCheckPoint(checkPointStart);
+            TakeStartCheckPoints();
         }
         if (CanShow)
         {
