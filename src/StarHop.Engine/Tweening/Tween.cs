@@ -109,7 +109,7 @@ public abstract class Tween
     internal bool Listed { get; set; }
 
     /// <summary>Back to a fresh tween with the same options, callbacks and target, to be played again.</summary>
-    internal void Reset()
+    internal virtual void Reset()
     {
         position = 0;
         touched = false;

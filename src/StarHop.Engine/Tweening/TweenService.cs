@@ -71,8 +71,8 @@ public sealed class TweenService
 
     /// <summary>
     /// Plays a finished or killed tween again from the beginning, after <paramref name="delay"/> seconds: it reads its
-    /// start value anew and keeps its end, ease, target and callbacks. Something shown the same way over and over
-    /// keeps its tweens instead of making new ones each time.
+    /// start value anew and keeps its end, ease, target and callbacks; a sequence plays all it holds again. Something
+    /// shown the same way over and over keeps its tweens instead of making new ones each time.
     /// </summary>
     public T Replay<T>(T tween, float delay = 0f)
         where T : Tween
@@ -86,10 +86,6 @@ public sealed class TweenService
         if (tween.IsAlive)
         {
             throw new InvalidOperationException("Only a tween that has completed or been killed is played again.");
-        }
-        if (tween is Sequence)
-        {
-            throw new ArgumentException("A sequence is not played again; its tweens are.", nameof(tween));
         }
         tween.Reset();
         tween.SetDelay(delay);

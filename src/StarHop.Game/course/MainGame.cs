@@ -271,6 +271,7 @@ public partial class MainGame : MainScene
         txtCutin = CreateTextBM("speed up\njump down", 0.7f, TextAnchor.MiddleCenter);
         txtCutin.y = -300;
         txtCutin.visible = false;
+        KeepCutinTexts();
     }
 
     private void BuildTitle()

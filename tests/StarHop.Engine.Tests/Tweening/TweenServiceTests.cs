@@ -237,16 +237,50 @@ public class TweenServiceTests
     }
 
     [Fact]
-    public void Only_a_finished_tween_of_the_same_service_and_not_a_sequence_is_replayed()
+    public void Only_a_finished_tween_of_the_same_service_is_replayed()
     {
         var service = new TweenService();
         var box = new Box();
         var playing = service.To(box.Get, box.Set, 10, 1);
         Assert.Throws<InvalidOperationException>(() => service.Replay(playing));
-        Sequence s = service.Sequence();
-        s.Kill();
-        Assert.Throws<ArgumentException>(() => service.Replay(s));
         playing.Kill();
         Assert.Throws<ArgumentException>(() => new TweenService().Replay(playing));
+        var nested = service.To(box.Get, box.Set, 1, 1);
+        service.Sequence().Append(nested);
+        Assert.Throws<InvalidOperationException>(() => service.Replay(nested));
+    }
+
+    [Fact]
+    public void A_replayed_sequence_plays_its_tweens_and_callbacks_again_from_the_values_it_finds()
+    {
+        var service = new TweenService();
+        var a = new Box();
+        var b = new Box();
+        int calls = 0, ends = 0;
+        Sequence s = service.Sequence();
+        s.Append(service.To(a.Get, a.Set, 10, 1).SetEase(Ease.Linear).OnComplete(() => ends++));
+        s.Insert(0.5f, service.To(b.Get, b.Set, 20, 1).SetEase(Ease.Linear));
+        s.InsertCallback(1f, () => calls++);
+        service.Run(Frames.At(0.75));
+        s.Complete();
+        AssertState(10, 20, 1, 1);
+
+        a.Value = 2;
+        b.Value = 4;
+        service.Replay(s, 0.25f);
+        service.Run(Frames.At(0.25 + 0.5));
+        AssertState(6, 4, 1, 1);
+        service.Run(Frames.At(0.5));
+        AssertState(10, 12, 2, 2);
+        service.Run(Frames.At(0.5));
+        AssertState(10, 20, 2, 2);
+        Assert.Equal(0, service.ActiveCount);
+
+        void AssertState(float x, float y, int called, int ended)
+        {
+            Assert.Equal(x, a.Value, 1e-4);
+            Assert.Equal(y, b.Value, 1e-4);
+            Assert.Equal((called, ended), (calls, ends));
+        }
     }
 }
