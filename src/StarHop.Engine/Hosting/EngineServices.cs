@@ -85,6 +85,16 @@ public sealed class EngineServices
     public void CollectGarbage() => GC.Collect();
 
     /// <summary>
+    /// Collects everything, then the young generations once more: what survived the first collection (a scene just
+    /// built) moves on to the oldest generation, where only a full collection looks at it again.
+    /// </summary>
+    public void CollectAndSettle()
+    {
+        GC.Collect();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
+
+    /// <summary>
     /// Collects only the youngest generation: what was made since the last collection. It takes well under a
     /// millisecond where a full collection of a heap with a built course in it takes many.
     /// </summary>

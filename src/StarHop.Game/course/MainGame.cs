@@ -45,10 +45,9 @@ public partial class MainGame : MainScene
         gameCanvas = CreateScreenCanvas("GameCanvas");
         gameCanvas!.order = 1010;
         InitGame();
-        // Behind the closed screen: the course and everything set up move to the oldest generation now (each collection
-        // moves what survives one generation on), instead of being moved by a collection in the middle of the run.
-        Services.CollectGarbage();
-        Services.CollectGarbage();
+        // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
+        // moved by a collection in the middle of the run.
+        Services.CollectAndSettle();
     }
 
     public override void End()
