@@ -181,6 +181,7 @@ public partial class MainGame : MainScene
         }
         MapMake();
         TakeStartCheckPoints();
+        KeepAppleLabels();
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;

@@ -542,9 +542,31 @@ public partial class MainGame
         {
             shownApples = apples;
             shownAppleTotal = total;
-            shownAppleLabel = total < 0 ? "$" + apples : "$" + apples + "/" + total;
+            shownAppleLabel = total == keptAppleTotal && (uint)apples < keptAppleLabels.Length
+                ? keptAppleLabels[apples]
+                : MakeAppleLabel(apples, total);
         }
         return shownAppleLabel;
+    }
+
+    private static string MakeAppleLabel(int apples, int total) => total < 0 ? "$" + apples : "$" + apples + "/" + total;
+
+    /// <summary>The apple counter's texts for every count the course allows, made at set-up instead of at the pick-ups.</summary>
+    private string[] keptAppleLabels = Array.Empty<string>();
+    private int keptAppleTotal = -2;
+
+    private void KeepAppleLabels()
+    {
+        if (BossStage)
+        {
+            return;
+        }
+        keptAppleTotal = newStage ? -1 : appleTotalAll;
+        keptAppleLabels = new string[appleTotalAll + 1];
+        for (int n = 0; n <= appleTotalAll; n++)
+        {
+            keptAppleLabels[n] = MakeAppleLabel(n, keptAppleTotal);
+        }
     }
 
     private void PresentStageEffects()

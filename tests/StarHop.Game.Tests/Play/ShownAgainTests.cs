@@ -1,6 +1,6 @@
 namespace StarHop.Game.Tests.Play;
 
-/// <summary>The message line and the swap's cut-in keep their animations and play them again: each showing looks like the first.</summary>
+/// <summary>What the run shows again and again from what it kept: the message line, the cut-in and the apple counter look as if made anew.</summary>
 public class ShownAgainTests
 {
     [Theory]
@@ -55,5 +55,22 @@ public class ShownAgainTests
             Assert.Equal((false, false), (frames[^1].Item1, frames[^1].Item3));
         }
         Assert.Equal(shown[0], shown[1]);
+    }
+
+    [Theory]
+    // apples taken, as a share of the course's apples: none, some, all, one more than the course holds
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void TheAppleCounterShowsTheApplesTakenOfTheCourseAll(int numerator, int denominator)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        Assert.True(run.appleTotalAll > 0);
+        run.appleCount = numerator == 2 ? run.appleTotalAll + 1 : run.appleTotalAll * numerator / denominator;
+        g.Frames(1);
+        string expected = "$" + run.appleCount + (run.newStage ? "" : "/" + run.appleTotalAll);
+        Assert.Equal(expected, run.txtApple!.text);
     }
 }
