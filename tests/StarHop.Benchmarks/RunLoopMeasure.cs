@@ -115,12 +115,14 @@ public static class RunLoopMeasure
                 p.FallFrame = new Frame(-1, -1, p.Frames + 1, -1);
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int fullBefore = GC.CollectionCount(2);
             double cpu = ThreadCpuMs();
             long wall = Stopwatch.GetTimestamp();
             host.RunFrame();
             double frameCpu = ThreadCpuMs() - cpu;
             double frameWall = Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bool full = GC.CollectionCount(2) != fullBefore;
             // The headless device records every sound for tests; here the record is only in the way.
             backend.HeadlessAudio.Events.Clear();
 
@@ -149,9 +151,9 @@ public static class RunLoopMeasure
             }
             p.Frames++;
             p.CpuMs += frameCpu;
-            if (verbose && (frameCpu > 1.5 || bytes > 0))
+            if (verbose && (frameCpu > 1.5 || bytes > 0 || full))
             {
-                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
+                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
             }
             var f = new Frame(frameCpu, frameWall, p.Frames, run.state);
             if (frameCpu > p.Worst.CpuMs)

@@ -95,10 +95,11 @@ public sealed class EngineServices
     }
 
     /// <summary>
-    /// Collects only the youngest generation: what was made since the last collection. It takes well under a
-    /// millisecond where a full collection of a heap with a built course in it takes many.
+    /// Asks for a collection of the youngest generation, what was made since the last collection; the runtime makes it
+    /// only when that frees enough. A forced one may take older generations along, and a full collection of a heap
+    /// with a built course in it takes many milliseconds.
     /// </summary>
-    public void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+    public void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
 
     /// <summary>Window pixels (origin bottom-left, y up) into units of a root canvas of the given reference size.</summary>
     public Vector2 ScreenToRoot(Vector2 pixels, Vector2 reference)

@@ -189,6 +189,25 @@ public sealed class TweenService
         return Register(new Tweener<T>(this, getter, setter, curve, duration, ease));
     }
 
+    /// <summary>
+    /// Plays a finished or killed tween of <see cref="To{T}"/> again as <see cref="Replay{T}"/> does, towards
+    /// <paramref name="endValue"/> over <paramref name="duration"/> seconds.
+    /// </summary>
+    public Tweener<T> Replay<T>(Tweener<T> tween, T endValue, float duration, float delay = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (!(duration >= 0) || float.IsPositiveInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A duration is a finite number of seconds, 0 or more.");
+        }
+        if (tween.IsAlive)
+        {
+            throw new InvalidOperationException("Only a tween that has completed or been killed is played again.");
+        }
+        tween.Retarget(endValue, duration);
+        return Replay(tween, delay);
+    }
+
     /// <summary>Made once, so the update allocates nothing for it.</summary>
     private static readonly Predicate<Tween> DropsOut = static t =>
     {

@@ -309,7 +309,8 @@ public partial class MainGame
         {
             state = StateRunning;
             // The pause is a good moment: what the last section left behind goes now, not in mid-run. Only the young
-            // generation: the course settled into the old ones at set-up, and a full collection would stop the run.
+            // generation, and only if worth it: the course settled into the old one at set-up, and a full collection
+            // would stop the run.
             Node?.World?.Services.CollectYoungGarbage();
         }
     }

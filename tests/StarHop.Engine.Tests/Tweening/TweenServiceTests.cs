@@ -283,4 +283,23 @@ public class TweenServiceTests
             Assert.Equal((called, ended), (calls, ends));
         }
     }
+
+    [Fact]
+    public void A_tween_played_again_towards_a_new_end_takes_its_new_time_and_a_punch_keeps_its_own()
+    {
+        var service = new TweenService();
+        var box = new Box();
+        var tween = service.To(box.Get, box.Set, 10, 1).SetEase(Ease.Linear);
+        service.Run(Frames.At(1));
+        service.Replay(tween, -10f, 2f, 0.5f);
+        service.Run(Frames.At(0.5 + 1));
+        Assert.Equal(0, box.Value, 1e-4);
+        service.Run(Frames.At(1));
+        Assert.Equal(-10, box.Value, 1e-4);
+
+        var v = System.Numerics.Vector3.Zero;
+        var punch = service.Punch(() => v, x => v = x, System.Numerics.Vector3.One, 1f);
+        punch.Kill();
+        Assert.Throws<InvalidOperationException>(() => service.Replay(punch, System.Numerics.Vector3.One, 1f));
+    }
 }
