@@ -50,11 +50,12 @@ if (args.Length >= 1 && args[0] == "--course")
     CourseMeasure.Run(named.Count > 0 ? named : [(2, 5, 65), (1, 5, 56), (1, 3, 47), (0, 0, 0)], builds);
     return;
 }
-// `--run-loop D,A,S [steps]` measures the run loop playing that stage by itself.
+// `--run-loop D,A,S [steps] [--verbose]` measures the run loop playing that stage by itself, warmed up by a first run.
 if (args.Length >= 2 && args[0] == "--run-loop")
 {
     int[] v = args[1].Split(',').Select(int.Parse).ToArray();
-    RunLoopMeasure.Run(v[0], v[1], v[2], args.Length > 2 ? int.Parse(args[2]) : 10000);
+    string[] rest = args.Skip(2).Where(a => a != "--verbose").ToArray();
+    RunLoopMeasure.Run(v[0], v[1], v[2], rest.Length > 0 ? int.Parse(rest[0]) : 10000, args.Contains("--verbose"));
     return;
 }
 // `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using StarHop.Content;
 using StarHop.Content.Fonts;
 using StarHop.Engine.Hosting;
@@ -8,12 +9,18 @@ using StarHop.Game;
 namespace StarHop.Benchmarks;
 
 /// <summary>
-/// The run loop on a real course, headless, playing itself: time per logic step, and what a steady running step
-/// allocates — both for the loop alone and for whole frames (loop, tweens, frame building).
+/// The run loop on a real course, headless, playing itself, in whole frames (loop, tweens, sound, frame building).
+/// A first run of the stage warms the code up to the clear, so that the JIT has finished; a second run of the same
+/// stage, in a new scene, is measured: the CPU time of every frame from the go to the clear (the swaps, one fall made
+/// on purpose after the first swap, and the clear among them), the collections by generation in that time, and what
+/// the first running steps allocate.
 /// </summary>
 public static class RunLoopMeasure
 {
-    public static void Run(int difficulty, int area, int stage, int steps)
+    private const int WarmUpPause = 1500;
+
+    /// <param name="verbose">Also lists every measured frame that allocated or took over 1.5 ms.</param>
+    public static void Run(int difficulty, int area, int stage, int steps, bool verbose)
     {
         var backend = new HeadlessBackend(1080, 1920);
         using var host = new GameHost(backend, new HostOptions
@@ -22,98 +29,205 @@ public static class RunLoopMeasure
             ResourceProviders = new IResourceProvider[] { new ContentProvider() },
         });
         Main main = GameBootstrap.Install(host, stage: (difficulty, area, stage), autoplay: true);
-        // Into the running state, past the ready sign.
-        for (int i = 0; i < 2000 && !(main.scene is MainGame { state: MainGame.StateRunning }); i++)
-        {
-            host.RunFrame();
-        }
-        if (main.scene is not MainGame run)
+
+        var warm = new Stopwatch();
+        warm.Start();
+        Played first = Play(host, main, backend, steps, false);
+        warm.Stop();
+        if (first.Scene == null)
         {
             Console.WriteLine("no run scene");
             return;
         }
-        Console.WriteLine($"stage {difficulty},{area},{stage}: {run.objMap.Count} course objects, state {run.state}");
-        // Warm up the pools and label caches, then measure.
-        host.RunFrames(300);
+        Console.WriteLine($"stage {difficulty},{area},{stage}: {first.Scene.objMap.Count} course objects; warm-up run " +
+                          $"{first.Frames} frames to the clear in {warm.ElapsedMilliseconds} ms, its worst frame {first.Worst}");
+        // The tiered JIT compiles the hot methods again in the background once they have been called often enough.
+        Thread.Sleep(WarmUpPause);
 
-        // Only running steps count; swaps, warps and the like are stepped through unmeasured.
-        int done = 0;
-        int allocatingSteps = 0;
-        long loopBytes = 0;
-        var watch = new Stopwatch();
-        using var types = new AllocationTypes();
-        for (int guard = 0; done < steps && guard < steps * 4 && main.scene == run; guard++)
+        // The same stage once more, in a scene of its own.
+        main.runFinished = false;
+        main.ResetState();
+        Played run = Play(host, main, backend, steps, verbose);
+        if (run.Scene == null)
         {
-            bool running = run.state == MainGame.StateRunning;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Start();
-            run.UpdateGame();
-            watch.Stop();
-            if (running)
+            Console.WriteLine("no second run scene");
+            return;
+        }
+        Console.WriteLine($"set-up (behind the closed screen): its longest frame {run.SetUpMs:F1} ms CPU");
+        Console.WriteLine($"play: {run.Frames} frames from the go to the clear, {run.Scene.checkpointReturns} fall(s) back to a checkpoint, " +
+                          $"{run.Swaps} swap(s); {run.CpuMs / Math.Max(run.Frames, 1) * 1000:F1} us CPU per frame on average");
+        Console.WriteLine($"worst frame: {run.Worst}");
+        Console.WriteLine($"  first swap (to its pause's end) {run.FirstSwap}; the fall {run.FallFrame}; the clear's worst {run.ClearWorst}");
+        Console.WriteLine($"  frames over 4 ms CPU: {run.Over4}");
+        Console.WriteLine($"collections during play: gen0 {run.Gc[0]}, gen1 {run.Gc[1]}, gen2 {run.Gc[2]}");
+        Console.WriteLine($"allocations over the first {run.Measured} running steps (swaps, pick-ups, messages, sound effects " +
+                          $"among them): {run.Bytes} bytes ({(double)run.Bytes / Math.Max(run.Measured, 1):F2} per step), " +
+                          $"{run.AllocatingSteps} step(s) allocated, the most in one step {run.MostBytes} bytes ({run.MostAt})");
+    }
+
+    private sealed class Played
+    {
+        public MainGame? Scene;
+        public int Frames;
+        public double SetUpMs;
+        public double CpuMs;
+        public Frame Worst;
+        public Frame FirstSwap;
+        public Frame FallFrame;
+        public Frame ClearWorst;
+        public int Over4;
+        public int Swaps;
+        public readonly int[] Gc = new int[3];
+        public int Measured;
+        public long Bytes;
+        public int AllocatingSteps;
+        public long MostBytes;
+        public string MostAt = "-";
+    }
+
+    /// <summary>One frame's CPU time and wall time, and the run state it ended in.</summary>
+    private readonly record struct Frame(double CpuMs, double WallMs, int Index, int State)
+    {
+        public override string ToString() => Index == 0 && CpuMs == 0 ? "-" : $"{CpuMs:F2} ms CPU ({WallMs:F2} ms wall) at frame {Index}, state {State}";
+    }
+
+    /// <summary>
+    /// Plays the current stage from a new scene to its clear: measures every frame after the set-up frame, makes one
+    /// fall on the first running step after the first swap, and sums the allocations of the first
+    /// <paramref name="steps"/> steps that run, swap or warp.
+    /// </summary>
+    private static Played Play(GameHost host, Main main, HeadlessBackend backend, int steps, bool verbose)
+    {
+        var p = new Played();
+        var gcBefore = new int[3];
+        bool inPlay = false, fallDone = false, swapSeen = false;
+        int firstSwapFrames = 0;
+        MainGame? scene = null;
+        for (int guard = 0; guard < 200_000 && !main.runFinished; guard++)
+        {
+            MainGame? before = main.scene as MainGame;
+            int stateBefore = before?.state ?? -1;
+            if (inPlay && !fallDone && swapSeen && stateBefore == MainGame.StateRunning && before != null)
             {
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                loopBytes += bytes;
+                // Below the fall line: the self-played run goes back to the swap's checkpoint in this step.
+                before.moppi.pos.Y = before.minLine - 1f;
+                fallDone = true;
+                p.FallFrame = new Frame(-1, -1, p.Frames + 1, -1);
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int fullBefore = GC.CollectionCount(2);
+            double cpu = ThreadCpuMs();
+            long wall = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            double frameCpu = ThreadCpuMs() - cpu;
+            double frameWall = Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bool full = GC.CollectionCount(2) != fullBefore;
+            // The headless device records every sound for tests; here the record is only in the way.
+            backend.HeadlessAudio.Events.Clear();
+
+            if (main.scene is not MainGame run)
+            {
+                continue;
+            }
+            if (run != scene)
+            {
+                // The frame that made the scene built the course: that is the set-up, behind the closed screen.
+                scene = run;
+                p.Scene = run;
+            }
+            if (!inPlay)
+            {
+                if (run.state != MainGame.StateRunning)
+                {
+                    p.SetUpMs = Math.Max(p.SetUpMs, frameCpu);
+                    continue;
+                }
+                inPlay = true;
+                for (int g = 0; g < 3; g++)
+                {
+                    gcBefore[g] = GC.CollectionCount(g);
+                }
+            }
+            p.Frames++;
+            p.CpuMs += frameCpu;
+            if (verbose && (frameCpu > 1.5 || bytes > 0 || full))
+            {
+                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
+            }
+            var f = new Frame(frameCpu, frameWall, p.Frames, run.state);
+            if (frameCpu > p.Worst.CpuMs)
+            {
+                p.Worst = f;
+            }
+            if (frameCpu > 4.0)
+            {
+                p.Over4++;
+            }
+            if (run.state == MainGame.StateSwap && stateBefore != MainGame.StateSwap)
+            {
+                p.Swaps++;
+                firstSwapFrames += p.Swaps == 1 ? 1 : 0;
+            }
+            if (firstSwapFrames > 0 && !swapSeen)
+            {
+                // The first swap, from the frame that takes the runner to the one that runs on after the pause.
+                if (frameCpu > p.FirstSwap.CpuMs)
+                {
+                    p.FirstSwap = f;
+                }
+                swapSeen = run.state != MainGame.StateSwap;
+            }
+            if (p.FallFrame.Index == p.Frames)
+            {
+                p.FallFrame = f;
+            }
+            if (run.state >= MainGame.StateClear && run.state <= MainGame.StateClearEnd && frameCpu > p.ClearWorst.CpuMs)
+            {
+                p.ClearWorst = f;
+            }
+            bool running = run.state is MainGame.StateRunning or MainGame.StateSwap or MainGame.StateWarp;
+            if (running && p.Measured < steps)
+            {
+                p.Measured++;
+                p.Bytes += bytes;
                 if (bytes > 0)
                 {
-                    allocatingSteps++;
+                    p.AllocatingSteps++;
                 }
-                done++;
+                if (bytes > p.MostBytes)
+                {
+                    p.MostBytes = bytes;
+                    p.MostAt = $"frame {p.Frames}, state {stateBefore} -> {run.state}";
+                }
             }
         }
-        Thread.Sleep(1500);
-        types.Print();
-        Console.WriteLine($"loop alone: {done} steps, {watch.Elapsed.TotalMicroseconds / Math.Max(done, 1):F1} us/step, " +
-                          $"{loopBytes} bytes allocated ({(double)loopBytes / Math.Max(done, 1):F1} per step); " +
-                          $"{done - allocatingSteps} steps allocated nothing, {allocatingSteps} allocated (pick-ups, messages, checkpoints)");
-
-        int frames = 0;
-        long frameStart = GC.GetAllocatedBytesForCurrentThread();
-        watch.Restart();
-        for (; frames < steps && main.scene is MainGame { state: MainGame.StateRunning or MainGame.StateSwap }; frames++)
+        for (int g = 0; g < 3; g++)
         {
-            host.RunFrame();
+            p.Gc[g] = GC.CollectionCount(g) - gcBefore[g];
         }
-        watch.Stop();
-        long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
-        Console.WriteLine($"whole frames: {frames} frames, {watch.Elapsed.TotalMicroseconds / Math.Max(frames, 1):F1} us/frame, " +
-                          $"{frameBytes} bytes allocated ({(double)frameBytes / Math.Max(frames, 1):F1} per frame)");
-    }
-}
-
-/// <summary>Which types the runtime reports allocating (sampled about every 100 KB).</summary>
-internal sealed class AllocationTypes : System.Diagnostics.Tracing.EventListener
-{
-    private readonly Dictionary<string, int> counts = new();
-
-    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
-    {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-        {
-            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
-        }
+        return p;
     }
 
-    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Timespec
     {
-        if (e.EventName == "GCAllocationTick_V4" && e.PayloadNames is { } names)
-        {
-            int i = names.IndexOf("TypeName");
-            string type = i >= 0 ? e.Payload?[i]?.ToString() ?? "?" : "?";
-            lock (counts)
-            {
-                counts[type] = counts.GetValueOrDefault(type) + 1;
-            }
-        }
+        public long Seconds;
+        public long Nanoseconds;
     }
 
-    public void Print()
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out Timespec time);
+
+    private const int ThreadCpuClock = 3;
+
+    /// <summary>CPU time of this thread: what the frame cost, whatever else the machine runs meanwhile.</summary>
+    private static double ThreadCpuMs()
     {
-        lock (counts)
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out Timespec t) == 0)
         {
-            foreach (var (type, n) in counts.OrderByDescending(kv => kv.Value).Take(8))
-            {
-                Console.WriteLine($"  sampled {n,4} x {type}");
-            }
+            return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
         }
+        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }
 }

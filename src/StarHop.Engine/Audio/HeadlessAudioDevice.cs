@@ -47,10 +47,16 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         Events.Add(new AudioEvent("oneshot", voice, clip.Name, volume, pitch, false));
     }
 
+    // Kept between frames, so a frame of a long run makes no garbage.
+    private readonly List<int> voices = new();
+
     public void Update(float deltaSeconds)
     {
-        foreach (var (voice, m) in main.ToArray())
+        voices.Clear();
+        voices.AddRange(main.Keys);
+        foreach (int voice in voices)
         {
+            var m = main[voice];
             if (!m.Loop)
             {
                 float left = m.Left - deltaSeconds;

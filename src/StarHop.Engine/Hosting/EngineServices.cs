@@ -84,6 +84,23 @@ public sealed class EngineServices
 
     public void CollectGarbage() => GC.Collect();
 
+    /// <summary>
+    /// Collects everything, then the young generations once more: what survived the first collection (a scene just
+    /// built) moves on to the oldest generation, where only a full collection looks at it again.
+    /// </summary>
+    public void CollectAndSettle()
+    {
+        GC.Collect();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
+
+    /// <summary>
+    /// Asks for a collection of the youngest generation, what was made since the last collection; the runtime makes it
+    /// only when that frees enough. A forced one may take older generations along, and a full collection of a heap
+    /// with a built course in it takes many milliseconds.
+    /// </summary>
+    public void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
+
     /// <summary>Window pixels (origin bottom-left, y up) into units of a root canvas of the given reference size.</summary>
     public Vector2 ScreenToRoot(Vector2 pixels, Vector2 reference)
     {

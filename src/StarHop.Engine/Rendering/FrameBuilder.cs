@@ -44,11 +44,15 @@ public sealed class FrameBuilder
 
     public RenderFrame Frame { get; } = new();
 
-    private sealed class DrawOrder : IComparer<Drawable>
+    private sealed class DrawOrder
     {
-        public static readonly DrawOrder Instance = new();
+        /// <summary>
+        /// Made once: a sort through an <see cref="IComparer{T}"/> makes a delegate of it every frame. Bound to an
+        /// instance, because a delegate of a static method is called through a slower stub.
+        /// </summary>
+        public static readonly Comparison<Drawable> Sort = new DrawOrder().Compare;
 
-        public int Compare(Drawable a, Drawable b)
+        private int Compare(Drawable a, Drawable b)
         {
             int r = a.CanvasOrder.CompareTo(b.CanvasOrder);
             if (r != 0)
@@ -107,7 +111,7 @@ public sealed class FrameBuilder
                     Collect(c.Node, Matrix3x2.Identity, 0f, c.OverrideSorting ? c.SortingOrder : 0, ref tree);
                 }
             }
-            drawables.Sort(DrawOrder.Instance);
+            drawables.Sort(DrawOrder.Sort);
             for (int i = 0; i < drawables.Count; i++)
             {
                 Emit(drawables[i], pass.Quads);

@@ -38,19 +38,20 @@ public sealed class ResourceManager
 
     public int CachedCount => cache.Count;
 
-    public Sprite? LoadSprite(string path) => Get("sprite", path, p => p.LoadSprite(path));
+    public Sprite? LoadSprite(string path) => Get("sprite", path, static (p, path) => p.LoadSprite(path));
 
-    public IReadOnlyList<Sprite>? LoadSheet(string path) => Get("sheet", path, p => p.LoadSheet(path));
+    public IReadOnlyList<Sprite>? LoadSheet(string path) => Get("sheet", path, static (p, path) => p.LoadSheet(path));
 
-    public Material? LoadMaterial(string path) => Get("material", path, p => p.LoadMaterial(path));
+    public Material? LoadMaterial(string path) => Get("material", path, static (p, path) => p.LoadMaterial(path));
 
-    public Font? LoadFont(string path) => Get("font", path, p => p.LoadFont(path));
+    public Font? LoadFont(string path) => Get("font", path, static (p, path) => p.LoadFont(path));
 
-    public AudioClip? LoadAudio(string path) => Get("audio", path, p => p.LoadAudio(path));
+    public AudioClip? LoadAudio(string path) => Get("audio", path, static (p, path) => p.LoadAudio(path));
 
-    public string? LoadText(string path) => Get("text", path, p => p.LoadText(path));
+    public string? LoadText(string path) => Get("text", path, static (p, path) => p.LoadText(path));
 
-    private T? Get<T>(string kind, string path, Func<IResourceProvider, T?> load) where T : class
+    // The loader takes the path as an argument: a lambda that captured it would be made on every lookup, cached or not.
+    private T? Get<T>(string kind, string path, Func<IResourceProvider, string, T?> load) where T : class
     {
         if (cache.TryGetValue((kind, path), out object? hit))
         {
@@ -59,7 +60,7 @@ public sealed class ResourceManager
         T? found = null;
         foreach (IResourceProvider p in providers)
         {
-            found = load(p);
+            found = load(p, path);
             if (found != null)
             {
                 break;

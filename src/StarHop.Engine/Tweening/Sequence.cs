@@ -85,6 +85,18 @@ public sealed class Sequence : Tween
         return count;
     }
 
+    /// <summary>The sequence and everything in it as they were built, none of it played yet.</summary>
+    internal override void Reset()
+    {
+        base.Reset();
+        clock = 0;
+        foreach (var entry in entries)
+        {
+            entry.Fired = false;
+            entry.Tween?.Reset();
+        }
+    }
+
     private protected override void ShowStart() => RewindChildren();
 
     private protected override void ShowPass(long loop, double within, bool jump)

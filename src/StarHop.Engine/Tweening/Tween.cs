@@ -105,6 +105,21 @@ public abstract class Tween
         }
     }
 
+    /// <summary>In the service's lists: a replayed tween that has not dropped out yet must not be listed twice.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Back to a fresh tween with the same options, callbacks and target, to be played again.</summary>
+    internal virtual void Reset()
+    {
+        position = 0;
+        touched = false;
+        everDriven = false;
+        started = false;
+        finished = false;
+        paused = false;
+        alive = true;
+    }
+
     internal void SetPaused(bool value)
     {
         ThrowIfNested();

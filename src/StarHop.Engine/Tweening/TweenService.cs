@@ -69,6 +69,36 @@ public sealed class TweenService
 
     public Sequence Sequence() => Register(new Sequence(this));
 
+    /// <summary>
+    /// Plays a finished or killed tween again from the beginning, after <paramref name="delay"/> seconds: it reads its
+    /// start value anew and keeps its end, ease, target and callbacks; a sequence plays all it holds again. Something
+    /// shown the same way over and over keeps its tweens instead of making new ones each time.
+    /// </summary>
+    public T Replay<T>(T tween, float delay = 0f)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.ThrowIfNested();
+        if (tween.Service != this)
+        {
+            throw new ArgumentException("The tween belongs to another tween service.", nameof(tween));
+        }
+        if (tween.IsAlive)
+        {
+            throw new InvalidOperationException("Only a tween that has completed or been killed is played again.");
+        }
+        tween.Reset();
+        tween.SetDelay(delay);
+        ActiveCount++;
+        if (!tween.Listed)
+        {
+            // Still listed when it was killed in this frame: it stays where it is and plays on from there.
+            tween.Listed = true;
+            added.Add(tween);
+        }
+        return tween;
+    }
+
     /// <summary>Advances every playing tween by one frame.</summary>
     public void Update(float deltaSeconds)
     {
@@ -109,7 +139,7 @@ public sealed class TweenService
         }
         finally
         {
-            playing.RemoveAll(static t => t.IsNested || !t.IsAlive);
+            playing.RemoveAll(DropsOut);
             updating = false;
         }
     }
@@ -159,9 +189,40 @@ public sealed class TweenService
         return Register(new Tweener<T>(this, getter, setter, curve, duration, ease));
     }
 
+    /// <summary>
+    /// Plays a finished or killed tween of <see cref="To{T}"/> again as <see cref="Replay{T}"/> does, towards
+    /// <paramref name="endValue"/> over <paramref name="duration"/> seconds.
+    /// </summary>
+    public Tweener<T> Replay<T>(Tweener<T> tween, T endValue, float duration, float delay = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (!(duration >= 0) || float.IsPositiveInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A duration is a finite number of seconds, 0 or more.");
+        }
+        if (tween.IsAlive)
+        {
+            throw new InvalidOperationException("Only a tween that has completed or been killed is played again.");
+        }
+        tween.Retarget(endValue, duration);
+        return Replay(tween, delay);
+    }
+
+    /// <summary>Made once, so the update allocates nothing for it.</summary>
+    private static readonly Predicate<Tween> DropsOut = static t =>
+    {
+        bool drop = t.IsNested || !t.IsAlive;
+        if (drop)
+        {
+            t.Listed = false;
+        }
+        return drop;
+    };
+
     private T Register<T>(T tween)
         where T : Tween
     {
+        tween.Listed = true;
         added.Add(tween);
         ActiveCount++;
         return tween;

@@ -6,7 +6,7 @@ public sealed class Tweener<T> : Tween
     private readonly Func<T> getter;
     private readonly Action<T> setter;
     private readonly ValueCurve<T> curve;
-    private readonly double duration;
+    private double duration;
     private T start = default!;
 
     internal Tweener(TweenService service, Func<T> getter, Action<T> setter, ValueCurve<T> curve, float duration, Ease ease)
@@ -19,6 +19,17 @@ public sealed class Tweener<T> : Tween
     }
 
     internal override double BodyDuration => duration;
+
+    /// <summary>A new end and duration for a tween made by <see cref="TweenService.To{T}"/>, before it plays again.</summary>
+    internal void Retarget(T endValue, float seconds)
+    {
+        if (curve is not LerpCurve<T> lerp)
+        {
+            throw new InvalidOperationException("Only a tween towards an end value takes a new one; a punch or a shake does not.");
+        }
+        lerp.End = endValue;
+        duration = seconds;
+    }
 
     private protected override bool Begin()
     {

@@ -10,14 +10,16 @@ internal abstract class ValueCurve<T>
     public abstract T At(T start, float progress);
 }
 
-/// <summary>From the start value to a fixed end value.</summary>
+/// <summary>From the start value to an end value, which a tween played again may move.</summary>
 internal sealed class LerpCurve<T>(T end, Interpolator<T> interpolate) : ValueCurve<T>
 {
+    public T End { get; set; } = end;
+
     public override T At(T start, float progress) => progress switch
     {
         0f => start,
-        1f => end,
-        _ => interpolate(start, end, progress),
+        1f => End,
+        _ => interpolate(start, End, progress),
     };
 }
 

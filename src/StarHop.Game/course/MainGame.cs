@@ -45,6 +45,9 @@ public partial class MainGame : MainScene
         gameCanvas = CreateScreenCanvas("GameCanvas");
         gameCanvas!.order = 1010;
         InitGame();
+        // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
+        // moved by a collection in the middle of the run.
+        Services.CollectAndSettle();
     }
 
     public override void End()
@@ -177,9 +180,8 @@ public partial class MainGame : MainScene
             PlayBGM(audioBGM, true);
         }
         MapMake();
-        SaveCheckPoint(checkPointStart);
-        SaveCheckPoint(checkPoint);
-        LoadCheckPoint(checkPointStart);
+        TakeStartCheckPoints();
+        KeepAppleLabels();
         if (!autoPlay)
         {
             tutorialFlag = !InChallenge && (u.tutorial & 1) == 0 && area == 0 && l.level == 0;
@@ -269,6 +271,7 @@ public partial class MainGame : MainScene
         txtCutin = CreateTextBM("speed up\njump down", 0.7f, TextAnchor.MiddleCenter);
         txtCutin.y = -300;
         txtCutin.visible = false;
+        KeepCutinTexts();
     }
 
     private void BuildTitle()

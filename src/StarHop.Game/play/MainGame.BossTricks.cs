@@ -43,8 +43,9 @@ public partial class MainGame
                     a.alpha = 1f;
                     a.rotation = random.Range(0, 361);
                     a.visible = true;
-                    Keep(t.Move(a.node, new Vector3(-x, y - 270f, 0f), 2f - s).SetDelay(l / 30f).OnComplete(() => a.visible = false));
-                    FadeKept(t, a, 0f, 0.1f, l / 30f + 2f - s, null);
+                    var to = new Vector3(-x, y - 270f, 0f);
+                    Keep(Again(l, PartMove, to, 2f - s, l / 30f) ?? Made(l, PartMove, t.Move(a.node, to, 2f - s).SetDelay(l / 30f).OnComplete(Hide(a))));
+                    FadeKept(t, l, PartFadeOut, a, 0f, 0.1f, l / 30f + 2f - s, false);
                 }
                 effectShakePower = area == 2 ? 128f : 24f;
                 break;
@@ -60,12 +61,15 @@ public partial class MainGame
                     a.alpha = 1f;
                     a.rotation = random.Range(0, 361);
                     a.visible = true;
-                    Keep(t.Scale(a.node, objscale * random.Range(50, 201) / 100f, 1f));
+                    float size = objscale * random.Range(50, 201) / 100f;
+                    var grown = new Vector3(size, size, a.node.LocalScale.Z);
+                    Keep(Again(i, PartScale, grown, 1f, 0f) ?? Made(i, PartScale, t.Scale(a.node, grown, 1f)));
                     float angle = random.Range(0, 629) / 100f;
                     float reach = random.Range(60, 766);
-                    Keep(t.Move(a.node, new Vector3(reach * MathF.Sin(angle), reach * MathF.Cos(angle), 0f), 1f)
-                        .SetDelay(i / 50f).SetEase(Ease.OutExpo).OnComplete(() => effectShakePower = 8f));
-                    FadeKept(t, a, 0f, 2f, 1.5f - i / 50f, () => a.visible = false);
+                    var to = new Vector3(reach * MathF.Sin(angle), reach * MathF.Cos(angle), 0f);
+                    Keep(Again(i, PartMove, to, 1f, i / 50f)
+                        ?? Made(i, PartMove, t.Move(a.node, to, 1f).SetDelay(i / 50f).SetEase(Ease.OutExpo).OnComplete(Shake(8f))));
+                    FadeKept(t, i, PartFadeOut, a, 0f, 2f, 1.5f - i / 50f, true);
                 }
                 break;
             case 3:
@@ -76,10 +80,9 @@ public partial class MainGame
                     face.scale = face.imageWidth > 0 ? 900f / face.imageWidth : 1f;
                     face.alpha = 0f;
                     face.visible = true;
-                    FadeKept(t, face, 0.5f, 0.2f, 0f, null);
-                    FadeKept(t, face, 0f, 0.2f, d, () => face.visible = false);
+                    FadeKept(t, 0, PartFadeIn, face, 0.5f, 0.2f, 0f, false);
+                    FadeKept(t, 0, PartFadeOut, face, 0f, 0.2f, d, true);
                 }
-                float[] turns = { -90f, -1170f };
                 for (int h = 1; h <= 2 && h < atk.Length; h++)
                 {
                     if (atk[h] is not { } hand)
@@ -91,9 +94,10 @@ public partial class MainGame
                     hand.scale = atk[0]?.scale ?? 1f;
                     hand.alpha = 0f;
                     hand.visible = true;
-                    FadeKept(t, hand, 1f, 0.2f, 0f, null);
-                    Keep(t.Rotate(hand.node, start + turns[h - 1], d + 1f));
-                    FadeKept(t, hand, 0f, 0.2f, d, () => hand.visible = false);
+                    FadeKept(t, h, PartFadeIn, hand, 1f, 0.2f, 0f, false);
+                    float turned = start + HandTurns[h - 1];
+                    Keep(Again(h, PartRotate, turned, d + 1f, 0f) ?? Made(h, PartRotate, t.Rotate(hand.node, turned, d + 1f)));
+                    FadeKept(t, h, PartFadeOut, hand, 0f, 0.2f, d, true);
                 }
                 break;
             }
@@ -109,10 +113,11 @@ public partial class MainGame
                     a.alpha = 0f;
                     a.rotation = random.Range(0, 361);
                     a.visible = true;
-                    FadeKept(t, a, 1f, 0.2f, i / 20f, null);
-                    Keep(t.Scale(a.node, new Vector3(objscale * 20f, objscale * (boss + 1) * 2f, 1f), 0.2f)
-                        .SetDelay(i / 20f + 1f).OnComplete(() => effectShakePower = 64f));
-                    FadeKept(t, a, 0f, 2f, i / 20f + 1.5f, () => a.visible = false);
+                    FadeKept(t, i, PartFadeIn, a, 1f, 0.2f, i / 20f, false);
+                    var tall = new Vector3(objscale * 20f, objscale * (boss + 1) * 2f, 1f);
+                    Keep(Again(i, PartScale, tall, 0.2f, i / 20f + 1f)
+                        ?? Made(i, PartScale, t.Scale(a.node, tall, 0.2f).SetDelay(i / 20f + 1f).OnComplete(Shake(64f))));
+                    FadeKept(t, i, PartFadeOut, a, 0f, 2f, i / 20f + 1.5f, true);
                 }
                 break;
             case 5:
@@ -124,17 +129,15 @@ public partial class MainGame
                     weight.rotation = 0f;
                     weight.visible = true;
                     float top = weight.y;
-                    Keep(t.MoveY(weight.node, 0f, 1f).SetEase(Ease.InExpo).OnComplete(() =>
-                    {
-                        GameSE("Sound/SE/bom", 1f, 1f);
-                        effectShakePower = 64f;
-                    }));
-                    Keep(t.MoveY(weight.node, top, 1f).SetDelay(2f).SetEase(Ease.InExpo));
-                    FadeKept(t, weight, 0f, 0.2f, 3f, () => weight.visible = false);
+                    Keep(Again(0, PartMove, 0f, 1f, 0f) ?? Made(0, PartMove, t.MoveY(weight.node, 0f, 1f).SetEase(Ease.InExpo).OnComplete(WeightLands())));
+                    Keep(Again(0, PartBack, top, 1f, 2f) ?? Made(0, PartBack, t.MoveY(weight.node, top, 1f).SetDelay(2f).SetEase(Ease.InExpo)));
+                    FadeKept(t, 0, PartFadeOut, weight, 0f, 0.2f, 3f, true);
                 }
                 break;
         }
     }
+
+    private static readonly float[] HandTurns = { -90f, -1170f };
 
     /// <summary>Leftovers of the last trick fade away when a new one is announced.</summary>
     private void FadeTrickSprites()
@@ -143,22 +146,66 @@ public partial class MainGame
         {
             return;
         }
-        foreach (ObjectController? a in sprBossAtk)
+        for (int i = 0; i < sprBossAtk.Length; i++)
         {
-            if (a != null)
+            if (sprBossAtk[i] is { } a)
             {
-                FadeKept(t, a, 0f, 0.5f, 0f, null);
+                FadeKept(t, i, PartLeftover, a, 0f, 0.5f, 0f, false);
             }
         }
     }
 
-    private void FadeKept(TweenService t, ObjectController c, float alpha, float seconds, float delay, Action? done)
+    private void FadeKept(TweenService t, int sprite, int part, ObjectController c, float alpha, float seconds, float delay, bool hide)
     {
         if (c.Renderer is IColored colored)
         {
-            Keep(t.Fade(c.node, colored, alpha, seconds).SetDelay(delay).OnComplete(done));
+            Keep(Again(sprite, part, alpha, seconds, delay)
+                ?? Made(sprite, part, t.Fade(c.node, colored, alpha, seconds).SetDelay(delay).OnComplete(hide ? Hide(c) : null)));
         }
     }
+
+    // The parts of a trick that each sprite plays, one tween each.
+    private const int PartMove = 0;
+    private const int PartBack = 1;
+    private const int PartScale = 2;
+    private const int PartRotate = 3;
+    private const int PartFadeIn = 4;
+    private const int PartFadeOut = 5;
+    private const int PartLeftover = 6;
+
+    /// <summary>
+    /// The tricks' tweens by sprite and part, made at the first trick and played again at the next: a boss fight
+    /// shows the same trick many times. The area, and so the trick, is the same for the whole scene.
+    /// </summary>
+    internal readonly Dictionary<(int Sprite, int Part), Tween> trickTweens = new();
+
+    /// <summary>This part's tween played again towards its new end, or null when there is none to play again yet.</summary>
+    private Tweener<T>? Again<T>(int sprite, int part, T end, float seconds, float delay)
+    {
+        if (Tweens is not { } t || !trickTweens.TryGetValue((sprite, part), out Tween? kept)
+            || kept is not Tweener<T> tween || tween.IsActive)
+        {
+            return null;
+        }
+        return t.Replay(tween, end, seconds, delay);
+    }
+
+    private Tweener<T> Made<T>(int sprite, int part, Tweener<T> tween)
+    {
+        trickTweens[(sprite, part)] = tween;
+        return tween;
+    }
+
+    // Made only with a new tween: a lambda written at the call site would be made on every trick.
+    private static Action Hide(ObjectController c) => () => c.visible = false;
+
+    private Action Shake(float power) => () => effectShakePower = power;
+
+    private Action WeightLands() => () =>
+    {
+        GameSE("Sound/SE/bom", 1f, 1f);
+        effectShakePower = 64f;
+    };
 
     private void Keep(Tween tween) => tweenBossList.Add(tween);
 }

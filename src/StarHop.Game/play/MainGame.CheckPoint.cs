@@ -3,7 +3,10 @@ namespace StarHop.Game;
 /// <summary>Snapshots of the run to go back to: the untouched start, and the last runner swap.</summary>
 public partial class MainGame
 {
-    /// <summary>Writes the current run into <paramref name="cp"/>, with its own copy of every course object.</summary>
+    /// <summary>
+    /// Writes the current run into <paramref name="cp"/>, with its own copy of every course object. The snapshot keeps
+    /// its objects and is written over the next time, so a swap makes no garbage for a collection to find in mid-run.
+    /// </summary>
     public void SaveCheckPoint(CheckPointData cp)
     {
         cp.pos = moppi.pos;
@@ -13,7 +16,7 @@ public partial class MainGame
         cp.minLine = minLine;
         cp.medalget = medalGet;
         cp.appleCount = appleCount;
-        cp.obj = CloneObjects(objMap);
+        CopyObjects(objMap, cp.obj ??= new List<ObjData>(objMap.Count));
         if (BossStage)
         {
             cp.bossHP = bossHP;
@@ -23,7 +26,10 @@ public partial class MainGame
         cp.nowApplePerfect = nowApplePerfect;
     }
 
-    /// <summary>Puts the run back to <paramref name="cp"/>; the snapshot stays as it was, to be loaded again.</summary>
+    /// <summary>
+    /// Puts the run back to <paramref name="cp"/>; the snapshot stays as it was, to be loaded again. The course objects
+    /// are written back over those of the run, which nothing else holds between steps.
+    /// </summary>
     public void LoadCheckPoint(CheckPointData cp)
     {
         moppi.pos = cp.pos;
@@ -37,7 +43,10 @@ public partial class MainGame
         minLine2 = 0f;
         medalGet = cp.medalget;
         appleCount = cp.appleCount;
-        objMap = CloneObjects(cp.obj ?? objMap);
+        if (cp.obj != null)
+        {
+            CopyObjects(cp.obj, objMap);
+        }
         foreach (TraceData t in traceMoppi)
         {
             spareTraces.Push(t);
@@ -81,14 +90,64 @@ public partial class MainGame
         ResetLine();
     }
 
-    private static List<ObjData> CloneObjects(List<ObjData> from)
+    /// <summary>
+    /// Both snapshots of the untouched course, and the run put on the start one. The run gets objects of its own made
+    /// one after the other: the builder's lie scattered among what it made on the way, and every step walks them.
+    /// </summary>
+    public void TakeStartCheckPoints()
     {
-        var list = new List<ObjData>(from.Count);
-        foreach (ObjData o in from)
+        SaveCheckPoint(checkPointStart);
+        SaveCheckPoint(checkPoint);
+        objMap = new List<ObjData>(objMap.Count);
+        LoadCheckPoint(checkPointStart);
+    }
+
+    /// <summary>Makes <paramref name="into"/> an object-by-object copy of <paramref name="from"/>, writing over the objects it has.</summary>
+    internal static void CopyObjects(List<ObjData> from, List<ObjData> into)
+    {
+        if (into.Count > from.Count)
         {
-            list.Add(o.Clone());
+            into.RemoveRange(from.Count, into.Count - from.Count);
         }
-        return list;
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (i < into.Count)
+            {
+                CopyObject(from[i], into[i]);
+            }
+            else
+            {
+                into.Add(from[i].Clone());
+            }
+        }
+    }
+
+    /// <summary>What <see cref="ObjData.Clone"/> copies, written into an object that exists; the picture is shared.</summary>
+    internal static void CopyObject(ObjData from, ObjData to)
+    {
+        to.state = from.state;
+        to.count = from.count;
+        to.anim = from.anim;
+        to.type = from.type;
+        to.dir = from.dir;
+        to.pos = from.pos;
+        to.oldPos = from.oldPos;
+        to.z = from.z;
+        to.jumpPower = from.jumpPower;
+        to.blockType = from.blockType;
+        to.blockPat = from.blockPat;
+        to.warpPos = from.warpPos;
+        if (!ReferenceEquals(to.sprite, from.sprite))
+        {
+            // Mostly the same picture: not writing it spares the collector the old objects a written reference marks.
+            to.sprite = from.sprite;
+        }
+        to.scale = from.scale;
+        to.rotation = from.rotation;
+        to.color = from.color;
+        to.order = from.order;
+        to.group = from.group;
+        to.groupCount = from.groupCount;
     }
 
     /// <summary>Every boss tween jumps to its end and is forgotten.</summary>

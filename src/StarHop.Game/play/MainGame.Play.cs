@@ -226,9 +226,7 @@ public partial class MainGame
         if (checkPointStart.obj == null)
         {
             // The untouched course is the start of every restart, and the first section's checkpoint.
-            SaveCheckPoint(checkPointStart);
-            SaveCheckPoint(checkPoint);
-            LoadCheckPoint(checkPointStart);
+            TakeStartCheckPoints();
         }
         if (CanShow)
         {
@@ -310,8 +308,10 @@ public partial class MainGame
         if (count >= SwapPauseSteps)
         {
             state = StateRunning;
-            // The pause is a good moment: what the last section left behind goes now, not in mid-run.
-            Node?.World?.Services.CollectGarbage();
+            // The pause is a good moment: what the last section left behind goes now, not in mid-run. Only the young
+            // generation, and only if worth it: the course settled into the old one at set-up, and a full collection
+            // would stop the run.
+            Node?.World?.Services.CollectYoungGarbage();
         }
     }
 
@@ -543,9 +543,31 @@ public partial class MainGame
         {
             shownApples = apples;
             shownAppleTotal = total;
-            shownAppleLabel = total < 0 ? "$" + apples : "$" + apples + "/" + total;
+            shownAppleLabel = total == keptAppleTotal && (uint)apples < keptAppleLabels.Length
+                ? keptAppleLabels[apples]
+                : MakeAppleLabel(apples, total);
         }
         return shownAppleLabel;
+    }
+
+    private static string MakeAppleLabel(int apples, int total) => total < 0 ? "$" + apples : "$" + apples + "/" + total;
+
+    /// <summary>The apple counter's texts for every count the course allows, made at set-up instead of at the pick-ups.</summary>
+    private string[] keptAppleLabels = Array.Empty<string>();
+    private int keptAppleTotal = -2;
+
+    private void KeepAppleLabels()
+    {
+        if (BossStage)
+        {
+            return;
+        }
+        keptAppleTotal = newStage ? -1 : appleTotalAll;
+        keptAppleLabels = new string[appleTotalAll + 1];
+        for (int n = 0; n <= appleTotalAll; n++)
+        {
+            keptAppleLabels[n] = MakeAppleLabel(n, keptAppleTotal);
+        }
     }
 
     private void PresentStageEffects()

@@ -397,12 +397,30 @@ public partial class MainGame : IMessageScene
         dtext = text;
         if (Tweens is { } t && text.Text is IColored c)
         {
-            t.Fade(text.node, c, 1f, 0.25f);
-            t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(hideMessage ??= HideMessage);
+            ShowMessageFades(t, text, c, time);
         }
     }
 
     private Action? hideMessage;
+
+    /// <summary>The message line's fade in and fade out, made once per line and played again for every message.</summary>
+    private Tweener<float>? messageIn, messageOut;
+    private ObjectController? messageFaded;
+
+    private void ShowMessageFades(TweenService t, ObjectController text, IColored c, float time)
+    {
+        if (messageIn == null || messageOut == null || messageFaded != text)
+        {
+            messageFaded = text;
+            messageIn = t.Fade(text.node, c, 1f, 0.25f);
+            messageOut = t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(hideMessage ??= HideMessage);
+            return;
+        }
+        messageIn.Kill();
+        messageOut.Kill();
+        t.Replay(messageIn);
+        t.Replay(messageOut, time);
+    }
 
     private void HideMessage()
     {

@@ -179,6 +179,18 @@ public partial class MainGame
         checkpointReturns++;
     }
 
+    private const int KeptNumberTexts = 4096;
+
+    /// <summary>
+    /// Texts of small whole numbers, each made once for the whole session: the time of a boss stage counts down through
+    /// them in every run.
+    /// </summary>
+    private static readonly string?[] numberTexts = new string?[KeptNumberTexts];
+
+    private static string NumberText(int v) => (uint)v < KeptNumberTexts
+        ? numberTexts[v] ??= v.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private string shownScore = "0";
     private int shownScoreValue;
 
@@ -189,7 +201,7 @@ public partial class MainGame
         if (v != shownScoreValue || shownScore.Length == 0)
         {
             shownScoreValue = v;
-            shownScore = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shownScore = NumberText(v);
         }
         if (txtScore != null && txtScore.text != shownScore)
         {

@@ -13,8 +13,8 @@ public partial class MainGame
 
     private readonly StringBuilder cutinText = new();
 
-    /// <summary>Trace entries dropped by a restore, kept to be written again instead of made anew.</summary>
-    private readonly Stack<TraceData> spareTraces = new();
+    /// <summary>Trace entries dropped by a restore, kept to be written again instead of made anew; room for a full trace.</summary>
+    private readonly Stack<TraceData> spareTraces = new(TraceLimit);
 
     /// <summary>The waiting runner <paramref name="obj"/> takes the lead; the leader so far follows.</summary>
     private void SwapRunner(ObjData obj)
@@ -83,7 +83,7 @@ public partial class MainGame
         back.alpha = 0f;
         face.alpha = 0f;
         face.x = 1080f;
-        txtCutin.text = CutinText(chrno, oldChrNo);
+        txtCutin.text = cutinTexts.TryGetValue((chrno, oldChrNo), out string? kept) ? kept : CutinText(chrno, oldChrNo);
         txtCutin.SetColor(1f, 1f, 1f, 0f);
         txtCutin.visible = true;
         Sprite[]? set = imgCutin?[chrno];
@@ -92,6 +92,11 @@ public partial class MainGame
         if (Tweens is not { } t || back.Renderer is not IColored backColour || face.Renderer is not IColored faceColour
             || txtCutin.Text is not IColored textColour)
         {
+            return;
+        }
+        if (cutinShow != null)
+        {
+            tweenCutin = t.Replay(cutinShow);
             return;
         }
         ObjectController text = txtCutin;
@@ -104,7 +109,24 @@ public partial class MainGame
         s.Insert(0.7f, t.MoveX(face.node, -1080f, 0.2f).SetEase(Ease.InOutExpo));
         s.Insert(0f, t.Fade(text.node, textColour, 1f, 0.1f));
         s.Insert(0.8f, t.Fade(text.node, textColour, 0f, 0.1f).OnComplete(() => text.visible = false));
-        tweenCutin = s;
+        tweenCutin = cutinShow = s;
+    }
+
+    /// <summary>The cut-in's fades and moves, made at the first swap and played again at every other.</summary>
+    private Sequence? cutinShow;
+
+    /// <summary>The cut-in's texts for every two runners of the team, made at set-up rather than at the swaps.</summary>
+    private readonly Dictionary<(int Now, int Before), string> cutinTexts = new();
+
+    private void KeepCutinTexts()
+    {
+        foreach (int now in moppiChrList)
+        {
+            foreach (int before in moppiChrList)
+            {
+                cutinTexts[(now, before)] = CutinText(now, before);
+            }
+        }
     }
 
     /// <summary>What the new runner does better or worse than the one before: speed and jump marks.</summary>

@@ -200,4 +200,106 @@ public class TweenServiceTests
         Assert.Equal(1, started.Writes);
         Assert.Equal(0, service.ActiveCount);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 0.5f)]
+    public void A_replayed_tween_starts_again_from_the_value_it_finds_and_plays_once_per_frame(bool killedThisFrame, float delay)
+    {
+        var service = new TweenService();
+        var box = new Box();
+        int completions = 0;
+        var tween = service.To(box.Get, box.Set, 10, 1).SetEase(Ease.Linear).OnComplete(() => completions++);
+        if (killedThisFrame)
+        {
+            // Killed half way and played again before the update that would drop it.
+            service.Run(Frames.At(0.5));
+            tween.Kill();
+        }
+        else
+        {
+            service.Run(Frames.At(1));
+        }
+        int done = completions;
+        box.Value = 4;
+
+        Assert.Same(tween, service.Replay(tween, delay));
+        Assert.Equal(1, service.ActiveCount);
+        service.Run(Frames.At(delay));
+        Assert.Equal(4, box.Value, 1e-4);
+        service.Run(Frames.At(0.5));
+        Assert.Equal(7, box.Value, 1e-4);
+        service.Run(Frames.At(0.5));
+        Assert.Equal(10, box.Value, 1e-4);
+        Assert.Equal(done + 1, completions);
+        Assert.Equal(0, service.ActiveCount);
+    }
+
+    [Fact]
+    public void Only_a_finished_tween_of_the_same_service_is_replayed()
+    {
+        var service = new TweenService();
+        var box = new Box();
+        var playing = service.To(box.Get, box.Set, 10, 1);
+        Assert.Throws<InvalidOperationException>(() => service.Replay(playing));
+        playing.Kill();
+        Assert.Throws<ArgumentException>(() => new TweenService().Replay(playing));
+        var nested = service.To(box.Get, box.Set, 1, 1);
+        service.Sequence().Append(nested);
+        Assert.Throws<InvalidOperationException>(() => service.Replay(nested));
+    }
+
+    [Fact]
+    public void A_replayed_sequence_plays_its_tweens_and_callbacks_again_from_the_values_it_finds()
+    {
+        var service = new TweenService();
+        var a = new Box();
+        var b = new Box();
+        int calls = 0, ends = 0;
+        Sequence s = service.Sequence();
+        s.Append(service.To(a.Get, a.Set, 10, 1).SetEase(Ease.Linear).OnComplete(() => ends++));
+        s.Insert(0.5f, service.To(b.Get, b.Set, 20, 1).SetEase(Ease.Linear));
+        s.InsertCallback(1f, () => calls++);
+        service.Run(Frames.At(0.75));
+        s.Complete();
+        AssertState(10, 20, 1, 1);
+
+        a.Value = 2;
+        b.Value = 4;
+        service.Replay(s, 0.25f);
+        service.Run(Frames.At(0.25 + 0.5));
+        AssertState(6, 4, 1, 1);
+        service.Run(Frames.At(0.5));
+        AssertState(10, 12, 2, 2);
+        service.Run(Frames.At(0.5));
+        AssertState(10, 20, 2, 2);
+        Assert.Equal(0, service.ActiveCount);
+
+        void AssertState(float x, float y, int called, int ended)
+        {
+            Assert.Equal(x, a.Value, 1e-4);
+            Assert.Equal(y, b.Value, 1e-4);
+            Assert.Equal((called, ended), (calls, ends));
+        }
+    }
+
+    [Fact]
+    public void A_tween_played_again_towards_a_new_end_takes_its_new_time_and_a_punch_keeps_its_own()
+    {
+        var service = new TweenService();
+        var box = new Box();
+        var tween = service.To(box.Get, box.Set, 10, 1).SetEase(Ease.Linear);
+        service.Run(Frames.At(1));
+        service.Replay(tween, -10f, 2f, 0.5f);
+        service.Run(Frames.At(0.5 + 1));
+        Assert.Equal(0, box.Value, 1e-4);
+        service.Run(Frames.At(1));
+        Assert.Equal(-10, box.Value, 1e-4);
+
+        var v = System.Numerics.Vector3.Zero;
+        var punch = service.Punch(() => v, x => v = x, System.Numerics.Vector3.One, 1f);
+        punch.Kill();
+        Assert.Throws<InvalidOperationException>(() => service.Replay(punch, System.Numerics.Vector3.One, 1f));
+    }
 }

@@ -41,6 +41,42 @@ public class BossTrickTests
         Assert.InRange(run.bossTrickHP, 0.69f, 0.71f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ASecondTrickPlayedWithTheTweensOfTheFirstLooksAsWithNewOnes(int area)
+    {
+        string SecondTrick(bool newTweens)
+        {
+            using var g = new TestGame();
+            MainGame run = BossRun(g, area);
+            StartTrick(g, run, 0.85f);
+            g.Frames(300);
+            if (newTweens)
+            {
+                run.trickTweens.Clear();
+            }
+            run.bossHP = 0.65f;
+            var seen = new System.Text.StringBuilder();
+            for (int f = 0; f < 360; f++)
+            {
+                g.Frames(1);
+                foreach (ObjectController? a in run.sprBossAtk!)
+                {
+                    seen.Append($"{a!.visible} {a.alpha} {a.x} {a.y} {a.scaleX} {a.scaleY} {a.rotation}|");
+                }
+                seen.Append(run.effectShakePower).Append('\n');
+            }
+            return seen.ToString();
+        }
+
+        Assert.Equal(SecondTrick(newTweens: true), SecondTrick(newTweens: false));
+    }
+
     [Fact]
     public void TheTowerClockRunsTwoWavesPerBossNumber()
     {

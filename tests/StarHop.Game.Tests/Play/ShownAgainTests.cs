@@ -1,0 +1,76 @@
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>What the run shows again and again from what it kept: the message line, the cut-in and the apple counter look as if made anew.</summary>
+public class ShownAgainTests
+{
+    [Theory]
+    // frames between the two messages: while the first fades in, while it is shown, after it has gone
+    [InlineData(5)]
+    [InlineData(40)]
+    [InlineData(120)]
+    public void EveryMessageFadesInAndGoesAfterItsOwnTime(int gap)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        Runs.OnFixture(run);
+        run.SetMsgText("first", 1f, 0);
+        g.Frames(gap);
+        run.SetMsgText("second", 0.5f, 0);
+        ObjectController line = run.dtext!;
+        Assert.Equal(("second", 0f), (line.text, line.alpha));
+
+        // In over a quarter of a second, shown for half a second, out over a quarter.
+        g.Frames(15);
+        Assert.Equal((true, 1f), (line.visible, line.alpha));
+        g.Frames(44 - 15);
+        Assert.True(line.visible);
+        Assert.InRange(line.alpha, float.Epsilon, 0.5f);
+        g.Frames(1);
+        Assert.Equal((false, 0f), (line.visible, line.alpha));
+    }
+
+    [Fact]
+    public void TheSecondSwapShowsTheCutInAsTheFirstDid()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
+        first.blockType = run.moppiChrList[1];
+        second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
+        Runs.OnFixture(run, 6000f, first, second);
+
+        var shown = new List<string>();
+        for (int swap = 1; swap <= 2; swap++)
+        {
+            g.FramesUntil(() => run.friendCount == swap, 900);
+            var frames = new List<(bool, float, bool, float)>();
+            for (int f = 0; f < 60; f++)
+            {
+                g.Frames(1);
+                frames.Add((run.sprCutin[0]!.visible, run.sprCutin[0]!.alpha, run.txtCutin!.visible, run.sprCutin[1]!.x));
+            }
+            shown.Add(string.Join(" ", frames));
+            // Faded in, moved across and gone again.
+            Assert.Contains((true, 1f, true, 0f), frames);
+            Assert.Equal((false, false), (frames[^1].Item1, frames[^1].Item3));
+        }
+        Assert.Equal(shown[0], shown[1]);
+    }
+
+    [Theory]
+    // apples taken, as a share of the course's apples: none, some, all, one more than the course holds
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void TheAppleCounterShowsTheApplesTakenOfTheCourseAll(int numerator, int denominator)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        Assert.True(run.appleTotalAll > 0);
+        run.appleCount = numerator == 2 ? run.appleTotalAll + 1 : run.appleTotalAll * numerator / denominator;
+        g.Frames(1);
+        string expected = "$" + run.appleCount + (run.newStage ? "" : "/" + run.appleTotalAll);
+        Assert.Equal(expected, run.txtApple!.text);
+    }
+}
