@@ -79,7 +79,7 @@ public static class Program
     private static int Run(CommandLineOptions options, InputScript? script)
     {
         // Painting starts before anything else, so the title's pictures are ready by the time it asks for them.
-        var content = new StarHop.Content.ContentProvider();
+        var content = new StarHop.Content.ContentProvider { PrefetchWorkers = StartUpResources.Workers };
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
