@@ -50,6 +50,20 @@ public sealed class ContentProvider : IResourceProvider
     /// is made with its samples. Loading one that is still being made simply waits for it; unknown paths are passed
     /// over.
     /// </summary>
+    /// <summary>
+    /// Workers that paint what a scene says it will load (<see cref="Prefetch"/>); with none, each picture is painted
+    /// when it is loaded.
+    /// </summary>
+    public int PrefetchWorkers { get; init; }
+
+    public void Prefetch(IReadOnlyList<string> paths)
+    {
+        if (PrefetchWorkers > 0)
+        {
+            _ = PrefetchInBackground(paths, PrefetchWorkers);
+        }
+    }
+
     public Task PrefetchInBackground(IEnumerable<string> paths, int workers = 1)
     {
         var queue = new System.Collections.Concurrent.ConcurrentQueue<string>(paths);

@@ -79,18 +79,22 @@ public static class Program
     private static int Run(CommandLineOptions options, InputScript? script)
     {
         // Painting starts before anything else, so the title's pictures are ready by the time it asks for them.
-        var content = new StarHop.Content.ContentProvider();
+        var content = new StarHop.Content.ContentProvider { PrefetchWorkers = StartUpResources.Workers };
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         SettingsStore settings = SettingsStore.Open(dataDir);
-        using var network = new HttpClientTransport();
-        // The built-in ranking unmasks with the masks the game sends with, settings included.
-        StarHop.Game.RankingSettings client = StarHop.Game.RankingSettings.Load(settings);
-        var masks = new StarHop.Ranking.RankingSettings { M1 = client.M1, M2 = client.M2, M3 = client.M3, K = client.K };
-        using RankingTransport ranking = RankingTransport.Create(RankingChoice(options, settings), network, dataDir, masks);
+        // The network stack takes tens of milliseconds to load: it does so while the window opens.
+        Task<(HttpClientTransport, RankingTransport)> connecting = Task.Run(() =>
+        {
+            var network = new HttpClientTransport();
+            // The built-in ranking unmasks with the masks the game sends with, settings included.
+            StarHop.Game.RankingSettings client = StarHop.Game.RankingSettings.Load(settings);
+            var masks = new StarHop.Ranking.RankingSettings { M1 = client.M1, M2 = client.M2, M3 = client.M3, K = client.K };
+            return (network, RankingTransport.Create(RankingChoice(options, settings), network, dataDir, masks));
+        });
 
         IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();
         // Only a game that can be heard synthesises its music, and it starts while the window opens.
@@ -101,6 +105,9 @@ public static class Program
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
             : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
+        (HttpClientTransport connected, RankingTransport chosen) = connecting.GetAwaiter().GetResult();
+        using HttpClientTransport network = connected;
+        using RankingTransport ranking = chosen;
         using var host = new GameHost(backend, new HostOptions
         {
             Settings = settings,

@@ -20,6 +20,14 @@ public interface IResourceProvider
 
     /// <summary>A text asset, or null.</summary>
     string? LoadText(string path);
+
+    /// <summary>
+    /// Told which pictures a scene is about to load, a provider that makes them slowly may start making them on
+    /// other threads; one that does not simply loads them when asked.
+    /// </summary>
+    void Prefetch(IReadOnlyList<string> paths)
+    {
+    }
 }
 
 /// <summary>
@@ -49,6 +57,15 @@ public sealed class ResourceManager
     public AudioClip? LoadAudio(string path) => Get("audio", path, static (p, path) => p.LoadAudio(path));
 
     public string? LoadText(string path) => Get("text", path, static (p, path) => p.LoadText(path));
+
+    /// <summary>Lets every provider start on pictures the caller will load shortly, in the order given.</summary>
+    public void Prefetch(IReadOnlyList<string> paths)
+    {
+        foreach (IResourceProvider p in providers)
+        {
+            p.Prefetch(paths);
+        }
+    }
 
     // The loader takes the path as an argument: a lambda that captured it would be made on every lookup, cached or not.
     private T? Get<T>(string kind, string path, Func<IResourceProvider, string, T?> load) where T : class

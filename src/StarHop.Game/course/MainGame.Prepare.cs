@@ -144,20 +144,55 @@ public partial class MainGame
     /// <summary>Loads the object sheets, the medal pictures and the seven block and decoration sheets.</summary>
     internal void LoadCourseSheets()
     {
-        int area = DataTable.leveldata.bg;
+        string[] paths = CourseSheetPaths();
         imgObj = new Sprite[]?[item_tex.Length];
         for (int k = 0; k < item_tex.Length; k++)
         {
-            imgObj[k] = LoadSpriteMultiple("Sprite/" + item_tex[k]);
+            imgObj[k] = LoadSpriteMultiple(paths[k]);
         }
-        imgMedal = LoadSpriteMultiple("Sprite/medal");
-        imgBGSpr[0] = LoadSpriteMultiple("Sprite/stg/" + groundSheetName[0]);
-        imgBGSpr[1] = LoadSpriteMultiple("Sprite/stg/" + groundSheetName[1]);
-        imgBGSpr[2] = LoadSpriteMultiple("Sprite/stg/cliff");
-        imgBGSpr[3] = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/obj");
-        imgBGSpr[4] = LoadSpriteMultiple("Sprite/obj_rare");
-        imgBGSpr[5] = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/splash");
-        imgBGSpr[6] = LoadSpriteMultiple("Sprite/stg/stop");
+        imgMedal = LoadSpriteMultiple(paths[item_tex.Length]);
+        for (int k = 0; k < 7; k++)
+        {
+            imgBGSpr[k] = LoadSpriteMultiple(paths[item_tex.Length + 1 + k]);
+        }
+    }
+
+    /// <summary>The sheets <see cref="LoadCourseSheets"/> loads, in its order: objects, medals, then the seven others.</summary>
+    private string[] CourseSheetPaths()
+    {
+        int area = DataTable.leveldata.bg;
+        return
+        [
+            .. item_tex.Select(t => "Sprite/" + t), "Sprite/medal", "Sprite/stg/" + groundSheetName[0],
+            "Sprite/stg/" + groundSheetName[1], "Sprite/stg/cliff", "Sprite/stg/" + (area + 1) + "/obj",
+            "Sprite/obj_rare", "Sprite/stg/" + (area + 1) + "/splash", "Sprite/stg/stop",
+        ];
+    }
+
+    /// <summary>
+    /// Once the course is known: the pictures only this run needs (its sheets, its team's cut-ins, its scenery), so
+    /// they can be painted on other threads while the rest is set up. None of them has an English variant.
+    /// </summary>
+    private void PrefetchRunPictures()
+    {
+        GameLevel l = DataTable.leveldata;
+        int area = l.bg;
+        var paths = new List<string>(CourseSheetPaths());
+        paths.AddRange(moppiChrList.Distinct().Select(c => "Sprite/cutin/cutin_" + DataTable.chr.name[c]));
+        string[,] names = DataTable.stage.bg1_name;
+        for (int k = 0; k < names.GetLength(1); k++)
+        {
+            if (!string.IsNullOrEmpty(names[area, k]))
+            {
+                paths.Add("Sprite/stg/" + names[area, k]);
+            }
+        }
+        paths.Add("Sprite/stg/" + (area + 1) + "/ptcl");
+        if (area == 2)
+        {
+            paths.Add("Sprite/stg/3/fball");
+        }
+        Services.Resources.Prefetch(paths);
     }
 
     private void SetFirstRunner(int area)

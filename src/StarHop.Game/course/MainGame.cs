@@ -96,6 +96,7 @@ public partial class MainGame : MainScene
         int difficulty = u.difficulty;
 
         PrepareCourse();
+        PrefetchRunPictures();
         LoadCourseSheets();
 
         for (int k = 0; k < effect_name.Length; k++)
