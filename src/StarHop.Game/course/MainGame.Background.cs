@@ -1,3 +1,5 @@
+using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
@@ -20,10 +22,6 @@ public partial class MainGame
         {
             sprBG[i]?.Destroy();
             sprBG[i] = null;
-        }
-        foreach (PtclData? p in ptcl)
-        {
-            p?.spr?.Destroy();
         }
         ResetFire();
 
@@ -205,23 +203,72 @@ public partial class MainGame
 
     private void MakeParticles(GameLevel l)
     {
-        if (imgPtcl is not { Length: > 0 })
+        bool storm = BossStage && l.boss == 2;
+        int count = storm ? 150 : 50;
+        bool reuse = imgPtcl is { Length: > 0 } && ParticlesKept(count);
+        if (!reuse)
+        {
+            foreach (PtclData? p in ptcl)
+            {
+                p?.spr?.Destroy();
+            }
+        }
+        if (imgPtcl is not { Length: > 0 } sheet)
         {
             return;
         }
-        bool storm = BossStage && l.boss == 2;
-        ptcl = new PtclData?[storm ? 150 : 50];
+        if (!reuse)
+        {
+            ptcl = new PtclData?[count];
+        }
         for (int i = 0; i < ptcl.Length; i++)
         {
-            ObjectController p = CreatePatternSprite(imgPtcl, "ptcl" + i);
+            ObjectController p;
+            if (reuse)
+            {
+                // The particles of the last scenery stand in for new ones (a swap of the final stage would make 50
+                // sprites each time): behind their siblings and as a new sprite starts, they are drawn the same.
+                PtclData kept = ptcl[i]!;
+                kept.count = 0;
+                p = kept.spr!;
+                p.node.MoveToLast();
+                p.node.LocalPosition = Vector3.Zero;
+                p.node.LocalRotation = 0;
+                p.SetScale(1, 1);
+                p.SetColor(Color.White);
+                p.SetSprite(sheet[0]);
+                p.SetPatternSprite(sheet);
+                p.sprPatternNo = 0;
+            }
+            else
+            {
+                p = CreatePatternSprite(sheet, "ptcl" + i);
+                ptcl[i] = new PtclData { spr = p };
+            }
             p.order = 810;
             float width = Services.Random.Range(8, 33) * (storm ? 1.5f : 1f);
             FitWidth(p, width);
             p.alpha = 0;
             p.visible = false;
             p.SetMaterial(matAdd);
-            ptcl[i] = new PtclData { spr = p };
         }
+    }
+
+    // Whether the particles made last time are all there, on the game canvas, as many as are needed now.
+    private bool ParticlesKept(int count)
+    {
+        if (ptcl.Length != count)
+        {
+            return false;
+        }
+        foreach (PtclData? p in ptcl)
+        {
+            if (p?.spr is not { IsDestroyed: false } s || s.node.Parent != gameCanvas?.node || s.Renderer == null)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Frees every fire-ball slot.</summary>

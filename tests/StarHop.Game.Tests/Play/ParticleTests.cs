@@ -33,4 +33,46 @@ public class ParticleTests
         Assert.Equal(0.9f, p.spr.alpha, 4);
         Assert.True(p.spr.visible);
     }
+
+    [Theory]
+    // sceneries made one after the other on the game canvas, as a run of the final stage changes them at its swaps
+    [InlineData(1, new[] { 2, 1 })]
+    [InlineData(2, new[] { 5, 0, 2 })]
+    [InlineData(5, new[] { 3, 5, -1, 1 })]
+    public void SceneryMadeAgainDrawsItsParticlesAsNewOnes(int area, int[] sceneries)
+    {
+        // Once keeping the particles of the last scenery, once with them gone so that every scenery makes new ones.
+        Assert.Equal(Shown(area, sceneries, fresh: false), Shown(area, sceneries, fresh: true));
+    }
+
+    // What the game canvas draws, child by child in tree order, after each scenery is made and after frames of it.
+    private static List<string> Shown(int area, int[] sceneries, bool fresh)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, area, 1);
+        var shown = new List<string>();
+        foreach (int bg in sceneries)
+        {
+            if (fresh)
+            {
+                foreach (MainGame.PtclData? p in run.ptcl)
+                {
+                    p?.spr?.Destroy();
+                }
+            }
+            run.nowBG = bg;
+            run.MakeBG();
+            shown.Add(Canvas(run));
+            g.Frames(20);
+            shown.Add(Canvas(run));
+        }
+        return shown;
+    }
+
+    private static string Canvas(MainGame run) => string.Join("\n", run.gameCanvas!.node.Children.Select(n =>
+    {
+        var r = n.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>();
+        return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
+            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name}";
+    }));
 }
