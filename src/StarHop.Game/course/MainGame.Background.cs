@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
 
 namespace StarHop.Game;
 
@@ -662,7 +663,7 @@ public partial class MainGame
     }
 
     /// <summary>
-    /// Slot <paramref name="index"/> of a pool of course sprites, made on the game canvas the first time it is needed
+    /// Slot <paramref name="index"/> of a pool of course sprites, hung on the game canvas the first time it is needed
     /// and reused every frame after that.
     /// </summary>
     private ObjectController Pooled(ObjectController?[] pool, int index, string name, float scale)
@@ -671,12 +672,53 @@ public partial class MainGame
         {
             return s;
         }
-        var before = parentCanvas;
-        SetCanvas(gameCanvas);
-        s = CreateSprite(null, name + index);
+        ObjectController? spare = SparesOf(pool) is { } spares ? spares[index] : null;
+        if (spare is { IsDestroyed: false } && spare.node.Parent == null)
+        {
+            // Made at set-up, hung on the canvas now: behind its siblings, where a sprite made now would be.
+            spare.SetParent(gameCanvas!.node);
+            s = spare;
+        }
+        else
+        {
+            var before = parentCanvas;
+            SetCanvas(gameCanvas);
+            s = CreateSprite(null, name + index);
+            SetCanvas(before);
+        }
         s.scale = scale;
-        SetCanvas(before);
         pool[index] = s;
         return s;
+    }
+
+    // The pools' sprites made at set-up and kept off the canvas until first use, so that the run makes none.
+    private ObjectController?[]? bgSpares, objSpares;
+
+    private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
+        pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
+
+    private void MakePoolSpares()
+    {
+        if (gameCanvas == null)
+        {
+            return;
+        }
+        bgSpares = Spares(bgSpr.Length, "bgspr");
+        objSpares = Spares(objSpr.Length, "obj");
+    }
+
+    private ObjectController?[] Spares(int count, string name)
+    {
+        var before = parentCanvas;
+        var spares = new ObjectController?[count];
+        for (int i = 0; i < count; i++)
+        {
+            SetCanvas((Node?)null);
+            ObjectController s = CreateSprite(null, name + i);
+            s.node.Layer = gameCanvas!.node.Layer;
+            spares[i] = s;
+        }
+        SetCanvas(before);
+        return spares;
     }
 }

@@ -75,4 +75,23 @@ public class ParticleTests
         return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
             + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name}";
     }));
+
+    [Fact]
+    public void APoolSpriteFirstUsedInTheRunIsDrawnBehindWhatTheCanvasHeldBefore()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 0, 1);
+        Runs.OnFixture(run, 9000f, Enumerable.Range(0, 8).Select(i => Runs.Thing(3, 300f + 120f * i, 240f)).ToArray());
+        var canvas = run.gameCanvas!.node;
+        var before = canvas.Children.ToHashSet();
+        run.SetCanvas(run.gameCanvas);
+        ObjectController marker = run.CreateSprite(null, "marker");
+        g.Frames(2);
+
+        // Ties of draw order go by tree order: a kept sprite hung now must sit where one made now would.
+        var hung = canvas.Children.Where(n => !before.Contains(n) && n.Name.StartsWith("obj", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(hung);
+        int markerAt = canvas.Children.ToList().IndexOf(marker.node);
+        Assert.All(hung, n => Assert.True(canvas.Children.ToList().IndexOf(n) > markerAt, n.Name));
+    }
 }
