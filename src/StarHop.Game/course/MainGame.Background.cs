@@ -539,7 +539,7 @@ public partial class MainGame
                     int n = 360 - 60 * friendCount < 60 ? 61 : 361 - 60 * friendCount;
                     if (Services.Random.Range(0, n) == 0 && imgFire != null)
                     {
-                        ObjectController f = CreateSprite(imgFire, "fire" + i);
+                        ObjectController f = FireSprite(i);
                         f.order = 99;
                         f.SetMaterial(matAdd);
                         fireScale[i] = 0.2f;
@@ -573,7 +573,9 @@ public partial class MainGame
                     fireScale[i] += speed * 0.0075f;
                     if (f.y < -f.sizeY / 2 - 540)
                     {
-                        f.Destroy();
+                        // Off the canvas and kept for the slot's next ball.
+                        f.node.SetParent((Node?)null);
+                        fireSpare[i] = f;
                         sprFire[i] = null;
                         fireStat[i] = 0;
                     }
@@ -583,6 +585,26 @@ public partial class MainGame
                     break;
             }
         }
+    }
+
+    internal readonly ObjectController?[] fireSpare = new ObjectController?[FireSlots];
+
+    /// <summary>
+    /// A new fire ball of slot <paramref name="slot"/>: the slot's last ball hung on the canvas again (behind its
+    /// siblings, where a new sprite would be), or a new sprite.
+    /// </summary>
+    private ObjectController FireSprite(int slot)
+    {
+        if (fireSpare[slot] is not { IsDestroyed: false } f || parentCanvas is not { } canvas)
+        {
+            return CreateSprite(imgFire, "fire" + slot);
+        }
+        fireSpare[slot] = null;
+        f.node.Layer = canvas.Layer;
+        f.node.SetParent(canvas);
+        // Order, material, scale and place are set by the start of every ball.
+        f.SetSprite(imgFire);
+        return f;
     }
 
     // Mirrored every other three frames, so the flame flickers.

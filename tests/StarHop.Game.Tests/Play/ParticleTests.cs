@@ -94,4 +94,48 @@ public class ParticleTests
         int markerAt = canvas.Children.ToList().IndexOf(marker.node);
         Assert.All(hung, n => Assert.True(canvas.Children.ToList().IndexOf(n) > markerAt, n.Name));
     }
+
+    [Fact]
+    public void AFireBallMadeAgainIsDrawnAsANewOne()
+    {
+        // Once keeping the balls that fell out of sight for their slot's next ball, once making every ball anew.
+        var (kept, reused) = Volcano(keep: true);
+        var (made, _) = Volcano(keep: false);
+        Assert.True(reused > 0);
+        Assert.Equal(made, kept);
+    }
+
+    // The game canvas every 10 frames of a volcano run, and how many balls were shown again by the same node.
+    private static (List<string> Shown, int Reused) Volcano(bool keep)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 2, 1);
+        Runs.OnFixture(run, 60000f);
+        var shown = new List<string>();
+        var seen = new HashSet<StarHop.Engine.Scene.Node>();
+        var last = new ObjectController?[run.sprFire.Length];
+        int reused = 0;
+        for (int f = 0; f < 1500; f++)
+        {
+            g.Frames(1);
+            for (int i = 0; i < last.Length; i++)
+            {
+                // A ball new in its slot whose node was shown before.
+                if (run.sprFire[i] is { } ball && last[i] == null && !seen.Add(ball.node))
+                {
+                    reused++;
+                }
+                last[i] = run.sprFire[i];
+            }
+            if (!keep)
+            {
+                Array.Clear(run.fireSpare);
+            }
+            if (f % 10 == 0)
+            {
+                shown.Add(Canvas(run));
+            }
+        }
+        return (shown, reused);
+    }
 }
