@@ -126,6 +126,19 @@ public sealed class Node : ITweenTarget
         AttachWorld(parent?.World);
     }
 
+    /// <summary>
+    /// Moves this node behind its last sibling, where a node made now would be: a kept node can stand in for a new
+    /// one without changing the draw order of ties.
+    /// </summary>
+    public void MoveToLast()
+    {
+        if (Parent is { } p && !IsDestroyed)
+        {
+            p.children.Remove(this);
+            p.children.Add(this);
+        }
+    }
+
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.Node != null)

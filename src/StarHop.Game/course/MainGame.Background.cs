@@ -1,4 +1,7 @@
+using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
 
 namespace StarHop.Game;
 
@@ -20,10 +23,6 @@ public partial class MainGame
         {
             sprBG[i]?.Destroy();
             sprBG[i] = null;
-        }
-        foreach (PtclData? p in ptcl)
-        {
-            p?.spr?.Destroy();
         }
         ResetFire();
 
@@ -205,23 +204,72 @@ public partial class MainGame
 
     private void MakeParticles(GameLevel l)
     {
-        if (imgPtcl is not { Length: > 0 })
+        bool storm = BossStage && l.boss == 2;
+        int count = storm ? 150 : 50;
+        bool reuse = imgPtcl is { Length: > 0 } && ParticlesKept(count);
+        if (!reuse)
+        {
+            foreach (PtclData? p in ptcl)
+            {
+                p?.spr?.Destroy();
+            }
+        }
+        if (imgPtcl is not { Length: > 0 } sheet)
         {
             return;
         }
-        bool storm = BossStage && l.boss == 2;
-        ptcl = new PtclData?[storm ? 150 : 50];
+        if (!reuse)
+        {
+            ptcl = new PtclData?[count];
+        }
         for (int i = 0; i < ptcl.Length; i++)
         {
-            ObjectController p = CreatePatternSprite(imgPtcl, "ptcl" + i);
+            ObjectController p;
+            if (reuse)
+            {
+                // The particles of the last scenery stand in for new ones (a swap of the final stage would make 50
+                // sprites each time): behind their siblings and as a new sprite starts, they are drawn the same.
+                PtclData kept = ptcl[i]!;
+                kept.count = 0;
+                p = kept.spr!;
+                p.node.MoveToLast();
+                p.node.LocalPosition = Vector3.Zero;
+                p.node.LocalRotation = 0;
+                p.SetScale(1, 1);
+                p.SetColor(Color.White);
+                p.SetSprite(sheet[0]);
+                p.SetPatternSprite(sheet);
+                p.sprPatternNo = 0;
+            }
+            else
+            {
+                p = CreatePatternSprite(sheet, "ptcl" + i);
+                ptcl[i] = new PtclData { spr = p };
+            }
             p.order = 810;
             float width = Services.Random.Range(8, 33) * (storm ? 1.5f : 1f);
             FitWidth(p, width);
             p.alpha = 0;
             p.visible = false;
             p.SetMaterial(matAdd);
-            ptcl[i] = new PtclData { spr = p };
         }
+    }
+
+    // Whether the particles made last time are all there, on the game canvas, as many as are needed now.
+    private bool ParticlesKept(int count)
+    {
+        if (ptcl.Length != count)
+        {
+            return false;
+        }
+        foreach (PtclData? p in ptcl)
+        {
+            if (p?.spr is not { IsDestroyed: false } s || s.node.Parent != gameCanvas?.node || s.Renderer == null)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Frees every fire-ball slot.</summary>
@@ -491,7 +539,7 @@ public partial class MainGame
                     int n = 360 - 60 * friendCount < 60 ? 61 : 361 - 60 * friendCount;
                     if (Services.Random.Range(0, n) == 0 && imgFire != null)
                     {
-                        ObjectController f = CreateSprite(imgFire, "fire" + i);
+                        ObjectController f = FireSprite(i);
                         f.order = 99;
                         f.SetMaterial(matAdd);
                         fireScale[i] = 0.2f;
@@ -525,7 +573,9 @@ public partial class MainGame
                     fireScale[i] += speed * 0.0075f;
                     if (f.y < -f.sizeY / 2 - 540)
                     {
-                        f.Destroy();
+                        // Off the canvas and kept for the slot's next ball.
+                        f.node.SetParent((Node?)null);
+                        fireSpare[i] = f;
                         sprFire[i] = null;
                         fireStat[i] = 0;
                     }
@@ -535,6 +585,26 @@ public partial class MainGame
                     break;
             }
         }
+    }
+
+    internal readonly ObjectController?[] fireSpare = new ObjectController?[FireSlots];
+
+    /// <summary>
+    /// A new fire ball of slot <paramref name="slot"/>: the slot's last ball hung on the canvas again (behind its
+    /// siblings, where a new sprite would be), or a new sprite.
+    /// </summary>
+    private ObjectController FireSprite(int slot)
+    {
+        if (fireSpare[slot] is not { IsDestroyed: false } f || parentCanvas is not { } canvas)
+        {
+            return CreateSprite(imgFire, "fire" + slot);
+        }
+        fireSpare[slot] = null;
+        f.node.Layer = canvas.Layer;
+        f.node.SetParent(canvas);
+        // Order, material, scale and place are set by the start of every ball.
+        f.SetSprite(imgFire);
+        return f;
     }
 
     // Mirrored every other three frames, so the flame flickers.
@@ -615,7 +685,7 @@ public partial class MainGame
     }
 
     /// <summary>
-    /// Slot <paramref name="index"/> of a pool of course sprites, made on the game canvas the first time it is needed
+    /// Slot <paramref name="index"/> of a pool of course sprites, hung on the game canvas the first time it is needed
     /// and reused every frame after that.
     /// </summary>
     private ObjectController Pooled(ObjectController?[] pool, int index, string name, float scale)
@@ -624,12 +694,53 @@ public partial class MainGame
         {
             return s;
         }
-        var before = parentCanvas;
-        SetCanvas(gameCanvas);
-        s = CreateSprite(null, name + index);
+        ObjectController? spare = SparesOf(pool) is { } spares ? spares[index] : null;
+        if (spare is { IsDestroyed: false } && spare.node.Parent == null)
+        {
+            // Made at set-up, hung on the canvas now: behind its siblings, where a sprite made now would be.
+            spare.SetParent(gameCanvas!.node);
+            s = spare;
+        }
+        else
+        {
+            var before = parentCanvas;
+            SetCanvas(gameCanvas);
+            s = CreateSprite(null, name + index);
+            SetCanvas(before);
+        }
         s.scale = scale;
-        SetCanvas(before);
         pool[index] = s;
         return s;
+    }
+
+    // The pools' sprites made at set-up and kept off the canvas until first use, so that the run makes none.
+    private ObjectController?[]? bgSpares, objSpares;
+
+    private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
+        pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
+
+    private void MakePoolSpares()
+    {
+        if (gameCanvas == null)
+        {
+            return;
+        }
+        bgSpares = Spares(bgSpr.Length, "bgspr");
+        objSpares = Spares(objSpr.Length, "obj");
+    }
+
+    private ObjectController?[] Spares(int count, string name)
+    {
+        var before = parentCanvas;
+        var spares = new ObjectController?[count];
+        for (int i = 0; i < count; i++)
+        {
+            SetCanvas((Node?)null);
+            ObjectController s = CreateSprite(null, name + i);
+            s.node.Layer = gameCanvas!.node.Layer;
+            spares[i] = s;
+        }
+        SetCanvas(before);
+        return spares;
     }
 }

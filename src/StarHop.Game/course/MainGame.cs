@@ -45,6 +45,8 @@ public partial class MainGame : MainScene
         gameCanvas = CreateScreenCanvas("GameCanvas");
         gameCanvas!.order = 1010;
         InitGame();
+        MakePoolSpares();
+        MakeLeftoverFades();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();

@@ -155,6 +155,21 @@ public partial class MainGame
         }
     }
 
+    /// <summary>
+    /// The leftover fades of the trick sprites made at set-up and stopped before they play: the first announcement
+    /// plays them again, as every later one does, instead of making one tween per sprite in the run.
+    /// </summary>
+    private void MakeLeftoverFades()
+    {
+        int from = tweenBossList.Count;
+        FadeTrickSprites();
+        for (int i = from; i < tweenBossList.Count; i++)
+        {
+            tweenBossList[i].Kill();
+        }
+        tweenBossList.RemoveRange(from, tweenBossList.Count - from);
+    }
+
     private void FadeKept(TweenService t, int sprite, int part, ObjectController c, float alpha, float seconds, float delay, bool hide)
     {
         if (c.Renderer is IColored colored)

@@ -33,7 +33,8 @@ public class BossTrickTests
     {
         using var g = new TestGame();
         MainGame run = BossRun(g, area);
-        Assert.All(run.sprBossAtk!, s => Assert.False(s!.visible));
+        // Hidden, and as made: the fades kept from set-up have not touched them.
+        Assert.All(run.sprBossAtk!, s => Assert.Equal((false, 1f), (s!.visible, s.alpha)));
         StartTrick(g, run, 0.85f);
         Assert.Equal(2, run.bossTrickState);
         Assert.Contains(run.sprBossAtk!, s => s!.visible);
@@ -42,25 +43,35 @@ public class BossTrickTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void ASecondTrickPlayedWithTheTweensOfTheFirstLooksAsWithNewOnes(int area)
+    // area, and the trick watched: the first (its leftover fades are made at set-up) or the second
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 1)]
+    [InlineData(5, 2)]
+    public void ATrickPlayedWithKeptTweensLooksAsWithNewOnes(int area, int trick)
     {
         string SecondTrick(bool newTweens)
         {
             using var g = new TestGame();
             MainGame run = BossRun(g, area);
-            StartTrick(g, run, 0.85f);
-            g.Frames(300);
+            if (trick == 2)
+            {
+                StartTrick(g, run, 0.85f);
+                g.Frames(300);
+            }
             if (newTweens)
             {
                 run.trickTweens.Clear();
             }
-            run.bossHP = 0.65f;
+            run.bossHP = trick == 2 ? 0.65f : 0.85f;
             var seen = new System.Text.StringBuilder();
             for (int f = 0; f < 360; f++)
             {

@@ -33,4 +33,109 @@ public class ParticleTests
         Assert.Equal(0.9f, p.spr.alpha, 4);
         Assert.True(p.spr.visible);
     }
+
+    [Theory]
+    // sceneries made one after the other on the game canvas, as a run of the final stage changes them at its swaps
+    [InlineData(1, new[] { 2, 1 })]
+    [InlineData(2, new[] { 5, 0, 2 })]
+    [InlineData(5, new[] { 3, 5, -1, 1 })]
+    public void SceneryMadeAgainDrawsItsParticlesAsNewOnes(int area, int[] sceneries)
+    {
+        // Once keeping the particles of the last scenery, once with them gone so that every scenery makes new ones.
+        Assert.Equal(Shown(area, sceneries, fresh: false), Shown(area, sceneries, fresh: true));
+    }
+
+    // What the game canvas draws, child by child in tree order, after each scenery is made and after frames of it.
+    private static List<string> Shown(int area, int[] sceneries, bool fresh)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, area, 1);
+        var shown = new List<string>();
+        foreach (int bg in sceneries)
+        {
+            if (fresh)
+            {
+                foreach (MainGame.PtclData? p in run.ptcl)
+                {
+                    p?.spr?.Destroy();
+                }
+            }
+            run.nowBG = bg;
+            run.MakeBG();
+            shown.Add(Canvas(run));
+            g.Frames(20);
+            shown.Add(Canvas(run));
+        }
+        return shown;
+    }
+
+    private static string Canvas(MainGame run) => string.Join("\n", run.gameCanvas!.node.Children.Select(n =>
+    {
+        var r = n.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>();
+        return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
+            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name}";
+    }));
+
+    [Fact]
+    public void APoolSpriteFirstUsedInTheRunIsDrawnBehindWhatTheCanvasHeldBefore()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 0, 1);
+        Runs.OnFixture(run, 9000f, Enumerable.Range(0, 8).Select(i => Runs.Thing(3, 300f + 120f * i, 240f)).ToArray());
+        var canvas = run.gameCanvas!.node;
+        var before = canvas.Children.ToHashSet();
+        run.SetCanvas(run.gameCanvas);
+        ObjectController marker = run.CreateSprite(null, "marker");
+        g.Frames(2);
+
+        // Ties of draw order go by tree order: a kept sprite hung now must sit where one made now would.
+        var hung = canvas.Children.Where(n => !before.Contains(n) && n.Name.StartsWith("obj", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(hung);
+        int markerAt = canvas.Children.ToList().IndexOf(marker.node);
+        Assert.All(hung, n => Assert.True(canvas.Children.ToList().IndexOf(n) > markerAt, n.Name));
+    }
+
+    [Fact]
+    public void AFireBallMadeAgainIsDrawnAsANewOne()
+    {
+        // Once keeping the balls that fell out of sight for their slot's next ball, once making every ball anew.
+        var (kept, reused) = Volcano(keep: true);
+        var (made, _) = Volcano(keep: false);
+        Assert.True(reused > 0);
+        Assert.Equal(made, kept);
+    }
+
+    // The game canvas every 10 frames of a volcano run, and how many balls were shown again by the same node.
+    private static (List<string> Shown, int Reused) Volcano(bool keep)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 2, 1);
+        Runs.OnFixture(run, 60000f);
+        var shown = new List<string>();
+        var seen = new HashSet<StarHop.Engine.Scene.Node>();
+        var last = new ObjectController?[run.sprFire.Length];
+        int reused = 0;
+        for (int f = 0; f < 1500; f++)
+        {
+            g.Frames(1);
+            for (int i = 0; i < last.Length; i++)
+            {
+                // A ball new in its slot whose node was shown before.
+                if (run.sprFire[i] is { } ball && last[i] == null && !seen.Add(ball.node))
+                {
+                    reused++;
+                }
+                last[i] = run.sprFire[i];
+            }
+            if (!keep)
+            {
+                Array.Clear(run.fireSpare);
+            }
+            if (f % 10 == 0)
+            {
+                shown.Add(Canvas(run));
+            }
+        }
+        return (shown, reused);
+    }
 }
