@@ -45,12 +45,6 @@ public sealed class ContentProvider : IResourceProvider
     public AudioClip? LoadAudio(string path) => Catalog.Sound(path);
 
     /// <summary>
-    /// Makes the named resources on <paramref name="workers"/> worker threads, in the order given, so the scene that
-    /// needs them does not wait: painting a sheet or synthesising a tune takes milliseconds to tens of them. A sound
-    /// is made with its samples. Loading one that is still being made simply waits for it; unknown paths are passed
-    /// over.
-    /// </summary>
-    /// <summary>
     /// Workers that paint what a scene says it will load (<see cref="Prefetch"/>); with none, each picture is painted
     /// when it is loaded.
     /// </summary>
@@ -64,6 +58,12 @@ public sealed class ContentProvider : IResourceProvider
         }
     }
 
+    /// <summary>
+    /// Makes the named resources on <paramref name="workers"/> worker threads, in the order given, so the scene that
+    /// needs them does not wait: painting a sheet or synthesising a tune takes milliseconds to tens of them. A sound
+    /// is made with its samples. Loading one that is still being made simply waits for it; unknown paths are passed
+    /// over.
+    /// </summary>
     public Task PrefetchInBackground(IEnumerable<string> paths, int workers = 1)
     {
         var queue = new System.Collections.Concurrent.ConcurrentQueue<string>(paths);

@@ -103,7 +103,8 @@ public static class CommandLine
             {
                 name = "--help";
             }
-            if (!Takes.TryGetValue(name, out bool takesValue))
+            bool takesValue = ValueHint.ContainsKey(name);
+            if (!takesValue && !Flags.Contains(name))
             {
                 return Fail(arg.StartsWith('-') ? $"{name}: unknown option" : $"{arg}: unexpected argument (options start with --)");
             }
@@ -339,13 +340,10 @@ public static class CommandLine
 
     private static ParseResult Fail(string message) => new(null, message);
 
-    // Each option and whether a value follows it.
-    private static readonly Dictionary<string, bool> Takes = new(StringComparer.Ordinal)
+    // The options that stand alone; every other option is one of ValueHint's and a value follows it.
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal)
     {
-        ["--headless"] = false, ["--autoplay"] = false, ["--fullscreen"] = false, ["--help"] = false,
-        ["--frames"] = true, ["--screenshot"] = true, ["--input"] = true, ["--stage"] = true, ["--scene"] = true,
-        ["--report"] = true, ["--data-dir"] = true, ["--lang"] = true, ["--scale"] = true, ["--seed"] = true,
-        ["--ranking-server"] = true,
+        "--headless", "--autoplay", "--fullscreen", "--help",
     };
 
     private static readonly Dictionary<string, string> ValueHint = new(StringComparer.Ordinal)

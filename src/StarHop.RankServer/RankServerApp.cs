@@ -94,7 +94,7 @@ public static class RankServerApp
                 return Results.Text(answer.Body, "text/plain", Encoding.UTF8, answer.Status);
             });
         }
-        app.Logger.LogInformation("ranking store: {Store}", DescribeStore(config));
+        app.Logger.LogInformation("ranking store: {Store}", DescribeStore(store));
         return app;
     }
 
@@ -104,8 +104,9 @@ public static class RankServerApp
             ? new PostgresRankingStore(postgres)
             : new SqliteRankingStore(config[SqliteFileKey] is { Length: > 0 } file ? file : "ranking.db");
 
-    private static string DescribeStore(IConfiguration config) =>
-        config[PostgresKey] is { Length: > 0 } ? "PostgreSQL" : $"SQLite file {Path.GetFullPath(config[SqliteFileKey] ?? "ranking.db")}";
+    // Told by the store that was opened, so it names the file whatever the settings held.
+    private static string DescribeStore(IRankingStore store) =>
+        store is SqliteRankingStore sqlite ? $"SQLite file {sqlite.FilePath}" : "PostgreSQL";
 
     private static ILogger Logger(IServiceProvider services) =>
         services.GetRequiredService<ILoggerFactory>().CreateLogger("StarHop.Ranking");

@@ -73,7 +73,7 @@ public sealed class PostgresRankingStore : SqlRankingStore
         using DbCommand merge = Command(connection, transaction, $"""
             INSERT INTO {Table} (type, level, prefix, n)
             SELECT @t, level, prefix, n FROM import_counts ORDER BY level, prefix
-            ON CONFLICT (type, level, prefix) DO UPDATE SET n = {Table}.n + excluded.n
+            {AddToExisting}
             """);
         Parameter(merge, "t", type);
         merge.ExecuteNonQuery();

@@ -21,9 +21,12 @@ public abstract class SqlRankingStore : IRankingStore
             PRIMARY KEY (type, level, prefix))
         """;
 
+    /// <summary>Ends an insert of counts: a row already there adds the new count to its own.</summary>
+    protected const string AddToExisting = $"ON CONFLICT (type, level, prefix) DO UPDATE SET n = {Table}.n + excluded.n";
+
     private const string AddSql = $"""
         INSERT INTO {Table} (type, level, prefix, n) VALUES (@t, @l, @p, @d)
-        ON CONFLICT (type, level, prefix) DO UPDATE SET n = {Table}.n + excluded.n
+        {AddToExisting}
         """;
 
     private const string TakeOneSql = $"UPDATE {Table} SET n = n - 1 WHERE type = @t AND level = 0 AND prefix = @p AND n > 0";
