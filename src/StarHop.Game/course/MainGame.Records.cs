@@ -32,6 +32,34 @@ public partial class MainGame
 
         /// <summary>A copy for a checkpoint; the picture is shared.</summary>
         public ObjData Clone() => (ObjData)MemberwiseClone();
+
+        /// <summary>What <see cref="Clone"/> copies, written into this object that exists; the picture is shared.</summary>
+        internal void CopyFrom(ObjData from)
+        {
+            state = from.state;
+            count = from.count;
+            anim = from.anim;
+            type = from.type;
+            dir = from.dir;
+            pos = from.pos;
+            oldPos = from.oldPos;
+            z = from.z;
+            jumpPower = from.jumpPower;
+            blockType = from.blockType;
+            blockPat = from.blockPat;
+            warpPos = from.warpPos;
+            if (!ReferenceEquals(sprite, from.sprite))
+            {
+                // Mostly the same picture: not writing it spares the collector the old objects a written reference marks.
+                sprite = from.sprite;
+            }
+            scale = from.scale;
+            rotation = from.rotation;
+            color = from.color;
+            order = from.order;
+            group = from.group;
+            groupCount = from.groupCount;
+        }
     }
 
     /// <summary>One picture in a cell of the block map: sheet <c>pat</c>, picture <c>type</c>.</summary>

@@ -113,41 +113,13 @@ public partial class MainGame
         {
             if (i < into.Count)
             {
-                CopyObject(from[i], into[i]);
+                into[i].CopyFrom(from[i]);
             }
             else
             {
                 into.Add(from[i].Clone());
             }
         }
-    }
-
-    /// <summary>What <see cref="ObjData.Clone"/> copies, written into an object that exists; the picture is shared.</summary>
-    internal static void CopyObject(ObjData from, ObjData to)
-    {
-        to.state = from.state;
-        to.count = from.count;
-        to.anim = from.anim;
-        to.type = from.type;
-        to.dir = from.dir;
-        to.pos = from.pos;
-        to.oldPos = from.oldPos;
-        to.z = from.z;
-        to.jumpPower = from.jumpPower;
-        to.blockType = from.blockType;
-        to.blockPat = from.blockPat;
-        to.warpPos = from.warpPos;
-        if (!ReferenceEquals(to.sprite, from.sprite))
-        {
-            // Mostly the same picture: not writing it spares the collector the old objects a written reference marks.
-            to.sprite = from.sprite;
-        }
-        to.scale = from.scale;
-        to.rotation = from.rotation;
-        to.color = from.color;
-        to.order = from.order;
-        to.group = from.group;
-        to.groupCount = from.groupCount;
     }
 
     /// <summary>Every boss tween jumps to its end and is forgotten.</summary>
