@@ -167,26 +167,10 @@ public partial class MainSelect : MainScene
 
     protected override void Build()
     {
-        dialogCanvas = CreateScreenCanvas("DialogCanvas");
-        if (dialogCanvas != null)
-        {
-            dialogCanvas.order = 1350;
-        }
-        medalCanvas = CreateScreenCanvas("MedalCanvas");
-        if (medalCanvas != null)
-        {
-            medalCanvas.order = 1350;
-        }
-        uiCanvas = CreateScreenCanvas("UICanvas");
-        if (uiCanvas != null)
-        {
-            uiCanvas.order = 1150;
-        }
-        gameCanvas = CreateScreenCanvas("GameCanvas");
-        if (gameCanvas != null)
-        {
-            gameCanvas.order = 1100;
-        }
+        dialogCanvas = CreateScreenCanvas("DialogCanvas", 1350);
+        medalCanvas = CreateScreenCanvas("MedalCanvas", 1350);
+        uiCanvas = CreateScreenCanvas("UICanvas", 1150);
+        gameCanvas = CreateScreenCanvas("GameCanvas", 1100);
         InitSelect();
     }
 
