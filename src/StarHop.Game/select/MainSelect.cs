@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine;
+using StarHop.Engine.Input;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Tweening;
 
@@ -154,6 +155,12 @@ public partial class MainSelect : MainScene
         }
         return c;
     }
+
+    /// <summary>Left (-1) or Right (1) went down this frame, else 0.</summary>
+    private int ArrowX => Services.Input.GetButtonDown(InputButtons.Left) ? -1 : Services.Input.GetButtonDown(InputButtons.Right) ? 1 : 0;
+
+    /// <summary>Up (-1) or Down (1) went down this frame, else 0.</summary>
+    private int ArrowY => Services.Input.GetButtonDown(InputButtons.Up) ? -1 : Services.Input.GetButtonDown(InputButtons.Down) ? 1 : 0;
 
     private static MapData[] NewPoints(int n)
     {
