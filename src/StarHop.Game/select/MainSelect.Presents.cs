@@ -399,9 +399,8 @@ public partial class MainSelect
     /// <summary>The arrow keys show and move the highlight; true when one acted this frame.</summary>
     private bool PresentKeyStep()
     {
-        IInputDevice input = Services.Input;
-        int dx = input.GetButtonDown(InputButtons.Left) ? -1 : input.GetButtonDown(InputButtons.Right) ? 1 : 0;
-        int dy = input.GetButtonDown(InputButtons.Up) ? -1 : input.GetButtonDown(InputButtons.Down) ? 1 : 0;
+        int dx = ArrowX;
+        int dy = ArrowY;
         if (dx == 0 && dy == 0)
         {
             return false;

@@ -361,14 +361,13 @@ public partial class MainSelect
     /// <summary>Up / Down pick a row; Left / Right choose a jump style or move a slider by a tenth. True when one acted.</summary>
     private bool SettingsKeys()
     {
-        var input = Services.Input;
-        int row = input.GetButtonDown(InputButtons.Up) ? -1 : input.GetButtonDown(InputButtons.Down) ? 1 : 0;
+        int row = ArrowY;
         if (row != 0)
         {
             settingFocus = Math.Clamp(settingFocus + row, RowCtrl, RowSound);
             return true;
         }
-        int side = input.GetButtonDown(InputButtons.Left) ? -1 : input.GetButtonDown(InputButtons.Right) ? 1 : 0;
+        int side = ArrowX;
         if (side == 0)
         {
             return false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine;
+using StarHop.Engine.Input;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Tweening;
 
@@ -155,6 +156,12 @@ public partial class MainSelect : MainScene
         return c;
     }
 
+    /// <summary>Left (-1) or Right (1) went down this frame, else 0.</summary>
+    private int ArrowX => Services.Input.GetButtonDown(InputButtons.Left) ? -1 : Services.Input.GetButtonDown(InputButtons.Right) ? 1 : 0;
+
+    /// <summary>Up (-1) or Down (1) went down this frame, else 0.</summary>
+    private int ArrowY => Services.Input.GetButtonDown(InputButtons.Up) ? -1 : Services.Input.GetButtonDown(InputButtons.Down) ? 1 : 0;
+
     private static MapData[] NewPoints(int n)
     {
         var p = new MapData[n];
@@ -167,26 +174,10 @@ public partial class MainSelect : MainScene
 
     protected override void Build()
     {
-        dialogCanvas = CreateScreenCanvas("DialogCanvas");
-        if (dialogCanvas != null)
-        {
-            dialogCanvas.order = 1350;
-        }
-        medalCanvas = CreateScreenCanvas("MedalCanvas");
-        if (medalCanvas != null)
-        {
-            medalCanvas.order = 1350;
-        }
-        uiCanvas = CreateScreenCanvas("UICanvas");
-        if (uiCanvas != null)
-        {
-            uiCanvas.order = 1150;
-        }
-        gameCanvas = CreateScreenCanvas("GameCanvas");
-        if (gameCanvas != null)
-        {
-            gameCanvas.order = 1100;
-        }
+        dialogCanvas = CreateScreenCanvas("DialogCanvas", 1350);
+        medalCanvas = CreateScreenCanvas("MedalCanvas", 1350);
+        uiCanvas = CreateScreenCanvas("UICanvas", 1150);
+        gameCanvas = CreateScreenCanvas("GameCanvas", 1100);
         InitSelect();
     }
 

@@ -32,7 +32,7 @@ public sealed record RankingSettings(string? Server, uint M1, uint M2, uint M3, 
     {
         string server = store.GetString(ServerKey, DefaultServer).Trim();
         string? address = server.Length == 0 || server.Equals(Off, StringComparison.OrdinalIgnoreCase) ? null : server.TrimEnd('/');
-        if (address != null && !IsWebAddress(address))
+        if (address != null && !SystemInfo.IsWebAddress(address, out _))
         {
             Log.Warn($"setting {ServerKey} \"{server}\" is not an http or https address; no ranking server is used");
             address = null;
@@ -52,9 +52,6 @@ public sealed record RankingSettings(string? Server, uint M1, uint M2, uint M3, 
     public int Check(int type, uint s1, uint s2) => unchecked((int)(((uint)type + K) * (s1 + s2) ^ M3));
 
     private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static bool IsWebAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>A 32-bit value written in decimal or as 0x followed by hex digits.</summary>
     private static uint Number(SettingsStore store, string key, uint fallback)

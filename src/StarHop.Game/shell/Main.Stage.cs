@@ -29,14 +29,20 @@ public partial class Main
         {
             stage = challengeParam[2];
         }
-        SetStageData(area, stage);
+        FillStageData(area, stage);
     }
 
     /// <summary>Fills <see cref="DataTable.leveldata"/> for a stage of the current difficulty.</summary>
     public void SetStageData(int area, int stage)
     {
-        int d = DataTable.userdata.difficulty;
         DataTable.MakeAreaInfo();
+        FillStageData(area, stage);
+    }
+
+    // The area table is already up to date.
+    private void FillStageData(int area, int stage)
+    {
+        int d = DataTable.userdata.difficulty;
         GameLevel level = DataTable.leveldata;
         int k = DataTable.areainfo[d, area].bossStage;
         level.bg = area;

@@ -30,13 +30,20 @@ public abstract class MainScene : ObjectManager, IScene
 
     public abstract void End();
 
-    /// <summary>A 1080 x 1080 canvas under "Sub Canvas" at the LCD window; it becomes the parent canvas.</summary>
-    protected ObjectController? CreateScreenCanvas(string name)
+    /// <summary>
+    /// A 1080 x 1080 canvas under "Sub Canvas" at the LCD window, drawn at <paramref name="order"/> when given;
+    /// it becomes the parent canvas.
+    /// </summary>
+    protected ObjectController? CreateScreenCanvas(string name, int? order = null)
     {
         ObjectController? c = CreateCanvas(name, new Vector2(1080, 1080), subCanvas);
         if (c != null)
         {
             c.SetPosition(LcdCentre);
+            if (order is { } o)
+            {
+                c.order = o;
+            }
         }
         return c;
     }
