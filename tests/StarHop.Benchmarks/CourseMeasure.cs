@@ -34,6 +34,8 @@ internal static class CourseMeasure
             Array.Sort(bytes);
             Console.WriteLine($"{d},{a},{s,-4} median {ms[builds / 2],7:F2} ms  (min {ms[0]:F2}, max {ms[^1]:F2})  "
                 + $"{bytes[builds / 2] / 1024.0 / 1024.0,7:F2} MB allocated per build");
+            Figures.Report($"course {d},{a},{s} ms", ms[builds / 2]);
+            Figures.Report($"course {d},{a},{s} MB", bytes[builds / 2] / 1024.0 / 1024.0);
         }
     }
 }

@@ -2,6 +2,12 @@ using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using StarHop.Benchmarks;
 
+// `--table` runs every measurement that has a goal, each in a process of its own, and prints the README's table.
+if (args.Length >= 1 && args[0] == "--table")
+{
+    Environment.ExitCode = BenchmarkTable.Run();
+    return;
+}
 // `--sweep` builds every stage once to warm up, then three times, and lists the slowest by the median build and the most allocating, to
 // choose what the benchmarks measure.
 if (args.Contains("--sweep"))
@@ -38,6 +44,9 @@ if (args.Contains("--sweep"))
     var most = times.MaxBy(t => t.bytes);
     Console.WriteLine($"most allocated: {most.stage} {most.bytes / 1048576.0:F2} MB");
     Console.WriteLine($"all {times.Count} stages, median builds: {times.Sum(t => t.ms):F0} ms");
+    Figures.Report("sweep slowest ms", times.Max(t => t.ms));
+    Figures.Report("sweep most MB", most.bytes / 1048576.0);
+    Figures.Report("sweep all ms", times.Sum(t => t.ms));
     return;
 }
 // `--course [D,A,S ...] [builds]` builds stages back to back: median time and bytes allocated per build; the

@@ -63,6 +63,10 @@ public static class RunLoopMeasure
         Console.WriteLine($"allocations over the first {run.Measured} running steps (swaps, pick-ups, messages, sound effects " +
                           $"among them): {run.Bytes} bytes ({(double)run.Bytes / Math.Max(run.Measured, 1):F2} per step), " +
                           $"{run.AllocatingSteps} step(s) allocated, the most in one step {run.MostBytes} bytes ({run.MostAt})");
+        string at = $"run loop {difficulty},{area},{stage}";
+        Figures.Report($"{at} worst frame ms", run.Worst.CpuMs);
+        Figures.Report($"{at} collections", run.Gc.Sum());
+        Figures.Report($"{at} bytes per step", (double)run.Bytes / Math.Max(run.Measured, 1));
     }
 
     private sealed class Played

@@ -51,6 +51,7 @@ public static partial class StartUpMeasure
         }
         times.Sort();
         Console.WriteLine($"title ready after process start, {runs} runs: {string.Join(" ", times)} ms; median {times[times.Count / 2]} ms");
+        Figures.Report("title ready ms", times[times.Count / 2]);
         return 0;
     }
 }

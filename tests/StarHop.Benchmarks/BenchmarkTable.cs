@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace StarHop.Benchmarks;
+
+/// <summary>
+/// `--table`: every measurement that has a goal, each in a fresh process of this program (so one cannot warm or
+/// litter the heap for the next), then the test suite's time, printed as the table the README keeps.
+/// </summary>
+public static partial class BenchmarkTable
+{
+    private static readonly (int d, int a, int s)[] SlowStages = [(2, 5, 65), (1, 5, 56), (1, 3, 47)];
+
+    private sealed record Row(string Name, string Measures, string Measured, string Goal, bool? Met);
+
+    [GeneratedRegex(@"Passed!.*?Failed:\s*(\d+), Passed:\s*(\d+), Skipped:\s*(\d+)")]
+    private static partial Regex TestSummary();
+
+    public static int Run()
+    {
+        string root = RepositoryRoot();
+        var rows = new List<Row>();
+        var failures = new List<string>();
+
+        Dictionary<string, double> course = Measure(failures, ["--course", .. SlowStages.Select(Stage), "21"]);
+        double slowMs = SlowStages.Max(s => Get(course, $"course {Stage(s)} ms"));
+        double slowMb = SlowStages.Max(s => Get(course, $"course {Stage(s)} MB"));
+        rows.Add(new Row("`--course`", "median of 21 back-to-back builds of the slowest stages (2,5,65 1,5,56 1,3,47): the slowest one",
+            $"{slowMs:F1} ms, {slowMb:F2} MB", "< 10 ms, < 2 MB", slowMs < 10 && slowMb < 2));
+
+        Dictionary<string, double> sweep = Measure(failures, ["--sweep"]);
+        rows.Add(new Row("`--sweep`", "every one of the 756 stages built three times: the slowest median, the most allocating, all together",
+            $"{Get(sweep, "sweep slowest ms"):F1} ms, {Get(sweep, "sweep most MB"):F2} MB, all {Get(sweep, "sweep all ms") / 1000:F2} s",
+            "< 10 ms, < 2 MB", Get(sweep, "sweep slowest ms") < 10 && Get(sweep, "sweep most MB") < 2));
+
+        foreach ((int d, int a, int s) stage in SlowStages)
+        {
+            string at = $"run loop {Stage(stage)}";
+            Dictionary<string, double> run = Measure(failures, ["--run-loop", Stage(stage)]);
+            double worst = Get(run, $"{at} worst frame ms"), gcs = Get(run, $"{at} collections"), perStep = Get(run, $"{at} bytes per step");
+            rows.Add(new Row($"`--run-loop {Stage(stage)}`",
+                "the stage played by itself after a warm-up run: worst frame's CPU from the go to the clear (swaps, a fall, the clear), collections, bytes per step over 10 000 steps",
+                $"{worst:F2} ms, {gcs:F0} collections, {perStep:F2} B/step", "< 4 ms, 0, 0 B/step", worst < 4 && gcs == 0 && perStep == 0));
+        }
+
+        rows.Add(StartUp(root, failures));
+        rows.Add(TestSuite(root, failures));
+
+        Console.WriteLine();
+        Console.WriteLine($"Measured {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {Load()}:");
+        Console.WriteLine();
+        Console.WriteLine("| benchmark | what it measures | measured here | goal | met |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (Row r in rows)
+        {
+            Console.WriteLine($"| {r.Name} | {r.Measures} | {r.Measured} | {r.Goal} | {r.Met switch { true => "yes", false => "no", null => "-" }} |");
+        }
+        foreach (string f in failures)
+        {
+            Console.Error.WriteLine(f);
+        }
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    private static Row StartUp(string root, List<string> failures)
+    {
+        const string Name = "`--start-up 9`";
+        const string Measures = "the Release game started 9 times in a window under Xvfb: median from process start to \"title ready\"";
+        if (!OnPath("xvfb-run"))
+        {
+            return new Row(Name, Measures, "not measured: xvfb-run is not installed", "< 300 ms", null);
+        }
+        if (Run("dotnet", ["build", "-c", "Release", "src/StarHop.Desktop", "-v", "q", "-nologo"], root, out string log) != 0)
+        {
+            failures.Add($"building the Release game failed:\n{log}");
+            return new Row(Name, Measures, "not measured: the Release build failed", "< 300 ms", false);
+        }
+        Dictionary<string, double> f = Measure(failures, ["--start-up", "9"]);
+        double ms = Get(f, "title ready ms");
+        return new Row(Name, Measures, $"{ms:F0} ms", "< 300 ms", ms < 300);
+    }
+
+    private static Row TestSuite(string root, List<string> failures)
+    {
+        const string Measures = "`dotnet test` at the repository root on a built tree, wall clock; every test passing";
+        if (Run("dotnet", ["build", "-v", "q", "-nologo"], root, out string log) != 0)
+        {
+            failures.Add($"building the tests failed:\n{log}");
+            return new Row("`dotnet test`", Measures, "not measured: the build failed", "< 25 s", false);
+        }
+        var watch = Stopwatch.StartNew();
+        int exit = Run("dotnet", ["test"], root, out log);
+        double s = watch.Elapsed.TotalSeconds;
+        int failed = 0, passed = 0, skipped = 0;
+        foreach (Match m in TestSummary().Matches(log))
+        {
+            failed += int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            passed += int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            skipped += int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+        }
+        if (exit != 0)
+        {
+            failures.Add($"dotnet test failed (exit {exit}):\n{log}");
+        }
+        return new Row("`dotnet test`", Measures, $"{s:F1} s ({passed} passed, {skipped} skipped, {failed} failed)", "< 25 s", exit == 0 && s < 25);
+    }
+
+    /// <summary>One measurement in a new process of this program; its figures, or none (and a failure) if it failed.</summary>
+    private static Dictionary<string, double> Measure(List<string> failures, string[] args)
+    {
+        string self = Environment.ProcessPath!;
+        string[] all = Path.GetFileNameWithoutExtension(self) == "dotnet"
+            ? [typeof(BenchmarkTable).Assembly.Location, .. args]
+            : args;
+        Console.WriteLine($"> {string.Join(' ', args)}");
+        int exit = Run(self, all, Environment.CurrentDirectory, out string log, echo: true);
+        if (exit != 0)
+        {
+            failures.Add($"{string.Join(' ', args)} failed (exit {exit})");
+        }
+        return Figures.Read(log.Split('\n'));
+    }
+
+    private static int Run(string file, IEnumerable<string> args, string dir, out string log, bool echo = false)
+    {
+        var start = new ProcessStartInfo(file) { WorkingDirectory = dir, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        var text = new System.Text.StringBuilder();
+        using Process p = Process.Start(start)!;
+        p.OutputDataReceived += (_, e) => Take(e.Data);
+        p.ErrorDataReceived += (_, e) => Take(e.Data);
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.WaitForExit();
+        log = text.ToString();
+        return p.ExitCode;
+
+        void Take(string? line)
+        {
+            if (line == null)
+            {
+                return;
+            }
+            lock (text)
+            {
+                text.AppendLine(line);
+            }
+            if (echo)
+            {
+                Console.WriteLine("  " + line);
+            }
+        }
+    }
+
+    /// <summary>A figure the measurement should have printed; NaN (never meeting a goal) if it did not.</summary>
+    private static double Get(Dictionary<string, double> figures, string name) => figures.GetValueOrDefault(name, double.NaN);
+
+    private static string Stage((int d, int a, int s) v) => $"{v.d},{v.a},{v.s}";
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (Directory.Exists(Path.Combine(dir.FullName, "tests", "StarHop.Benchmarks")) && File.Exists(Path.Combine(dir.FullName, "README.md")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException($"no repository above {AppContext.BaseDirectory}");
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, tool)));
+
+    private static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+}
