@@ -92,8 +92,7 @@ public static class Program
             var network = new HttpClientTransport();
             // The built-in ranking unmasks with the masks the game sends with, settings included.
             StarHop.Game.RankingSettings client = StarHop.Game.RankingSettings.Load(settings);
-            var masks = new StarHop.Ranking.RankingSettings { M1 = client.M1, M2 = client.M2, M3 = client.M3, K = client.K };
-            return (network, RankingTransport.Create(RankingChoice(options, settings), network, dataDir, masks));
+            return (network, RankingTransport.Create(RankingChoice(options, settings), network, dataDir, client.Masks));
         });
 
         IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();

@@ -43,6 +43,9 @@ public sealed class EndpointTests : IDisposable
     [InlineData(3, 4294967295u, 1u, 0u, 7u, 0)]
     [InlineData(2, 2147483648u, 0u, 0u, 1u, -2147483648)]
     [InlineData(1, 3u, 4u, 0xFFFFFFFFu, 0u, -8)]
+    [InlineData(1, 3u, 4u, 0u, 7u, 56)]
+    [InlineData(3, 0xFFFFFFFFu, 2u, 0u, 7u, 10)]
+    [InlineData(2, 1u, 1u, 0xFFFFFFFFu, 0u, ~4)]
     public void Check_value_wraps_in_32_bits(int type, uint s1, uint s2, uint m3, uint k, int check) =>
         Assert.Equal(check, new RankingSettings { M3 = m3, K = k }.CheckValue(type, s1, s2));
 

@@ -77,8 +77,7 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
     private static HttpResult Answer(RankingAnswer answer) => HttpResult.Answer(answer.Status, answer.Body);
 
     private static Uri? ServerAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment)
+        SystemInfo.IsWebAddress(text, out Uri? uri) && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment)
             ? uri : null;
 
     private RankingEndpoint? OpenEmbedded(string path)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using StarHop.Engine.Platform;
 
 namespace StarHop.Engine.Net;
 
@@ -39,7 +40,7 @@ public sealed class HttpService : IDisposable
         {
             running.Add(request);
         }
-        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        if (SystemInfo.IsWebAddress(url, out Uri? uri))
         {
             _ = RunAsync(request, uri);
         }

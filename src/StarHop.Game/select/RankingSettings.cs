@@ -1,14 +1,16 @@
 using System.Globalization;
 using StarHop.Engine.Platform;
 using StarHop.Engine.Storage;
+using StarHop.Ranking;
+using Masks = StarHop.Ranking.RankingSettings;
 
 namespace StarHop.Game;
 
 /// <summary>
 /// Where the ranking server lives and the masks both sides agree on. Every value is a setting with a built-in
-/// default; the server ships the same defaults, so a player who changes nothing talks to it correctly.
+/// default; the masks and the check are the ranking library's own, so the game masks exactly as the server unmasks.
 /// </summary>
-public sealed record RankingSettings(string? Server, uint M1, uint M2, uint M3, uint K)
+public sealed record RankingSettings(string? Server, Masks Masks)
 {
     public const string ServerKey = "ranking.server";
     public const string Mask1Key = "ranking.mask1";
@@ -20,12 +22,8 @@ public sealed record RankingSettings(string? Server, uint M1, uint M2, uint M3, 
     public const string Off = "off";
 
     public const string DefaultServer = "http://127.0.0.1:5317";
-    public const uint DefaultM1 = 0x5A3C96E1;
-    public const uint DefaultM2 = 0x2D1B4F87;
-    public const uint DefaultM3 = 0x6C8E1A35;
-    public const uint DefaultK = 7;
 
-    public static readonly RankingSettings Default = new(DefaultServer, DefaultM1, DefaultM2, DefaultM3, DefaultK);
+    public static readonly RankingSettings Default = new(DefaultServer, Masks.Default);
 
     /// <summary>The settings from the store; a value that does not read is reported and its default is used.</summary>
     public static RankingSettings Load(SettingsStore store)
@@ -37,21 +35,21 @@ public sealed record RankingSettings(string? Server, uint M1, uint M2, uint M3, 
             Log.Warn($"setting {ServerKey} \"{server}\" is not an http or https address; no ranking server is used");
             address = null;
         }
-        return new RankingSettings(address, Number(store, Mask1Key, DefaultM1), Number(store, Mask2Key, DefaultM2),
-            Number(store, Mask3Key, DefaultM3), Number(store, AddendKey, DefaultK));
+        var masks = new Masks
+        {
+            M1 = Number(store, Mask1Key, Masks.DefaultM1),
+            M2 = Number(store, Mask2Key, Masks.DefaultM2),
+            M3 = Number(store, Mask3Key, Masks.DefaultM3),
+            K = Number(store, AddendKey, Masks.DefaultK),
+        };
+        return new RankingSettings(address, masks);
     }
 
     /// <summary>The send request of one ranking type: values masked, and the check made from the plain values.</summary>
     public string SendUrl(string dateTime, int type, uint s1, uint s2) =>
-        Server + "/starhop/ranksys/send?dt=" + dateTime + "&t=" + Text(type) + "&s1=" + Text(s1 ^ M1)
-        + "&s2=" + Text(s2 ^ M2) + "&s3=" + Text(Check(type, s1, s2));
+        Server + RankingEndpoint.SendPath + "?" + RankingRequests.SendQuery(dateTime, type, s1, s2, Masks);
 
-    public string DateUrl(string dateTime) => Server + "/starhop/ranksys/datechk?dt=" + dateTime;
-
-    /// <summary>((type + K) × (s1 + s2)) XOR M3, wrapping in 32 bits, read as signed.</summary>
-    public int Check(int type, uint s1, uint s2) => unchecked((int)(((uint)type + K) * (s1 + s2) ^ M3));
-
-    private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
+    public string DateUrl(string dateTime) => Server + RankingEndpoint.DateCheckPath + "?dt=" + dateTime;
 
     /// <summary>A 32-bit value written in decimal or as 0x followed by hex digits.</summary>
     private static uint Number(SettingsStore store, string key, uint fallback)

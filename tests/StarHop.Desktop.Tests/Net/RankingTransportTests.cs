@@ -22,17 +22,6 @@ public sealed class RankingTransportTests : IDisposable
         new(baseAddress + RankingEndpoint.SendPath + "?" + RankingRequests.SendQuery(Dt, type, s1, s2, RankingSettings.Default));
 
     [Fact]
-    public void The_game_and_the_server_mask_with_the_same_built_in_values()
-    {
-        // A send masked with one side's defaults and unmasked with the other's would be refused as a bad check.
-        Assert.Equal(
-            (StarHop.Ranking.RankingSettings.DefaultM1, StarHop.Ranking.RankingSettings.DefaultM2,
-                StarHop.Ranking.RankingSettings.DefaultM3, StarHop.Ranking.RankingSettings.DefaultK),
-            (StarHop.Game.RankingSettings.DefaultM1, StarHop.Game.RankingSettings.DefaultM2,
-                StarHop.Game.RankingSettings.DefaultM3, StarHop.Game.RankingSettings.DefaultK));
-    }
-
-    [Fact]
     public async Task Built_in_answers_ranking_requests_under_any_base_from_a_file_that_lasts()
     {
         network.Answer("http://other.example/news", 200, "hello");

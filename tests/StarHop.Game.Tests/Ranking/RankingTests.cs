@@ -39,19 +39,6 @@ public class RankingTests
     }
 
     [Theory]
-    [InlineData(1, 0u, 0u, 7u, 0u, 0)]
-    [InlineData(1, 3u, 4u, 7u, 0u, 56)]
-    // The sum and the product wrap in 32 bits.
-    [InlineData(3, 0xFFFFFFFFu, 2u, 7u, 0u, 10)]
-    [InlineData(2, 0x80000000u, 0u, 1u, 0u, int.MinValue)]
-    [InlineData(2, 1u, 1u, 0u, 0xFFFFFFFFu, ~4)]
-    public void The_check_wraps_in_32_bits_and_reads_as_signed(int type, uint s1, uint s2, uint k, uint m3, int check)
-    {
-        var settings = RankingSettings.Default with { K = k, M3 = m3 };
-        Assert.Equal(check, settings.Check(type, s1, s2));
-    }
-
-    [Theory]
     [InlineData("ranking.mask1", "zz", "is not a 32-bit unsigned number")]
     [InlineData("ranking.addend", "-1", "is not a 32-bit unsigned number")]
     [InlineData("ranking.mask3", "4294967296", "is not a 32-bit unsigned number")]
@@ -119,7 +106,7 @@ public class RankingTests
             // Each send carries the value sent before, which is then replaced by the one sent.
             var q = RankAnswers.Query(url);
             int t = int.Parse(q["t"]!, System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal(before[t - 1] ^ RankingSettings.DefaultM2, uint.Parse(q["s2"]!, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(before[t - 1] ^ RankingSettings.Default.Masks.M2, uint.Parse(q["s2"]!, System.Globalization.CultureInfo.InvariantCulture));
         }
         uint[] after = Enumerable.Range(1, 3).Select(t => sent.Contains(t) ? values[t - 1] : before[t - 1]).ToArray();
         Assert.Equal(after, u.rank);
