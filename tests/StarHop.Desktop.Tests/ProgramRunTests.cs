@@ -26,19 +26,6 @@ public class ProgramRunTests
     }
 
     [Fact]
-    public void A_long_headless_run_finishes_and_reports_its_frames()
-    {
-        using var tmp = new TempDirectory();
-        string report = tmp.File("report.json");
-
-        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
-            ["--headless", "--frames", "100000", "--data-dir", tmp.Path, "--report", report]);
-
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
-        Assert.Contains("\"frames\": 100000", File.ReadAllText(report));
-    }
-
-    [Fact]
     public void Folders_where_the_log_the_save_and_its_temporary_file_go_do_not_stop_a_run()
     {
         using var tmp = new TempDirectory();

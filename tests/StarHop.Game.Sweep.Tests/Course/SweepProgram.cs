@@ -28,7 +28,7 @@ public static class SweepProgram
             }
             return 0;
         }
-        Console.Error.WriteLine("usage: StarHop.Game.Tests sweep SET SLICE SLICES (SLICE from 0 to SLICES - 1)");
+        Console.Error.WriteLine("usage: StarHop.Game.Sweep.Tests sweep SET SLICE SLICES (SLICE from 0 to SLICES - 1)");
         return 2;
     }
 
