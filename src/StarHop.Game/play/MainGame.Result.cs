@@ -361,7 +361,9 @@ public partial class MainGame : IMessageScene
     private static readonly int[] StarOrder = { 1, 2, 16, 8, 4 };
 
     /// <summary>Shows a message line for <paramref name="time"/> seconds; none while clearing, beaten or failing.</summary>
-    public void SetMsgText(string str, float time, int alp)
+    public void SetMsgText(string str, float time, int alp) => SetMsgText(str.AsSpan(), time, alp);
+
+    public void SetMsgText(ReadOnlySpan<char> str, float time, int alp)
     {
         if (state >= StateBossBeaten || !CanShow)
         {
@@ -373,13 +375,13 @@ public partial class MainGame : IMessageScene
         {
             Tweens?.KillTweens(shown.node);
             text = shown;
-            text.text = str;
+            text.SetText(str);
         }
         else
         {
             var before = parentCanvas;
             SetCanvas(uiCanvas);
-            text = CreateTextBM(str, 0.7f, TextAnchor.MiddleCenter);
+            text = CreateTextBM(str.ToString(), 0.7f, TextAnchor.MiddleCenter);
             if (before != null)
             {
                 SetCanvas(before);
