@@ -694,14 +694,8 @@ public partial class MainGame
         {
             return s;
         }
-        ObjectController? spare = SparesOf(pool) is { } spares ? spares[index] : null;
-        if (spare is { IsDestroyed: false } && spare.node.Parent == null)
-        {
-            // Made at set-up, hung on the canvas now: behind its siblings, where a sprite made now would be.
-            spare.SetParent(gameCanvas!.node);
-            s = spare;
-        }
-        else
+        s = HangSpare(SparesOf(pool), index, gameCanvas?.node);
+        if (s == null)
         {
             var before = parentCanvas;
             SetCanvas(gameCanvas);
@@ -713,8 +707,27 @@ public partial class MainGame
         return s;
     }
 
-    // The pools' sprites made at set-up and kept off the canvas until first use, so that the run makes none.
-    private ObjectController?[]? bgSpares, objSpares;
+    /// <summary>
+    /// The spare of slot <paramref name="index"/>, made at set-up and kept off the canvas, hung on
+    /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
+    /// no spare left (or there is no canvas): the caller makes the sprite as before.
+    /// </summary>
+    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas)
+    {
+        if (canvas == null || spares == null || (uint)index >= (uint)spares.Length
+            || spares[index] is not { IsDestroyed: false } spare || spare.node.Parent != null)
+        {
+            return null;
+        }
+        spare.node.Layer = canvas.Layer;
+        spare.SetParent(canvas);
+        return spare;
+    }
+
+    // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
+    // pools, the effect slots, the runners that join the team and what they wear.
+    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares;
+    internal ObjectController?[]?[]? friendEquipSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
         pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
@@ -725,22 +738,31 @@ public partial class MainGame
         {
             return;
         }
-        bgSpares = Spares(bgSpr.Length, "bgspr");
-        objSpares = Spares(objSpr.Length, "obj");
+        var before = parentCanvas;
+        SetCanvas((Node?)null);
+        bgSpares = Spares(bgSpr.Length, i => CreateSprite(null, "bgspr" + i));
+        objSpares = Spares(objSpr.Length, i => CreateSprite(null, "obj" + i));
+        // A slot whose sprite the set-up made already keeps it.
+        effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
+        friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        if (moppi.sprEquip is { } items)
+        {
+            friendEquipSpares = new ObjectController?[friendSpr.Length][];
+            for (int k = 0; k < friendEquipSpares.Length; k++)
+            {
+                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(imgEquip?[i], "friendEquip" + k));
+            }
+        }
+        SetCanvas(before);
     }
 
-    private ObjectController?[] Spares(int count, string name)
+    private static ObjectController?[] Spares(int count, Func<int, ObjectController?> make)
     {
-        var before = parentCanvas;
         var spares = new ObjectController?[count];
         for (int i = 0; i < count; i++)
         {
-            SetCanvas((Node?)null);
-            ObjectController s = CreateSprite(null, name + i);
-            s.node.Layer = gameCanvas!.node.Layer;
-            spares[i] = s;
+            spares[i] = make(i);
         }
-        SetCanvas(before);
         return spares;
     }
 }

@@ -24,7 +24,7 @@ public partial class MainGame
         {
             if (friendSpr[k] == null)
             {
-                ObjectController f = CreatePatternSprite(null, "friend" + k);
+                ObjectController f = HangSpare(friendSpares, k, parentCanvas) ?? CreatePatternSprite(null, "friend" + k);
                 f.scale = moppiScale * objscale;
                 f.order = 499 - k;
                 f.visible = false;
@@ -37,7 +37,8 @@ public partial class MainGame
                 var worn = new ObjectController?[items.Length];
                 for (int i = 0; i < items.Length; i++)
                 {
-                    ObjectController e = CreatePatternSprite(imgEquip?[i], "friendEquip" + k);
+                    ObjectController e = HangSpare(friendEquipSpares?[k], i, parentCanvas)
+                        ?? CreatePatternSprite(imgEquip?[i], "friendEquip" + k);
                     e.SetScale(friendSpr[k]!.scaleX, friendSpr[k]!.scaleY);
                     e.order = friendSpr[k]!.order;
                     e.z = DataTable.presentPrio[equipNo[i]];

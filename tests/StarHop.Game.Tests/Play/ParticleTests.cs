@@ -96,6 +96,49 @@ public class ParticleTests
     }
 
     [Fact]
+    public void SwapsAndEffectsDrawTheirSparesAsNewSprites()
+    {
+        // Once hanging the sprites made at set-up, once with none kept so that the run makes each when first needed.
+        Assert.Equal(Swaps(spares: false), Swaps(spares: true));
+    }
+
+    // The game canvas every 10 frames of a run of two swaps by a team wearing two pieces, with explosions on the way.
+    private static List<string> Swaps(bool spares)
+    {
+        using var g = new TestGame();
+        DataTable.userdata.present[1] = MainSelect.PresentWorn;
+        DataTable.userdata.present[10] = MainSelect.PresentWorn;
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        if (!spares)
+        {
+            Array.Clear(run.effectSpares!);
+            Array.Clear(run.friendSpares!);
+            Array.Clear(run.friendEquipSpares!);
+        }
+        MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
+        first.blockType = run.moppiChrList[1];
+        second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
+        Runs.OnFixture(run, 6000f, first, second);
+        var shown = new List<string>();
+        for (int f = 0; f < 600 && run.friendCount < 2; f++)
+        {
+            if (f % 45 == 0)
+            {
+                run.SetEffect(3, run.moppi.pos, 3, 1f);
+            }
+            g.Frames(1);
+            if (f % 10 == 0)
+            {
+                shown.Add(Canvas(run));
+            }
+        }
+        Assert.Equal(2, run.friendCount);
+        g.Frames(30);
+        shown.Add(Canvas(run));
+        return shown;
+    }
+
+    [Fact]
     public void AFireBallMadeAgainIsDrawnAsANewOne()
     {
         // Once keeping the balls that fell out of sight for their slot's next ball, once making every ball anew.
