@@ -45,12 +45,21 @@ public sealed class TextRenderer : Component, IColored
     /// </summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (chars == null || chars.Length < value.Length)
-        {
-            chars = new char[Math.Max(value.Length, 64)];
-        }
+        ReserveChars(value.Length);
         value.CopyTo(chars);
         charCount = value.Length;
+    }
+
+    /// <summary>
+    /// Makes the buffer of <see cref="SetText"/> hold at least <paramref name="length"/> characters now: a label made at
+    /// set-up makes nothing when it is first written in play.
+    /// </summary>
+    public void ReserveChars(int length)
+    {
+        if (chars == null || chars.Length < length)
+        {
+            chars = new char[Math.Max(length, 64)];
+        }
     }
 
     public Font? Font { get; set; }

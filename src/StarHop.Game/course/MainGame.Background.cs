@@ -712,10 +712,12 @@ public partial class MainGame
     /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
     /// no spare left (or there is no canvas): the caller makes the sprite as before.
     /// </summary>
-    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas)
+    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
+        spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
+
+    private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
     {
-        if (canvas == null || spares == null || (uint)index >= (uint)spares.Length
-            || spares[index] is not { IsDestroyed: false } spare || spare.node.Parent != null)
+        if (canvas == null || spare is not { IsDestroyed: false } || spare.node.Parent != null)
         {
             return null;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
 using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
@@ -377,6 +378,12 @@ public partial class MainGame : IMessageScene
             text = shown;
             text.SetText(str);
         }
+        else if (HangSpare(messageSpare, uiCanvas?.node) is { } kept)
+        {
+            messageSpare = null;
+            text = kept;
+            text.SetText(str);
+        }
         else
         {
             var before = parentCanvas;
@@ -404,6 +411,34 @@ public partial class MainGame : IMessageScene
     }
 
     private Action? hideMessage;
+
+    // The message line made at set-up and kept off the canvas until the first message.
+    internal ObjectController? messageSpare;
+
+    /// <summary>
+    /// The message line made at set-up, off the canvas, with its fades made and stopped before they play: the first
+    /// message hangs it on the UI canvas where a line made then would stand, and plays the fades again as every later
+    /// message does.
+    /// </summary>
+    private void MakeKeptMessageLine()
+    {
+        if (uiCanvas == null)
+        {
+            return;
+        }
+        var before = parentCanvas;
+        SetCanvas((Node?)null);
+        ObjectController line = CreateTextBM("", 0.7f, TextAnchor.MiddleCenter);
+        SetCanvas(before);
+        line.Text?.ReserveChars(64);
+        if (Tweens is { } t && line.Text is IColored c)
+        {
+            ShowMessageFades(t, line, c, 1f);
+            messageIn!.Kill();
+            messageOut!.Kill();
+        }
+        messageSpare = line;
+    }
 
     /// <summary>The message line's fade in and fade out, made once per line and played again for every message.</summary>
     private Tweener<float>? messageIn, messageOut;
