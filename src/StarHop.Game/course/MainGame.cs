@@ -47,8 +47,10 @@ public partial class MainGame : MainScene
         InitGame();
         MakePoolSpares();
         MakeLeftoverFades();
+        MakeKeptTrick();
         MakeKeptCutin();
         MakeKeptMessageLine();
+        MakeKeptGoSign();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();

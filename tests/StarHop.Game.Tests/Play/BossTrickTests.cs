@@ -43,7 +43,7 @@ public class BossTrickTests
     }
 
     [Theory]
-    // area, and the trick watched: the first (its leftover fades are made at set-up) or the second
+    // area, and the trick watched: the first (its tweens and leftover fades are made at set-up) or the second
     [InlineData(0, 1)]
     [InlineData(0, 2)]
     [InlineData(1, 1)]

@@ -64,6 +64,38 @@ public class ShownAgainTests
     }
 
     [Fact]
+    public void TheGoSignPlaysItsKeptTweensAsNewOnes()
+    {
+        // Once with the fade and punch made at set-up, once with them made at the go.
+        List<(bool, float, System.Numerics.Vector3)> kept = GoSign(keptTweens: true), made = GoSign(keptTweens: false);
+        Assert.True(made.Select(f => f.Item3).Distinct().Count() > 10, string.Join(" ", made));
+        Assert.False(made[^1].Item1);
+        Assert.Equal(made, kept);
+    }
+
+    // The go sign, frame by frame, from the press that starts the run until it has gone.
+    private static List<(bool, float, System.Numerics.Vector3)> GoSign(bool keptTweens)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        if (!keptTweens)
+        {
+            run.goFade = null;
+        }
+        run.count = 200;
+        Runs.Press(g);
+        Runs.Release(g);
+        Assert.Equal(MainGame.StateRunning, run.state);
+        var frames = new List<(bool, float, System.Numerics.Vector3)>();
+        for (int f = 0; f < 80; f++)
+        {
+            g.Frames(1);
+            frames.Add((run.sprRG!.visible, run.sprRG.alpha, run.sprRG.node.LocalScale));
+        }
+        return frames;
+    }
+
+    [Fact]
     public void EverySwapShowsTheCutInAsOneMadeAnew()
     {
         // Once with the show kept from set-up, once with it made at the first swap and played again at the second.
