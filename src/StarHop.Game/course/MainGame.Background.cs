@@ -278,7 +278,12 @@ public partial class MainGame
         for (int i = 0; i < FireSlots; i++)
         {
             fireStat[i] = 0;
-            sprFire[i]?.Destroy();
+            if (sprFire[i] is { IsDestroyed: false } f)
+            {
+                // Off the canvas and kept for the slot's next ball, as a ball that falls out of sight is.
+                f.node.SetParent((Node?)null);
+                fireSpare[i] = f;
+            }
             sprFire[i] = null;
         }
     }
@@ -747,6 +752,14 @@ public partial class MainGame
         // A slot whose sprite the set-up made already keeps it.
         effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
         friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        if (finalStage || nowBG == 2)
+        {
+            // The volcano's fire balls.
+            for (int i = 0; i < FireSlots; i++)
+            {
+                fireSpare[i] ??= CreateSprite(null, "fire" + i);
+            }
+        }
         if (moppi.sprEquip is { } items)
         {
             friendEquipSpares = new ObjectController?[friendSpr.Length][];

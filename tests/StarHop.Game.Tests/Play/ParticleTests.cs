@@ -148,7 +148,8 @@ public class ParticleTests
         Assert.Equal(made, kept);
     }
 
-    // The game canvas every 10 frames of a volcano run, and how many balls were shown again by the same node.
+    // The game canvas every 10 frames of a volcano run whose scenery is made again on the way, and how many balls were
+    // shown again by the same node.
     private static (List<string> Shown, int Reused) Volcano(bool keep)
     {
         using var g = new TestGame();
@@ -160,6 +161,11 @@ public class ParticleTests
         int reused = 0;
         for (int f = 0; f < 1500; f++)
         {
+            if (f == 700)
+            {
+                // The scenery made again takes the balls in flight off the canvas.
+                run.MakeBG();
+            }
             g.Frames(1);
             for (int i = 0; i < last.Length; i++)
             {
