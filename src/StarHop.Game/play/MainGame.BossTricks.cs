@@ -183,6 +183,8 @@ public partial class MainGame
         (int clock, float shake) = (bossClock, effectShakePower);
         int from = tweenBossList.Count;
         StartTrick(new SeededRandom(0));
+        // A trick's tweens stay listed until the next one starts, so its announcement's leftover fades join them.
+        tweenBossList.EnsureCapacity(tweenBossList.Count + sprBossAtk.Length);
         StopKeptFrom(from);
         (bossClock, effectShakePower) = (clock, shake);
         for (int i = 0; i < sprBossAtk.Length; i++)
