@@ -35,21 +35,24 @@ public class ParticleTests
     }
 
     [Theory]
-    // sceneries made one after the other on the game canvas, as a run of the final stage changes them at its swaps
-    [InlineData(1, new[] { 2, 1 })]
-    [InlineData(2, new[] { 5, 0, 2 })]
-    [InlineData(5, new[] { 3, 5, -1, 1 })]
-    public void SceneryMadeAgainDrawsItsParticlesAsNewOnes(int area, int[] sceneries)
+    // difficulty, area and stage (the last a final stage, which makes its scenery's sprites at set-up), and sceneries
+    // made one after the other on the game canvas, as a run of the final stage changes them at its swaps
+    [InlineData(0, 1, 1, new[] { 2, 1 })]
+    [InlineData(0, 2, 1, new[] { 5, 0, 2 })]
+    [InlineData(0, 5, 1, new[] { 3, 5, -1, 1 })]
+    [InlineData(1, 3, 47, new[] { 2, 1, 0, 3, -1, 3, 2 })]
+    public void SceneryMadeAgainDrawsItsSpritesAsNewOnes(int difficulty, int area, int stage, int[] sceneries)
     {
-        // Once keeping the particles of the last scenery, once with them gone so that every scenery makes new ones.
-        Assert.Equal(Shown(area, sceneries, fresh: false), Shown(area, sceneries, fresh: true));
+        // Once keeping the sprites and particles of the last scenery, once with them gone so that every scenery makes
+        // new ones.
+        Assert.Equal(Shown(difficulty, area, stage, sceneries, fresh: false), Shown(difficulty, area, stage, sceneries, fresh: true));
     }
 
     // What the game canvas draws, child by child in tree order, after each scenery is made and after frames of it.
-    private static List<string> Shown(int area, int[] sceneries, bool fresh)
+    private static List<string> Shown(int difficulty, int area, int stage, int[] sceneries, bool fresh)
     {
         using var g = new TestGame();
-        MainGame run = Runs.Start(g, 0, area, 1);
+        MainGame run = Runs.Start(g, difficulty, area, stage);
         var shown = new List<string>();
         foreach (int bg in sceneries)
         {
@@ -59,6 +62,11 @@ public class ParticleTests
                 {
                     p?.spr?.Destroy();
                 }
+                foreach (ObjectController? b in run.sprBG)
+                {
+                    b?.Destroy();
+                }
+                run.sceneryKept.Clear();
             }
             run.nowBG = bg;
             run.MakeBG();
