@@ -847,6 +847,10 @@ public partial class MainGame
             }
         }
         SetCanvas(before);
+        // All of these may hang on the canvas at once: its list of children grows now rather than in the run.
+        int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effectSpares.Length
+            + friendSpares.Length * (1 + (moppi.sprEquip?.Length ?? 0));
+        gameCanvas.node.EnsureChildCapacity(gameCanvas.node.Children.Count + kept);
     }
 
     private static ObjectController?[] Spares(int count, Func<int, ObjectController?> make)
