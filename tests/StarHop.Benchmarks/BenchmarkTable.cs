@@ -44,6 +44,11 @@ public static partial class BenchmarkTable
                 $"{worst:F2} ms, {gcs:F0} collections, {perStep:F2} B/step", "< 4 ms, 0, 0 B/step", worst < 4 && gcs == 0 && perStep == 0));
         }
 
+        Dictionary<string, double> frames = Measure(failures, ["--frame-builder"]);
+        double builder = Get(frames, "frame builder bytes per frame");
+        rows.Add(new Row("`--frame-builder`", "the steady title and map, headless: bytes a frame builder allocates per frame over 600 frames, the more of the two",
+            $"{builder:F2} B/frame", "0 B/frame", builder == 0));
+
         rows.Add(StartUp(root, failures));
         rows.Add(TestSuite(root, failures));
 

@@ -67,6 +67,12 @@ if (args.Length >= 2 && args[0] == "--run-loop")
     RunLoopMeasure.Run(v[0], v[1], v[2], rest.Length > 0 ? int.Parse(rest[0]) : 10000, args.Contains("--verbose"));
     return;
 }
+// `--frame-builder` measures what building a frame allocates on the steady title and map.
+if (args.Length >= 1 && args[0] == "--frame-builder")
+{
+    FrameBuilderMeasure.Run();
+    return;
+}
 // `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).
 if (args.Length >= 1 && args[0] == "--start-up")
 {

@@ -163,7 +163,7 @@ public sealed class FrameBuilder
                 case SpriteRenderer { Enabled: true, Sprite: not null } sr:
                     Add(sr, sr.SortingOrder, m, z, canvasOrder, ref tree);
                     break;
-                case TextRenderer { Enabled: true } tr when tr.Text.Length > 0:
+                case TextRenderer { Enabled: true } tr when !tr.Chars.IsEmpty:
                     Add(tr, tr.SortingOrder ?? canvasOrder, m, z, canvasOrder, ref tree);
                     break;
                 case LineRenderer { Enabled: true } lr when lr.Points.Count > 1:

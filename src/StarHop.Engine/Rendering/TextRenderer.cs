@@ -11,7 +11,56 @@ public sealed class TextRenderer : Component, IColored
 {
     private readonly List<ITextMeshEffect> effects = new();
 
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    // Characters set by SetText, kept for the next ones; a negative count means the string holds the text.
+    private char[]? chars;
+    private int charCount = -1;
+
+    /// <summary>The text; read after <see cref="SetText"/>, it is made into a string once.</summary>
+    public string Text
+    {
+        get
+        {
+            if (charCount >= 0)
+            {
+                text = new string(chars!, 0, charCount);
+                charCount = -1;
+            }
+            return text;
+        }
+        set
+        {
+            text = value;
+            charCount = -1;
+        }
+    }
+
+    /// <summary>The text's characters, however it was set; reading them makes no string.</summary>
+    public ReadOnlySpan<char> Chars => charCount >= 0 ? chars.AsSpan(0, charCount) : text.AsSpan();
+
+    /// <summary>
+    /// Sets the text from characters copied into a buffer the renderer keeps, so a text that changes often (a
+    /// counter, a message with numbers in it) makes no string for drawing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        ReserveChars(value.Length);
+        value.CopyTo(chars);
+        charCount = value.Length;
+    }
+
+    /// <summary>
+    /// Makes the buffer of <see cref="SetText"/> hold at least <paramref name="length"/> characters now: a label made at
+    /// set-up makes nothing when it is first written in play.
+    /// </summary>
+    public void ReserveChars(int length)
+    {
+        if (chars == null || chars.Length < length)
+        {
+            chars = new char[Math.Max(length, 64)];
+        }
+    }
 
     public Font? Font { get; set; }
 

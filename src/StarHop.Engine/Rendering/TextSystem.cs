@@ -28,14 +28,14 @@ public sealed class TextSystem
 
     public Vector2 PreferredSize(TextRenderer t)
     {
-        if (string.IsNullOrEmpty(t.Text) || t.Font == null)
+        if (t.Chars.IsEmpty || t.Font == null)
         {
             return Vector2.Zero;
         }
         switch (t.Font)
         {
             case BitmapFont bm:
-                return MeasureBitmap(bm, t.Text);
+                return MeasureBitmap(bm, t.Chars);
             case DynamicFont df when Rasterizer != null:
                 var key = (df, t.Text, t.FontSize);
                 if (!measures.TryGetValue(key, out Vector2 size))
@@ -53,7 +53,7 @@ public sealed class TextSystem
         }
     }
 
-    private static Vector2 MeasureBitmap(BitmapFont font, string text)
+    private static Vector2 MeasureBitmap(BitmapFont font, ReadOnlySpan<char> text)
     {
         float width = 0f, line = 0f;
         int lines = 1;
@@ -78,7 +78,7 @@ public sealed class TextSystem
     public void Layout(TextRenderer t, List<TextQuad> quads)
     {
         quads.Clear();
-        if (string.IsNullOrEmpty(t.Text) || t.Font == null)
+        if (t.Chars.IsEmpty || t.Font == null)
         {
             return;
         }
@@ -111,7 +111,7 @@ public sealed class TextSystem
         }
         else if (t.Font is BitmapFont bm)
         {
-            LayoutBitmap(bm, t.Text, h, rectMin.X, rectMax.X, top, t.Color, quads);
+            LayoutBitmap(bm, t.Chars, h, rectMin.X, rectMax.X, top, t.Color, quads);
         }
         IList<ITextMeshEffect> effects = t.Effects;
         for (int i = 0; i < effects.Count; i++)
@@ -127,18 +127,15 @@ public sealed class TextSystem
         _ => maxX - width,
     };
 
-    private static void LayoutBitmap(BitmapFont font, string text, HorizontalAlign h, float minX, float maxX, float top,
+    private static void LayoutBitmap(BitmapFont font, ReadOnlySpan<char> text, HorizontalAlign h, float minX, float maxX, float top,
         Color color, List<TextQuad> quads)
     {
         int start = 0;
         float lineTop = top;
         while (start <= text.Length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = text.Length;
-            }
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             float width = 0f;
             for (int i = start; i < end; i++)
             {

@@ -126,6 +126,9 @@ public sealed class Node : ITweenTarget
         AttachWorld(parent?.World);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that hanging that many makes nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>
     /// Moves this node behind its last sibling, where a node made now would be: a kept node can stand in for a new
     /// one without changing the draw order of ties.

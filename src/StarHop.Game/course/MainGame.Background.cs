@@ -21,7 +21,12 @@ public partial class MainGame
         SetCanvas(gameCanvas);
         for (int i = 0; i < sprBG.Length; i++)
         {
-            sprBG[i]?.Destroy();
+            if (sprBG[i] is { IsDestroyed: false } old)
+            {
+                // Off the canvas and kept: the next scenery's sprites are these, made as new.
+                old.node.SetParent((Node?)null);
+                sceneryKept.Push(old);
+            }
             sprBG[i] = null;
         }
         ResetFire();
@@ -37,18 +42,13 @@ public partial class MainGame
         }
         else
         {
-            string[,] names = DataTable.stage.bg1_name;
-            pics = new Sprite?[names.GetLength(1)];
-            for (int k = 0; k < pics.Length; k++)
-            {
-                string n = names[nowBG, k];
-                pics[k] = string.IsNullOrEmpty(n) ? null : LoadSprite("Sprite/stg/" + n);
-            }
-            imgPtcl = LoadSpriteMultiple("Sprite/stg/" + (nowBG + 1) + "/ptcl");
-            imgBGSpr[5] = LoadSpriteMultiple("Sprite/stg/" + (nowBG + 1) + "/splash");
+            ScenerySet set = SceneryOf(nowBG);
+            pics = set.Pictures;
+            imgPtcl = set.Particles;
+            imgBGSpr[5] = set.Splash;
             if (nowBG == 2)
             {
-                imgFire = LoadSprite("Sprite/stg/3/fball");
+                imgFire = set.Fire;
             }
             if (sprColor != null)
             {
@@ -59,30 +59,31 @@ public partial class MainGame
                 }
             }
         }
-        Sprite? Pic(int k) => k < pics.Length ? pics[k] : null;
+        // Without a capture: a closure would be made on every call.
+        static Sprite? Picture(Sprite?[] pictures, int k) => k < pictures.Length ? pictures[k] : null;
 
         switch (nowBG)
         {
             case 0:
-                Scenery(0, "bg0", Pic(0), 1080, 0);
+                Scenery(0, "bg0", Picture(pics, 0), 1080, 0);
                 for (int i = 1; i <= 4; i++)
                 {
                     int t = i - 1;
-                    Scenery(i, "bg" + t, Pic(i <= 2 ? 1 : 2), 1080, i).SetPosition(t % 2 * 1080, t / 2 * 1080);
+                    Scenery(i, BgNames[t], Picture(pics, i <= 2 ? 1 : 2), 1080, i).SetPosition(t % 2 * 1080, t / 2 * 1080);
                 }
                 break;
             case 1:
-                Scenery(0, "bg0", Pic(0), 1080, 0).SetMaterial(matRaster);
+                Scenery(0, "bg0", Picture(pics, 0), 1080, 0).SetMaterial(matRaster);
                 for (int i = 1; i <= 2; i++)
                 {
-                    ObjectController light = Scenery(i, "bg_light" + (i - 1), Pic(1), 3240, 801);
+                    ObjectController light = Scenery(i, LightNames[i - 1], Picture(pics, 1), 3240, 801);
                     light.rotation = i == 1 ? 0 : 180;
                     light.SetPosition(-540, 540);
                     light.SetMaterial(matAdd);
                 }
                 for (int i = 3; i <= 5; i++)
                 {
-                    Scenery(i, "bg_fish" + (i - 3), Pic(2), 1024, 80)
+                    Scenery(i, FishNames[i - 3], Picture(pics, 2), 1024, 80)
                         .SetPosition(Services.Random.Range(-540, 541), Services.Random.Range(-540, 541));
                 }
                 FitWidth(sprBG[5]!, 2048);
@@ -91,17 +92,17 @@ public partial class MainGame
             case 2:
                 for (int i = 0; i <= 1; i++)
                 {
-                    ObjectController b = Scenery(i, "bg" + i, Pic(0), 1080, 0);
+                    ObjectController b = Scenery(i, BgNames[i], Picture(pics, 0), 1080, 0);
                     b.x = i * 1080;
                     b.SetMaterial(matRaster);
                 }
                 for (int i = 4; i <= 7; i++)
                 {
-                    Scenery(i, "bg" + i, Pic(2), 4320, 800).SetMaterial(matAdd);
+                    Scenery(i, BgNames[i], Picture(pics, 2), 4320, 800).SetMaterial(matAdd);
                 }
                 for (int i = 8; i <= 15; i++)
                 {
-                    ObjectController g = Scenery(i, "bg_ground", Pic(1), 1080, i <= 9 ? 799 : i <= 11 ? 798 : 80);
+                    ObjectController g = Scenery(i, "bg_ground", Picture(pics, 1), 1080, i <= 9 ? 799 : i <= 11 ? 798 : 80);
                     g.SetMaterial(matAdd);
                     g.SetPosition((i - 8) * 1080, g.sizeY / 2 - 540);
                 }
@@ -109,63 +110,63 @@ public partial class MainGame
             case 3:
                 for (int i = 0; i <= 3; i++)
                 {
-                    Scenery(i, "bg" + i, Pic(0), 1080, 0).SetPosition(i % 2 * 1080, i / 2 * 1080);
+                    Scenery(i, BgNames[i], Picture(pics, 0), 1080, 0).SetPosition(i % 2 * 1080, i / 2 * 1080);
                 }
                 for (int i = 4; i <= 7; i++)
                 {
-                    Scenery(i, "bg" + i, Pic(1), 4320, 800).SetMaterial(matAdd);
+                    Scenery(i, BgNames[i], Picture(pics, 1), 4320, 800).SetMaterial(matAdd);
                 }
                 for (int i = 8; i <= 11; i++)
                 {
-                    ObjectController s = Scenery(i, "bg" + i, Pic(1), 2160, 80);
+                    ObjectController s = Scenery(i, BgNames[i], Picture(pics, 1), 2160, 80);
                     s.alpha = 0.5f;
                     s.SetMaterial(matAdd);
                     s.SetPosition(i % 2 * 2160, i / 2 * 2160 - i / 4 * 4320);
                 }
                 break;
             case 4:
-                Scenery(0, "bg0", Pic(0), 1080, 0);
-                ObjectController earth = Scenery(1, "bg_earth", Pic(1), 1080, 3);
+                Scenery(0, "bg0", Picture(pics, 0), 1080, 0);
+                ObjectController earth = Scenery(1, "bg_earth", Picture(pics, 1), 1080, 3);
                 earth.y = earth.sizeY / 2 - 540;
-                ObjectController galaxy = Scenery(2, "bg_galaxy", Pic(2), 0, 1);
+                ObjectController galaxy = Scenery(2, "bg_galaxy", Picture(pics, 2), 0, 1);
                 galaxy.scale = l.boss + 0.75f;
                 galaxy.SetMaterial(matAdd);
                 if (!BossStage)
                 {
-                    Scenery(3, "bg_moon", Pic(4), 512, 2).SetPosition(300, -300);
+                    Scenery(3, "bg_moon", Picture(pics, 4), 512, 2).SetPosition(300, -300);
                 }
                 for (int i = 4; i <= 7; i++)
                 {
-                    Scenery(i, "bg_star" + i, Pic(3), 4320, 800).SetMaterial(matAdd);
+                    Scenery(i, StarNames[i], Picture(pics, 3), 4320, 800).SetMaterial(matAdd);
                 }
                 for (int i = 8; i <= 11; i++)
                 {
-                    Scenery(i, "bg_star" + i, Pic(3), 2160, 4).SetMaterial(matAdd);
+                    Scenery(i, StarNames[i], Picture(pics, 3), 2160, 4).SetMaterial(matAdd);
                 }
                 break;
             case 5:
                 for (int i = 0; i <= 1; i++)
                 {
-                    Scenery(i, "bg" + i, Pic(1), 1080, 0).x = i * 1080;
+                    Scenery(i, BgNames[i], Picture(pics, 1), 1080, 0).x = i * 1080;
                 }
                 for (int i = 2; i <= 3; i++)
                 {
-                    ObjectController b = Scenery(i, "bg" + i, Pic(0), 1080, 1);
+                    ObjectController b = Scenery(i, BgNames[i], Picture(pics, 0), 1080, 1);
                     b.SetPosition((i - 2) * 1080, b.sizeY / 2 - 540);
                 }
-                ObjectController shadow = Scenery(4, "shadow", Pic(3), 2052, 801);
+                ObjectController shadow = Scenery(4, "shadow", Picture(pics, 3), 2052, 801);
                 shadow.alpha = 1;
                 shadow.SetMaterial(matSub);
                 for (int i = 5; i <= 6; i++)
                 {
-                    ObjectController b = Scenery(i, "bg" + i, Pic(2), 2160, 811);
+                    ObjectController b = Scenery(i, BgNames[i], Picture(pics, 2), 2160, 811);
                     b.SetPosition(i == 5 ? 2160 : 0, b.imageHeight / 2 - 540);
                 }
                 break;
             case -1:
                 for (int i = 0; i <= 1; i++)
                 {
-                    ObjectController b = Scenery(i, "bg" + i, imgBossEffect, 0, 60);
+                    ObjectController b = Scenery(i, BgNames[i], imgBossEffect, 0, 60);
                     float w = b.imageWidth > 0 ? b.imageWidth : 1;
                     b.SetScale(2160 / w, 1080 / w);
                     b.x = i * 2160;
@@ -184,7 +185,9 @@ public partial class MainGame
     /// <summary>A scenery sprite in slot <paramref name="index"/>, scaled to <paramref name="width"/> (0 keeps the picture's size).</summary>
     private ObjectController Scenery(int index, string name, Sprite? picture, float width, int order)
     {
-        ObjectController s = CreateSprite(picture, name);
+        ObjectController s = sceneryKept.TryPop(out ObjectController? kept) && parentCanvas != null
+            ? AsNew(kept, picture, name, parentCanvas)
+            : CreateSprite(picture, name);
         if (width > 0)
         {
             FitWidth(s, width);
@@ -192,6 +195,67 @@ public partial class MainGame
         s.order = order;
         sprBG[index] = s;
         return s;
+    }
+
+    // The sprites of the scenery before, and on the final stage spares made at set-up, off the canvas.
+    internal readonly Stack<ObjectController> sceneryKept = new();
+
+    /// <summary>
+    /// A kept scenery sprite put back as <see cref="ObjectManager.CreateSprite"/> makes one, hung on
+    /// <paramref name="canvas"/> behind its siblings where a new one would be.
+    /// </summary>
+    private ObjectController AsNew(ObjectController s, Sprite? picture, string name, Node canvas)
+    {
+        Node n = s.node;
+        n.Name = name;
+        n.Layer = canvas.Layer;
+        n.LocalPosition = Vector3.Zero;
+        n.LocalScale = Vector3.One;
+        n.LocalRotation = 0f;
+        s.visible = true;
+        s.sprPatternArray = null;
+        s.sprPatternNo = 0;
+        s.defaultMaterial = null;
+        if (s.Renderer is { } r)
+        {
+            r.Sprite = picture;
+            r.Color = Color.White;
+            r.Material = defaultMaterial;
+            r.SortingOrder = 0;
+        }
+        n.SetParent(canvas);
+        return s;
+    }
+
+    // Node names of the scenery's numbered sprites, made once instead of at every scenery.
+    private static readonly string[] BgNames = Numbered("bg", 16), LightNames = Numbered("bg_light", 2),
+        FishNames = Numbered("bg_fish", 3), StarNames = Numbered("bg_star", 12);
+
+    private static string[] Numbered(string name, int count) => Enumerable.Range(0, count).Select(i => name + i).ToArray();
+
+    /// <summary>The pictures of one scenery: its layers, particles, splash and fire ball.</summary>
+    private sealed record ScenerySet(Sprite?[] Pictures, Sprite[]? Particles, Sprite[]? Splash, Sprite? Fire);
+
+    private readonly Dictionary<int, ScenerySet> sceneries = new();
+
+    /// <summary>Scenery <paramref name="bg"/>'s pictures, loaded once per run scene.</summary>
+    private ScenerySet SceneryOf(int bg)
+    {
+        if (sceneries.TryGetValue(bg, out ScenerySet? set))
+        {
+            return set;
+        }
+        string[,] names = DataTable.stage.bg1_name;
+        var pics = new Sprite?[names.GetLength(1)];
+        for (int k = 0; k < pics.Length; k++)
+        {
+            string n = names[bg, k];
+            pics[k] = string.IsNullOrEmpty(n) ? null : LoadSprite("Sprite/stg/" + n);
+        }
+        set = new ScenerySet(pics, LoadSpriteMultiple("Sprite/stg/" + (bg + 1) + "/ptcl"),
+            LoadSpriteMultiple("Sprite/stg/" + (bg + 1) + "/splash"), bg == 2 ? LoadSprite("Sprite/stg/3/fball") : null);
+        sceneries[bg] = set;
+        return set;
     }
 
     private static void FitWidth(ObjectController s, float width)
@@ -278,7 +342,12 @@ public partial class MainGame
         for (int i = 0; i < FireSlots; i++)
         {
             fireStat[i] = 0;
-            sprFire[i]?.Destroy();
+            if (sprFire[i] is { IsDestroyed: false } f)
+            {
+                // Off the canvas and kept for the slot's next ball, as a ball that falls out of sight is.
+                f.node.SetParent((Node?)null);
+                fireSpare[i] = f;
+            }
             sprFire[i] = null;
         }
     }
@@ -694,14 +763,8 @@ public partial class MainGame
         {
             return s;
         }
-        ObjectController? spare = SparesOf(pool) is { } spares ? spares[index] : null;
-        if (spare is { IsDestroyed: false } && spare.node.Parent == null)
-        {
-            // Made at set-up, hung on the canvas now: behind its siblings, where a sprite made now would be.
-            spare.SetParent(gameCanvas!.node);
-            s = spare;
-        }
-        else
+        s = HangSpare(SparesOf(pool), index, gameCanvas?.node);
+        if (s == null)
         {
             var before = parentCanvas;
             SetCanvas(gameCanvas);
@@ -713,8 +776,29 @@ public partial class MainGame
         return s;
     }
 
-    // The pools' sprites made at set-up and kept off the canvas until first use, so that the run makes none.
-    private ObjectController?[]? bgSpares, objSpares;
+    /// <summary>
+    /// The spare of slot <paramref name="index"/>, made at set-up and kept off the canvas, hung on
+    /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
+    /// no spare left (or there is no canvas): the caller makes the sprite as before.
+    /// </summary>
+    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
+        spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
+
+    private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
+    {
+        if (canvas == null || spare is not { IsDestroyed: false } || spare.node.Parent != null)
+        {
+            return null;
+        }
+        spare.node.Layer = canvas.Layer;
+        spare.SetParent(canvas);
+        return spare;
+    }
+
+    // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
+    // pools, the effect slots, the runners that join the team and what they wear.
+    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares;
+    internal ObjectController?[]?[]? friendEquipSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
         pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
@@ -725,22 +809,57 @@ public partial class MainGame
         {
             return;
         }
-        bgSpares = Spares(bgSpr.Length, "bgspr");
-        objSpares = Spares(objSpr.Length, "obj");
+        var before = parentCanvas;
+        SetCanvas((Node?)null);
+        bgSpares = Spares(bgSpr.Length, i => CreateSprite(null, "bgspr" + i));
+        objSpares = Spares(objSpr.Length, i => CreateSprite(null, "obj" + i));
+        // A slot whose sprite the set-up made already keeps it.
+        effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
+        friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        if (finalStage)
+        {
+            // The final stage changes its scenery in the run: every scenery it shows is loaded now, and the largest
+            // takes no more sprites than these.
+            for (int bg = 0; bg < DataTable.stage.bg1_name.GetLength(0); bg++)
+            {
+                SceneryOf(bg);
+            }
+            sceneryKept.EnsureCapacity(2 * sprBG.Length);
+            for (int i = 0; i < sprBG.Length; i++)
+            {
+                sceneryKept.Push(CreateSprite(null, "bg"));
+            }
+        }
+        if (finalStage || nowBG == 2)
+        {
+            // The volcano's fire balls.
+            for (int i = 0; i < FireSlots; i++)
+            {
+                fireSpare[i] ??= CreateSprite(null, "fire" + i);
+            }
+        }
+        if (moppi.sprEquip is { } items)
+        {
+            friendEquipSpares = new ObjectController?[friendSpr.Length][];
+            for (int k = 0; k < friendEquipSpares.Length; k++)
+            {
+                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(imgEquip?[i], "friendEquip" + k));
+            }
+        }
+        SetCanvas(before);
+        // All of these may hang on the canvas at once: its list of children grows now rather than in the run.
+        int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effectSpares.Length
+            + friendSpares.Length * (1 + (moppi.sprEquip?.Length ?? 0));
+        gameCanvas.node.EnsureChildCapacity(gameCanvas.node.Children.Count + kept);
     }
 
-    private ObjectController?[] Spares(int count, string name)
+    private static ObjectController?[] Spares(int count, Func<int, ObjectController?> make)
     {
-        var before = parentCanvas;
         var spares = new ObjectController?[count];
         for (int i = 0; i < count; i++)
         {
-            SetCanvas((Node?)null);
-            ObjectController s = CreateSprite(null, name + i);
-            s.node.Layer = gameCanvas!.node.Layer;
-            spares[i] = s;
+            spares[i] = make(i);
         }
-        SetCanvas(before);
         return spares;
     }
 }

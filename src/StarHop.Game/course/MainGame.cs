@@ -47,6 +47,10 @@ public partial class MainGame : MainScene
         InitGame();
         MakePoolSpares();
         MakeLeftoverFades();
+        MakeKeptTrick();
+        MakeKeptCutin();
+        MakeKeptMessageLine();
+        MakeKeptGoSign();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();
@@ -208,6 +212,7 @@ public partial class MainGame : MainScene
     private void BuildLabels(GameLevel l, int area, int difficulty)
     {
         txtScore = CreateTextBM("0", 1.5f, TextAnchor.MiddleRight);
+        txtScore.Text?.ReserveChars(16);
         txtScore.SetPosition(520, 540);
         ObjectController label = CreateTextBM(BossStage ? "time limit" : "score", 0.5f, TextAnchor.MiddleRight);
         label.SetPosition(515, 410);

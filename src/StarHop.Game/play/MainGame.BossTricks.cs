@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine;
+using StarHop.Engine.Platform;
 using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
@@ -11,7 +12,8 @@ public partial class MainGame
     private const int ClockLength = 1256;
 
     /// <summary>The trick of the stage's area begins; every tween it starts is kept so that it can be ended at once.</summary>
-    private void StartTrick()
+    /// <param name="random">The numbers the trick draws: the engine's own when not given.</param>
+    private void StartTrick(IRandomSource? random = null)
     {
         int area = DataTable.leveldata.bg;
         int boss = DataTable.leveldata.boss;
@@ -24,7 +26,8 @@ public partial class MainGame
         {
             return;
         }
-        var random = Services.Random;
+        // Read only here: a course run without a screen has no engine services.
+        random ??= Services.Random;
         switch (area)
         {
             case 0:
@@ -163,6 +166,40 @@ public partial class MainGame
     {
         int from = tweenBossList.Count;
         FadeTrickSprites();
+        StopKeptFrom(from);
+    }
+
+    /// <summary>
+    /// The trick's tweens made at set-up by a rehearsal of the trick on throwaway random numbers, stopped before they
+    /// play: the fight's first trick plays them again, as every later one does. What the rehearsal set is put back.
+    /// </summary>
+    private void MakeKeptTrick()
+    {
+        if (!BossStage || sprBossAtk == null)
+        {
+            return;
+        }
+        var set = sprBossAtk.Select(a => a == null ? default : (a.position, a.scaleX, a.scaleY, a.rotation, a.alpha, a.visible)).ToArray();
+        (int clock, float shake) = (bossClock, effectShakePower);
+        int from = tweenBossList.Count;
+        StartTrick(new SeededRandom(0));
+        // A trick's tweens stay listed until the next one starts, so its announcement's leftover fades join them.
+        tweenBossList.EnsureCapacity(tweenBossList.Count + sprBossAtk.Length);
+        StopKeptFrom(from);
+        (bossClock, effectShakePower) = (clock, shake);
+        for (int i = 0; i < sprBossAtk.Length; i++)
+        {
+            if (sprBossAtk[i] is { } a)
+            {
+                (a.position, _, _, a.rotation, a.alpha, a.visible) = set[i];
+                a.SetScale(set[i].scaleX, set[i].scaleY);
+            }
+        }
+    }
+
+    /// <summary>Stops the kept tweens listed from <paramref name="from"/> on and takes them off the list.</summary>
+    private void StopKeptFrom(int from)
+    {
         for (int i = from; i < tweenBossList.Count; i++)
         {
             tweenBossList[i].Kill();

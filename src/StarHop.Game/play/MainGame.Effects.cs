@@ -28,7 +28,7 @@ public partial class MainGame
             e.scale = objscale * scale;
             if (e.spr == null && CanShow)
             {
-                e.spr = CreateSprite(null, "effect" + i);
+                e.spr = HangSpare(effectSpares, i, parentCanvas) ?? CreateSprite(null, "effect" + i);
                 e.spr.order = 700;
                 e.spr.scale = objscale;
             }

@@ -394,16 +394,24 @@ public partial class MainGame
         {
             return;
         }
+        // Written into a buffer of the message line: a message is shown many times a run, each with its own numbers.
+        Span<char> message = stackalloc char[64];
         if (c != obj.groupCount)
         {
-            SetMsgText(ComboText(c), 0.5f, 1);
+            message.TryWrite($"{c} combo!", out int combo);
+            SetMsgText(message[..combo], 0.5f, 1);
             return;
         }
         int p = nowApplePerfect;
         nowApplePerfect++;
         int bonus = Math.Max(1, (int)(c * (p * 0.1f + 1f)));
-        string message = (p + 1 >= 2 ? (p + 1) + " " : "") + "perfect jump!\n" + (BossStage ? "time +" : "score +") + bonus;
-        SetMsgText(message, 1f, 0);
+        int count = 0;
+        if (p + 1 >= 2)
+        {
+            message.TryWrite($"{p + 1} ", out count);
+        }
+        message[count..].TryWrite($"perfect jump!\n{(BossStage ? "time +" : "score +")}{bonus}", out int rest);
+        SetMsgText(message[..(count + rest)], 1f, 0);
         GameSE("Sound/SE/perfect", 0.7f, MathF.Min(1f + 0.08f * p, 5f));
         score += bonus;
         appleCombo = 0;
@@ -414,15 +422,4 @@ public partial class MainGame
         }
     }
 
-    private static readonly string[] ComboTexts = new string[64];
-
-    /// <summary>"n combo!", made once per chain length.</summary>
-    private static string ComboText(int c)
-    {
-        if (c >= ComboTexts.Length)
-        {
-            return c + " combo!";
-        }
-        return ComboTexts[c] ??= c + " combo!";
-    }
 }

@@ -276,16 +276,45 @@ public partial class MainGame
         if (sprRG != null)
         {
             sprRG.SetSprite(imgRG is { Length: > 1 } ? imgRG[1] : null);
-            if (Tweens is { } t && sprRG.Renderer is IColored colored)
-            {
-                ObjectController sign = sprRG;
-                t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f);
-                t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f)
-                    .OnComplete(() => sign.visible = false);
-            }
+            PlayGoSign();
         }
         state = StateRunning;
         return true;
+    }
+
+    // The go sign's fade and punch, made once and played again at every go.
+    internal Tweener<float>? goFade;
+    internal Tweener<Vector3>? goPunch;
+
+    private void PlayGoSign()
+    {
+        if (goFade == null || goPunch == null || Tweens is not { } t)
+        {
+            MakeGoSign();
+            return;
+        }
+        goFade.Kill();
+        goPunch.Kill();
+        t.Replay(goFade, 0.8f);
+        t.Replay(goPunch);
+    }
+
+    private void MakeGoSign()
+    {
+        if (Tweens is not { } t || sprRG is not { } sign || sign.Renderer is not IColored colored)
+        {
+            return;
+        }
+        goFade = t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f);
+        goPunch = t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f).OnComplete(() => sign.visible = false);
+    }
+
+    /// <summary>The go sign's tweens made at set-up and stopped before they play: the go plays them again.</summary>
+    private void MakeKeptGoSign()
+    {
+        MakeGoSign();
+        goFade?.Kill();
+        goPunch?.Kill();
     }
 
     private void SwapStep()

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
 using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
@@ -361,7 +362,9 @@ public partial class MainGame : IMessageScene
     private static readonly int[] StarOrder = { 1, 2, 16, 8, 4 };
 
     /// <summary>Shows a message line for <paramref name="time"/> seconds; none while clearing, beaten or failing.</summary>
-    public void SetMsgText(string str, float time, int alp)
+    public void SetMsgText(string str, float time, int alp) => SetMsgText(str.AsSpan(), time, alp);
+
+    public void SetMsgText(ReadOnlySpan<char> str, float time, int alp)
     {
         if (state >= StateBossBeaten || !CanShow)
         {
@@ -373,13 +376,19 @@ public partial class MainGame : IMessageScene
         {
             Tweens?.KillTweens(shown.node);
             text = shown;
-            text.text = str;
+            text.SetText(str);
+        }
+        else if (HangSpare(messageSpare, uiCanvas?.node) is { } kept)
+        {
+            messageSpare = null;
+            text = kept;
+            text.SetText(str);
         }
         else
         {
             var before = parentCanvas;
             SetCanvas(uiCanvas);
-            text = CreateTextBM(str, 0.7f, TextAnchor.MiddleCenter);
+            text = CreateTextBM(str.ToString(), 0.7f, TextAnchor.MiddleCenter);
             if (before != null)
             {
                 SetCanvas(before);
@@ -402,6 +411,34 @@ public partial class MainGame : IMessageScene
     }
 
     private Action? hideMessage;
+
+    // The message line made at set-up and kept off the canvas until the first message.
+    internal ObjectController? messageSpare;
+
+    /// <summary>
+    /// The message line made at set-up, off the canvas, with its fades made and stopped before they play: the first
+    /// message hangs it on the UI canvas where a line made then would stand, and plays the fades again as every later
+    /// message does.
+    /// </summary>
+    private void MakeKeptMessageLine()
+    {
+        if (uiCanvas == null)
+        {
+            return;
+        }
+        var before = parentCanvas;
+        SetCanvas((Node?)null);
+        ObjectController line = CreateTextBM("", 0.7f, TextAnchor.MiddleCenter);
+        SetCanvas(before);
+        line.Text?.ReserveChars(64);
+        if (Tweens is { } t && line.Text is IColored c)
+        {
+            ShowMessageFades(t, line, c, 1f);
+            messageIn!.Kill();
+            messageOut!.Kill();
+        }
+        messageSpare = line;
+    }
 
     /// <summary>The message line's fade in and fade out, made once per line and played again for every message.</summary>
     private Tweener<float>? messageIn, messageOut;

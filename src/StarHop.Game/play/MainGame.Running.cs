@@ -179,33 +179,15 @@ public partial class MainGame
         checkpointReturns++;
     }
 
-    private const int KeptNumberTexts = 4096;
-
-    /// <summary>
-    /// Texts of small whole numbers, each made once for the whole session: the time of a boss stage counts down through
-    /// them in every run.
-    /// </summary>
-    private static readonly string?[] numberTexts = new string?[KeptNumberTexts];
-
-    private static string NumberText(int v) => (uint)v < KeptNumberTexts
-        ? numberTexts[v] ??= v.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private string shownScore = "0";
-    private int shownScoreValue;
-
-    /// <summary>The score label shows the integer part; the text is made again only when that changes.</summary>
+    /// <summary>The score label shows the integer part, written into the label's own buffer.</summary>
     private void ShowScore()
     {
-        int v = (int)score;
-        if (v != shownScoreValue || shownScore.Length == 0)
+        if (txtScore == null)
         {
-            shownScoreValue = v;
-            shownScore = NumberText(v);
+            return;
         }
-        if (txtScore != null && txtScore.text != shownScore)
-        {
-            txtScore.text = shownScore;
-        }
+        Span<char> digits = stackalloc char[11];
+        ((int)score).TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        txtScore.SetText(digits[..n]);
     }
 }

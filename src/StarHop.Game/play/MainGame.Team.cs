@@ -24,7 +24,7 @@ public partial class MainGame
         {
             if (friendSpr[k] == null)
             {
-                ObjectController f = CreatePatternSprite(null, "friend" + k);
+                ObjectController f = HangSpare(friendSpares, k, parentCanvas) ?? CreatePatternSprite(null, "friend" + k);
                 f.scale = moppiScale * objscale;
                 f.order = 499 - k;
                 f.visible = false;
@@ -37,7 +37,8 @@ public partial class MainGame
                 var worn = new ObjectController?[items.Length];
                 for (int i = 0; i < items.Length; i++)
                 {
-                    ObjectController e = CreatePatternSprite(imgEquip?[i], "friendEquip" + k);
+                    ObjectController e = HangSpare(friendEquipSpares?[k], i, parentCanvas)
+                        ?? CreatePatternSprite(imgEquip?[i], "friendEquip" + k);
                     e.SetScale(friendSpr[k]!.scaleX, friendSpr[k]!.scaleY);
                     e.order = friendSpr[k]!.order;
                     e.z = DataTable.presentPrio[equipNo[i]];
@@ -89,17 +90,23 @@ public partial class MainGame
         Sprite[]? set = imgCutin?[chrno];
         back.SetSprite(set is { Length: > 0 } ? set[0] : null);
         face.SetSprite(set is { Length: > 1 } ? set[1] : null);
-        if (Tweens is not { } t || back.Renderer is not IColored backColour || face.Renderer is not IColored faceColour
-            || txtCutin.Text is not IColored textColour)
-        {
-            return;
-        }
-        if (cutinShow != null)
+        if (cutinShow != null && Tweens is { } t)
         {
             tweenCutin = t.Replay(cutinShow);
             return;
         }
-        ObjectController text = txtCutin;
+        tweenCutin = cutinShow = MakeCutinShow();
+    }
+
+    /// <summary>The cut-in's fades and moves; null without tweens or the cut-in's sprites.</summary>
+    private Sequence? MakeCutinShow()
+    {
+        if (Tweens is not { } t || sprCutin[0] is not { } back || sprCutin[1] is not { } face || txtCutin is not { } text
+            || back.Renderer is not IColored backColour || face.Renderer is not IColored faceColour
+            || text.Text is not IColored textColour)
+        {
+            return null;
+        }
         Sequence s = t.Sequence();
         s.Insert(0f, t.Fade(back.node, backColour, 1f, 0.1f));
         s.Insert(0.8f, t.Fade(back.node, backColour, 0f, 0.1f).OnComplete(() => back.visible = false));
@@ -109,11 +116,21 @@ public partial class MainGame
         s.Insert(0.7f, t.MoveX(face.node, -1080f, 0.2f).SetEase(Ease.InOutExpo));
         s.Insert(0f, t.Fade(text.node, textColour, 1f, 0.1f));
         s.Insert(0.8f, t.Fade(text.node, textColour, 0f, 0.1f).OnComplete(() => text.visible = false));
-        tweenCutin = cutinShow = s;
+        return s;
     }
 
-    /// <summary>The cut-in's fades and moves, made at the first swap and played again at every other.</summary>
-    private Sequence? cutinShow;
+    /// <summary>
+    /// The cut-in's show made at set-up and stopped before it plays: the first swap plays it again as every later one
+    /// does, instead of making its tweens in the run.
+    /// </summary>
+    private void MakeKeptCutin()
+    {
+        cutinShow = MakeCutinShow();
+        cutinShow?.Kill();
+    }
+
+    /// <summary>The cut-in's fades and moves, made once and played again at every swap.</summary>
+    internal Sequence? cutinShow;
 
     /// <summary>The cut-in's texts for every two runners of the team, made at set-up rather than at the swaps.</summary>
     private readonly Dictionary<(int Now, int Before), string> cutinTexts = new();

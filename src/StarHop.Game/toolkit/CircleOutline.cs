@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
 
@@ -16,8 +17,6 @@ public sealed class CircleOutline : ITextMeshEffect
     public bool m_UseGraphicAlpha;
     public int m_EffectMoveY;
 
-    private readonly List<TextQuad> glyphs = new();
-
     public void ModifyMesh(List<TextQuad> quads)
     {
         int n = m_nEffectNumber;
@@ -25,9 +24,13 @@ public sealed class CircleOutline : ITextMeshEffect
         {
             return;
         }
-        glyphs.Clear();
-        glyphs.AddRange(quads);
-        quads.Clear();
+        // In place, so no buffer of the outline's own grows when a longer text comes: the glyphs move to the end and
+        // the copies are written in front of them.
+        int m = quads.Count;
+        CollectionsMarshal.SetCount(quads, (n + 1) * m);
+        Span<TextQuad> all = CollectionsMarshal.AsSpan(quads);
+        Span<TextQuad> glyphs = all.Slice(n * m, m);
+        all[..m].CopyTo(glyphs);
         // Vertex colours are 8 bits per channel.
         var (r, g, b, a) = m_EffectColor.ToBytes();
         var color = new Color(r / 255f, g / 255f, b / 255f, a / 255f);
@@ -35,15 +38,14 @@ public sealed class CircleOutline : ITextMeshEffect
         {
             float angle = 2f * MathF.PI * k / n;
             var offset = new Vector2(m_EffectDistance * MathF.Cos(angle), m_EffectDistance * MathF.Sin(angle) + m_EffectMoveY);
-            foreach (TextQuad q in glyphs)
+            for (int j = 0; j < m; j++)
             {
-                TextQuad copy = q;
+                TextQuad copy = glyphs[j];
                 copy.Min += offset;
                 copy.Max += offset;
                 copy.Color = color;
-                quads.Add(copy);
+                all[k * m + j] = copy;
             }
         }
-        quads.AddRange(glyphs);
     }
 }

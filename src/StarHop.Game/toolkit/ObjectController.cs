@@ -296,6 +296,21 @@ public class ObjectController : Component, ITweenTarget
         }
     }
 
+    /// <summary>
+    /// Sets the text from characters, as <see cref="text"/> sets a string, without making one: for a counter or a
+    /// message built from numbers while the run plays.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Text == null || value.SequenceEqual(Text.Chars))
+        {
+            return;
+        }
+        Text.SetText(value);
+        Text.RectSize = PreferredSize();
+        textData = null;
+    }
+
     /// <summary>The text's preferred width and height in its font.</summary>
     public Vector2 PreferredSize() =>
         Text != null && Node.World != null ? Node.World.Services.Text.PreferredSize(Text) : Vector2.Zero;

@@ -33,8 +33,9 @@ public class BossTrickTests
     {
         using var g = new TestGame();
         MainGame run = BossRun(g, area);
-        // Hidden, and as made: the fades kept from set-up have not touched them.
-        Assert.All(run.sprBossAtk!, s => Assert.Equal((false, 1f), (s!.visible, s.alpha)));
+        // Hidden, and as made: the tweens kept from set-up, and the trick rehearsed to make them, have not touched them.
+        Assert.All(run.sprBossAtk!, s => Assert.Equal((false, 1f, Vector3.Zero, 0f, Vector3.One),
+            (s!.visible, s.alpha, s.node.LocalPosition, s.rotation, s.node.LocalScale)));
         StartTrick(g, run, 0.85f);
         Assert.Equal(2, run.bossTrickState);
         Assert.Contains(run.sprBossAtk!, s => s!.visible);
@@ -43,7 +44,7 @@ public class BossTrickTests
     }
 
     [Theory]
-    // area, and the trick watched: the first (its leftover fades are made at set-up) or the second
+    // area, and the trick watched: the first (its tweens and leftover fades are made at set-up) or the second
     [InlineData(0, 1)]
     [InlineData(0, 2)]
     [InlineData(1, 1)]

@@ -35,21 +35,24 @@ public class ParticleTests
     }
 
     [Theory]
-    // sceneries made one after the other on the game canvas, as a run of the final stage changes them at its swaps
-    [InlineData(1, new[] { 2, 1 })]
-    [InlineData(2, new[] { 5, 0, 2 })]
-    [InlineData(5, new[] { 3, 5, -1, 1 })]
-    public void SceneryMadeAgainDrawsItsParticlesAsNewOnes(int area, int[] sceneries)
+    // difficulty, area and stage (the last a final stage, which makes its scenery's sprites at set-up), and sceneries
+    // made one after the other on the game canvas, as a run of the final stage changes them at its swaps
+    [InlineData(0, 1, 1, new[] { 2, 1 })]
+    [InlineData(0, 2, 1, new[] { 5, 0, 2 })]
+    [InlineData(0, 5, 1, new[] { 3, 5, -1, 1 })]
+    [InlineData(1, 3, 47, new[] { 2, 1, 0, 3, -1, 3, 2 })]
+    public void SceneryMadeAgainDrawsItsSpritesAsNewOnes(int difficulty, int area, int stage, int[] sceneries)
     {
-        // Once keeping the particles of the last scenery, once with them gone so that every scenery makes new ones.
-        Assert.Equal(Shown(area, sceneries, fresh: false), Shown(area, sceneries, fresh: true));
+        // Once keeping the sprites and particles of the last scenery, once with them gone so that every scenery makes
+        // new ones.
+        Assert.Equal(Shown(difficulty, area, stage, sceneries, fresh: false), Shown(difficulty, area, stage, sceneries, fresh: true));
     }
 
     // What the game canvas draws, child by child in tree order, after each scenery is made and after frames of it.
-    private static List<string> Shown(int area, int[] sceneries, bool fresh)
+    private static List<string> Shown(int difficulty, int area, int stage, int[] sceneries, bool fresh)
     {
         using var g = new TestGame();
-        MainGame run = Runs.Start(g, 0, area, 1);
+        MainGame run = Runs.Start(g, difficulty, area, stage);
         var shown = new List<string>();
         foreach (int bg in sceneries)
         {
@@ -59,6 +62,11 @@ public class ParticleTests
                 {
                     p?.spr?.Destroy();
                 }
+                foreach (ObjectController? b in run.sprBG)
+                {
+                    b?.Destroy();
+                }
+                run.sceneryKept.Clear();
             }
             run.nowBG = bg;
             run.MakeBG();
@@ -96,6 +104,49 @@ public class ParticleTests
     }
 
     [Fact]
+    public void SwapsAndEffectsDrawTheirSparesAsNewSprites()
+    {
+        // Once hanging the sprites made at set-up, once with none kept so that the run makes each when first needed.
+        Assert.Equal(Swaps(spares: false), Swaps(spares: true));
+    }
+
+    // The game canvas every 10 frames of a run of two swaps by a team wearing two pieces, with explosions on the way.
+    private static List<string> Swaps(bool spares)
+    {
+        using var g = new TestGame();
+        DataTable.userdata.present[1] = MainSelect.PresentWorn;
+        DataTable.userdata.present[10] = MainSelect.PresentWorn;
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        if (!spares)
+        {
+            Array.Clear(run.effectSpares!);
+            Array.Clear(run.friendSpares!);
+            Array.Clear(run.friendEquipSpares!);
+        }
+        MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
+        first.blockType = run.moppiChrList[1];
+        second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
+        Runs.OnFixture(run, 6000f, first, second);
+        var shown = new List<string>();
+        for (int f = 0; f < 600 && run.friendCount < 2; f++)
+        {
+            if (f % 45 == 0)
+            {
+                run.SetEffect(3, run.moppi.pos, 3, 1f);
+            }
+            g.Frames(1);
+            if (f % 10 == 0)
+            {
+                shown.Add(Canvas(run));
+            }
+        }
+        Assert.Equal(2, run.friendCount);
+        g.Frames(30);
+        shown.Add(Canvas(run));
+        return shown;
+    }
+
+    [Fact]
     public void AFireBallMadeAgainIsDrawnAsANewOne()
     {
         // Once keeping the balls that fell out of sight for their slot's next ball, once making every ball anew.
@@ -105,7 +156,8 @@ public class ParticleTests
         Assert.Equal(made, kept);
     }
 
-    // The game canvas every 10 frames of a volcano run, and how many balls were shown again by the same node.
+    // The game canvas every 10 frames of a volcano run whose scenery is made again on the way, and how many balls were
+    // shown again by the same node.
     private static (List<string> Shown, int Reused) Volcano(bool keep)
     {
         using var g = new TestGame();
@@ -117,6 +169,11 @@ public class ParticleTests
         int reused = 0;
         for (int f = 0; f < 1500; f++)
         {
+            if (f == 700)
+            {
+                // The scenery made again takes the balls in flight off the canvas.
+                run.MakeBG();
+            }
             g.Frames(1);
             for (int i = 0; i < last.Length; i++)
             {

@@ -30,10 +30,90 @@ public class ShownAgainTests
     }
 
     [Fact]
-    public void TheSecondSwapShowsTheCutInAsTheFirstDid()
+    public void TheKeptMessageLineShowsTheFirstMessagesAsANewLine()
+    {
+        // Once with the line made at set-up, once with it made by the first message.
+        Assert.Equal(Messages(keptLine: false), Messages(keptLine: true));
+    }
+
+    // The UI canvas, child by child in tree order, while two messages come and go.
+    private static List<string> Messages(bool keptLine)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        Runs.OnFixture(run);
+        if (!keptLine)
+        {
+            run.messageSpare = null;
+        }
+        var shown = new List<string>();
+        foreach ((string text, float time) in new[] { ("3 perfect jump!\nscore +12", 1f), ("4 combo!", 0.5f) })
+        {
+            run.SetMsgText(text, time, 0);
+            for (int f = 0; f < 80; f += 10)
+            {
+                g.Frames(10);
+                shown.Add(string.Join("\n", run.uiCanvas!.node.Children.Select(n =>
+                {
+                    var t = n.GetComponent<StarHop.Engine.Rendering.TextRenderer>();
+                    return $"{n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {t?.Text} {t?.Color} {t?.RectSize} {t?.SortingOrder}";
+                })));
+            }
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void TheGoSignPlaysItsKeptTweensAsNewOnes()
+    {
+        // Once with the fade and punch made at set-up, once with them made at the go.
+        List<(bool, float, System.Numerics.Vector3)> kept = GoSign(keptTweens: true), made = GoSign(keptTweens: false);
+        Assert.True(made.Select(f => f.Item3).Distinct().Count() > 10, string.Join(" ", made));
+        Assert.False(made[^1].Item1);
+        Assert.Equal(made, kept);
+    }
+
+    // The go sign, frame by frame, from the press that starts the run until it has gone.
+    private static List<(bool, float, System.Numerics.Vector3)> GoSign(bool keptTweens)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g);
+        if (!keptTweens)
+        {
+            run.goFade = null;
+        }
+        run.count = 200;
+        Runs.Press(g);
+        Runs.Release(g);
+        Assert.Equal(MainGame.StateRunning, run.state);
+        var frames = new List<(bool, float, System.Numerics.Vector3)>();
+        for (int f = 0; f < 80; f++)
+        {
+            g.Frames(1);
+            frames.Add((run.sprRG!.visible, run.sprRG.alpha, run.sprRG.node.LocalScale));
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void EverySwapShowsTheCutInAsOneMadeAnew()
+    {
+        // Once with the show kept from set-up, once with it made at the first swap and played again at the second.
+        List<string> kept = Cutins(keptShow: true), made = Cutins(keptShow: false);
+        Assert.Equal(made[0], made[1]);
+        Assert.Equal(made, kept);
+    }
+
+    // Sixty frames of the cut-in at each of two swaps.
+    private static List<string> Cutins(bool keptShow)
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 1, 1);
+        Assert.NotNull(run.cutinShow);
+        if (!keptShow)
+        {
+            run.cutinShow = null;
+        }
         MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
         first.blockType = run.moppiChrList[1];
         second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
@@ -54,7 +134,7 @@ public class ShownAgainTests
             Assert.Contains((true, 1f, true, 0f), frames);
             Assert.Equal((false, false), (frames[^1].Item1, frames[^1].Item3));
         }
-        Assert.Equal(shown[0], shown[1]);
+        return shown;
     }
 
     [Theory]
