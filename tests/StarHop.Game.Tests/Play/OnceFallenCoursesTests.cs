@@ -5,7 +5,9 @@ namespace StarHop.Game.Tests.Play;
 /// <summary>
 /// Courses on which the self-played runner once fell, each built as its sweep builds it and played again. In the sea a
 /// light runner let out of a bubble half a cell above the line was still dropping at the next jump, jumped from there
-/// and came down too late for the ledge or the splash row the course went on with.
+/// and came down too late for the ledge or the splash row the course went on with. On the tower's boss stage the
+/// clock's speed waves shortened a splash bounce onto the flat after it, and the self-played runner, which jumps only at
+/// the course's markers, had to use its jump left.
 /// </summary>
 public class OnceFallenCoursesTests : CourseFixture
 {
@@ -28,6 +30,7 @@ public class OnceFallenCoursesTests : CourseFixture
     [InlineData(2, 1, 33, 23, -1, 0)]
     [InlineData(2, 1, 32, 25, -1, 0)]
     [InlineData(2, 1, 69, 0, 4, 5)]
+    [InlineData(2, 3, 56, 16, -1, 0)]
     public void PlaysItselfToItsEndWithoutAFall(int d, int area, int stage, int day, int rule, int runner)
     {
         MainGame g;
