@@ -45,6 +45,13 @@ public partial class MainGame
 
     private void Land(CourseWork c)
     {
+        if (c.drop == Drop.InJump)
+        {
+            // The run's runner, as high above as it was at the take-off, has that much still to drop.
+            c.aboveLine = MathF.Max(moppi.pos.Y + c.aboveLine - StandHeight(c), 0f);
+            c.dropSpeed = moppi.v.Y;
+            c.drop = Drop.AfterLanding;
+        }
         moppi.v.Y = 0f;
         moppi.pos.Y = StandHeight(c);
     }
@@ -226,6 +233,8 @@ public partial class MainGame
                 runner.order = 499;
             }
             float v = moppi.v.Y;
+            // The swap puts the run's runner where the new one waits.
+            c.aboveLine = 0f;
             MoppiChange(cno);
             moppi.v.Y = v;
             c.refJump = Math.Max(c.refJump, moppi.maxJumpLine);

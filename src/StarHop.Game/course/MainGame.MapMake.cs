@@ -89,6 +89,24 @@ public partial class MainGame
         public readonly List<SecretData> takeOffA = new();
         public readonly List<SecretData> takeOffB = new();
         public Vector2 lastBlock = new(0f, objsize);
+
+        /// <summary>How high above the imaginary runner the run's own runner is, out of a bubble, and how fast it drops.</summary>
+        public float aboveLine;
+        public float dropSpeed;
+        public Drop drop;
+
+        /// <summary>The run's runner came down in this frame.</summary>
+        public bool downNow;
+    }
+
+    /// <summary>How the run's runner comes down after a bubble: on its own, in a jump beside the imaginary one at a
+    /// fixed height above it, or on its own again after that jump's landing.</summary>
+    private enum Drop
+    {
+        None,
+        OutOfBubble,
+        InJump,
+        AfterLanding,
     }
 
     /// <summary>Builds the whole course of the run: the course list, the secret dream and the block map.</summary>
@@ -156,13 +174,7 @@ public partial class MainGame
 
     private void RunFrame(CourseWork c)
     {
-        speedBase = MathF.Min(speedBase + speedUp, 20f);
-        speed = speedBase;
-        if (c.bossStage)
-        {
-            bossScore += 1f;
-        }
-        moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
+        RunForward(c);
         if (MovesVertically(c))
         {
             moppi.v.Y -= moppi.gravity;
@@ -181,6 +193,81 @@ public partial class MainGame
             c.topReached = Math.Max(c.topReached, Cell(moppi.pos.Y));
         }
         BuildSegment(c);
+    }
+
+    /// <summary>The frame's speed and forward move, and the run's runner dropping out of a bubble.</summary>
+    private void RunForward(CourseWork c)
+    {
+        speedBase = MathF.Min(speedBase + speedUp, 20f);
+        speed = speedBase;
+        if (c.bossStage)
+        {
+            bossScore += 1f;
+        }
+        moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
+        c.downNow = false;
+        if (c.aboveLine > 0f && c.drop != Drop.InJump)
+        {
+            DropFrame(ref c.aboveLine, ref c.dropSpeed);
+            c.downNow = c.aboveLine == 0f;
+        }
+    }
+
+    /// <summary>One frame of the run's runner coming down onto the line: the running step's own fall.</summary>
+    private void DropFrame(ref float aboveLine, ref float dropSpeed)
+    {
+        dropSpeed -= moppi.gravity;
+        aboveLine = MathF.Max(aboveLine + dropSpeed, 0f);
+    }
+
+    /// <summary>
+    /// A light runner let out of a bubble above the line can still be dropping when it reaches the next jump; it
+    /// jumps from there, and its whole arc lies as much higher, so it lands that much later. A ledge or a row of
+    /// splash platforms needs it down on the blocks before it is past them: where it would come down only beyond
+    /// the block <paramref name="cellsAhead"/> cells ahead of the one under the runner, the course runs on flat
+    /// under it until it stands, and the segment begins there.
+    /// </summary>
+    private void WaitUntilStanding(CourseWork c, int cellsAhead)
+    {
+        if (c.drop != Drop.AfterLanding)
+        {
+            return;
+        }
+        c.drop = Drop.None;
+        float forward = Forward();
+        float reach = (objsize + moppi.size.X) / 2f;
+        if (c.aboveLine <= 0f && !c.downNow)
+        {
+            return;
+        }
+        // Where it comes down, by the running step's own arithmetic.
+        float sb = speedBase, x = moppi.pos.X, h = c.aboveLine, v = c.dropSpeed;
+        while (h > 0f)
+        {
+            sb = MathF.Min(sb + speedUp, 20f);
+            x += 6f * sb * MathF.Sign(forward);
+            DropFrame(ref h, ref v);
+        }
+        float last = Snap(moppi.pos.X) + cellsAhead * forward + MathF.Sign(forward) * reach;
+        if ((x - last) * forward <= 0f)
+        {
+            return;
+        }
+        // Come down past the reach of the block under it, it stands on the next one, which one more frame lays.
+        while (c.aboveLine > 0f || (c.downNow && MathF.Abs(moppi.pos.X - Snap(moppi.pos.X)) > reach))
+        {
+            RunForward(c);
+            LayBlockUnder(c);
+        }
+    }
+
+    /// <summary>The imaginary runner leaves the ground; the run's runner, if still above it, goes the same way.</summary>
+    private static void TakeOffBeside(CourseWork c)
+    {
+        if (c.aboveLine > 0f)
+        {
+            c.drop = Drop.InJump;
+        }
     }
 
     private bool MovesVertically(CourseWork c) => c.kind switch
@@ -342,6 +429,7 @@ public partial class MainGame
                 SetUpSpring(c, l, target);
                 break;
             case SegMedal:
+                TakeOffBeside(c);
                 moppi.v.Y = moppi.jumpPower;
                 c.flatCount = c.plannedFlat = 3;
                 break;
@@ -386,6 +474,8 @@ public partial class MainGame
                 c.stretch = 0;
                 break;
             case SegSplash:
+                // The row's middle platform bounces it, and so does its far end.
+                WaitUntilStanding(c, 2);
                 c.flatCount = 3;
                 c.special = 0;
                 break;
@@ -420,6 +510,8 @@ public partial class MainGame
         if (NextMod(3) == 0 && c.floorLine < c.curLine - 1)
         {
             newLine = c.floorLine + NextMod(c.curLine - 1 - c.floorLine + 1);
+            // It must stand on the ledge to drop off it as the course does.
+            WaitUntilStanding(c, 0);
             moppi.v.Y = 0f;
             moppi.pos.X = Snap(moppi.pos.X);
             c.takeOffA.Add(TakeOff(moppi.pos, moppi.dir, 0));
@@ -452,6 +544,7 @@ public partial class MainGame
             // Where no secret take-off is left, the climb is built as a double jump instead.
             c.doubleDone = secretAllowed;
         }
+        TakeOffBeside(c);
         c.specialsBlocked = false;
         c.landingDrawn = false;
         c.prevLine = c.curLine;
@@ -461,6 +554,8 @@ public partial class MainGame
 
     private void SetUpSpring(CourseWork c, GameLevel l, int target)
     {
+        // The spring puts the run's runner on its own height.
+        c.aboveLine = 0f;
         c.refJump = moppi.maxJumpLine;
         moppi.v.Y = GetJumpPower(target - c.curLine);
         moppi.pos.X = Snap(moppi.pos.X);
@@ -492,6 +587,13 @@ public partial class MainGame
     private void ArriveAfterWarp(CourseWork c, Vector2 dest, int target)
     {
         moppi.pos = dest;
+        if (c.area == 1)
+        {
+            // The run lets the runner out of the bubble above the target, and the next step moves it on from there.
+            c.aboveLine = BubbleLift + moppi.gravity;
+            c.dropSpeed = 0f;
+            c.drop = Drop.OutOfBubble;
+        }
         LayBlockUnder(c);
         c.floorLine = target;
         c.prevLine = c.curLine;

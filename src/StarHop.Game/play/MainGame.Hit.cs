@@ -103,14 +103,16 @@ public partial class MainGame
     /// <summary>Points for one apple or food under the current power-ups.</summary>
     public float ScoreRatio() => main.ScoreRatio();
 
+    /// <summary>How near the runner an object reacts: wider with the magnet power-up.</summary>
+    private float ObjectReach() => 60f * ((main.medaleffect.getpower - 1f) * 2f + 1f);
+
     /// <summary>The object pass of the running step: what the runner touched between its old and new position.</summary>
     private (bool landed, int request) ObjectPass(float f)
     {
         bool landed = false;
         int request = NoJump;
         bool springUsed = false;
-        MedalEffect e = main.medaleffect;
-        float reach = 60f * ((e.getpower - 1f) * 2f + 1f);
+        float reach = ObjectReach();
         float rx = MathF.Max(MathF.Max(MathF.Abs(moppi.pos.X - moppi.oldPos.X), objsize), reach);
         float ry = MathF.Max(MathF.Max(MathF.Abs(moppi.pos.Y - moppi.oldPos.Y), objsize), reach);
         int area = DataTable.leveldata.bg;

@@ -37,6 +37,8 @@ public partial class MainGame
         moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
         moppi.v.Y -= f * moppi.gravity;
         moppi.pos.Y += f * moppi.v.Y;
+        Vector2 movedTo = moppi.pos;
+        float movedV = moppi.v.Y;
 
         (bool landed, int request) = ObjectPass(f);
         SecretDreamTest();
@@ -54,7 +56,11 @@ public partial class MainGame
             moppi.jump++;
         }
 
-        if (!SelfPlay && !tutorialFlag && main.medaleffect.autojump == 0)
+        if (SelfPlay)
+        {
+            SelfPlayCatch(landed, moppi.pos != movedTo || moppi.v.Y != movedV);
+        }
+        else if (!tutorialFlag && main.medaleffect.autojump == 0)
         {
             JumpButton();
         }

@@ -5,6 +5,9 @@ namespace StarHop.Game;
 /// <summary>The warp pause: the runner is carried to the warp's target, in the manner of the stage's area.</summary>
 public partial class MainGame
 {
+    /// <summary>How far above the warp's target a bubble lets the runner out: it drops the rest of the way.</summary>
+    internal const float BubbleLift = 60f;
+
     private void WarpStep()
     {
         switch (DataTable.leveldata.bg)
@@ -41,7 +44,7 @@ public partial class MainGame
                 {
                     moppi.spr.rotation = MathF.Sin(anim / 10f) * 10f;
                 }
-                Vector2 t = new(warpPos.X, warpPos.Y + 60f);
+                Vector2 t = new(warpPos.X, warpPos.Y + BubbleLift);
                 Vector2 d = t - moppi.pos;
                 float len = d.Length();
                 moppi.pos.X += MathF.Sin(anim / 10f) * 5f;

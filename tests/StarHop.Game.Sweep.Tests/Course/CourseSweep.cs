@@ -143,7 +143,7 @@ internal static class CourseSweep
 
     /// <summary>The course of the stage chosen in leveldata on the day the engine's clock shows, as a run started
     /// then gets it: the scene reads the clock through the world it lives in.</summary>
-    private static MainGame BuildOnClock(TestGame game)
+    internal static MainGame BuildOnClock(TestGame game)
     {
         var g = new MainGame { decisionLog = new List<MainGame.CourseDecision>(), main = game.Main };
         var node = new Node("swept course");

@@ -14,28 +14,14 @@ public class CompletabilityTests(ITestOutputHelper output)
     public void EveryCoursePlaysItselfToItsEnd(string kind, int courses) =>
         AllPlayToTheirEnd(CourseSweep.All.Where(c => c.Kind.ToString() == kind).ToList(), courses);
 
-    /// <summary>The hardest grade's courses change every day: thirty more days of them, the date set on the engine's
-    /// clock. Ten thousand courses take minutes, so this runs when asked for (<see cref="MonthSweepFactAttribute"/>).</summary>
+    /// <summary>The hardest grade's courses change every day: the thirty days after the fixed one (swept with the
+    /// stages), thirty-one in all, the date set on the engine's clock. Ten thousand courses take minutes, so this runs when asked for (<see cref="MonthSweepFactAttribute"/>).</summary>
     [MonthSweepFact]
     public void EveryCourseOfTheHardestGradeOnAMonthOfDaysPlaysItselfToItsEnd() =>
         AllPlayToTheirEnd(CourseSweep.Month, 306 * (CourseSweep.Days - 1));
 
-    /// <summary>
-    /// Courses known to make the self-played runner fall, each waiting for a mend in the course builder (mending it
-    /// changes courses players hold records on). Each must still fall, so the list cannot outlive its fault.
-    /// </summary>
-    private static readonly string[] KnownFalls = { "2,1,69 rule 4 runner 5 " };
-
     private void AllPlayToTheirEnd(IReadOnlyList<CourseSweep.Swept> swept, int courses)
     {
-        var known = swept.Where(c => KnownFalls.Any(k => c.Where.StartsWith(k, StringComparison.Ordinal))).ToList();
-        foreach (CourseSweep.Swept c in known)
-        {
-            Assert.True(c.Played is { Falls: > 0 }, $"{c.Where} no longer falls: take it off the known falls");
-            output.WriteLine($"known fall: {c.Where}: falls {c.Played!.Value.Falls}");
-        }
-        swept = swept.Except(known).ToList();
-        courses -= known.Count;
         var withFalls = new List<string>();
         var stuck = new List<string>();
         foreach (CourseSweep.Swept c in swept)
