@@ -233,6 +233,10 @@ public partial class MainGame
             // The title's demonstration names its stage too.
             SetStageText();
         }
+        if (SelfPlay)
+        {
+            PrepareFlightEnds();
+        }
         speed = stepFactor * speedBase;
         ScrollExec(true);
         ResetLine();

@@ -58,11 +58,7 @@ public partial class MainGame
     /// </summary>
     private bool FlightEndsOnCourse(float v, int jumps)
     {
-        if (flightEndsOf != objMap)
-        {
-            flightEnds = FlightEndsByColumn();
-            flightEndsOf = objMap;
-        }
+        PrepareFlightEnds();
         float sb = speedBase;
         int clock = bossClock;
         Vector2 p = moppi.pos;
@@ -127,6 +123,17 @@ public partial class MainGame
             }
         }
         return false;
+    }
+
+    /// <summary>Indexes the course for <see cref="FlightEndsOnCourse"/>; the set-up calls it, so that the running
+    /// steps make nothing.</summary>
+    private void PrepareFlightEnds()
+    {
+        if (flightEndsOf != objMap)
+        {
+            flightEnds = FlightEndsByColumn();
+            flightEndsOf = objMap;
+        }
     }
 
     private Dictionary<int, List<int>> FlightEndsByColumn()
