@@ -82,6 +82,9 @@ public static class Program
         var content = new StarHop.Content.ContentProvider { PrefetchWorkers = StartUpResources.Workers };
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
+        // The shell and the title are rehearsed on a thread of their own while the window opens (see Rehearse).
+        Task rehearsal = options.Headless ? Task.CompletedTask
+            : Task.Factory.StartNew(() => GameBootstrap.Rehearse(), TaskCreationOptions.LongRunning);
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
@@ -119,6 +122,8 @@ public static class Program
             AwaitNetwork = options.Headless ? TimeSpan.FromSeconds(10) : null,
         });
         host.Script = script;
+        // The rehearsal fills the same tables the game installs into: it ends first.
+        rehearsal.Wait();
         using PosixSignalRegistration? term = ListenForStop();
 
         StarHop.Game.Main main = GameBootstrap.Install(host, stage: options.Stage is { } start

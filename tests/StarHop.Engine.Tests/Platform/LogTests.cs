@@ -77,4 +77,59 @@ public class LogTests
             [(LogLevel.Info, $"no audio device: running silently {key}"), (LogLevel.Warn, $"warn {key}"), (LogLevel.Error, $"error {key}")],
             seen);
     }
+
+    [Fact]
+    public void A_quiet_thread_writes_raises_and_keeps_nothing_while_other_threads_log_as_usual()
+    {
+        using var dir = new TempDirectory();
+        string path = dir.File("game.log");
+        string key = Guid.NewGuid().ToString("N");
+        var seen = new List<string>();
+        void Capture(LogLevel level, string text)
+        {
+            if (text.Contains(key, StringComparison.Ordinal))
+            {
+                lock (seen)
+                {
+                    seen.Add(text);
+                }
+            }
+        }
+
+        Log.OpenFile(path);
+        Log.Message += Capture;
+        try
+        {
+            using var quietStarted = new ManualResetEventSlim();
+            using var otherDone = new ManualResetEventSlim();
+            var other = new Thread(() =>
+            {
+                quietStarted.Wait();
+                Log.Info($"beside {key}");
+                otherDone.Set();
+            });
+            other.Start();
+            Log.Quietly(() =>
+            {
+                quietStarted.Set();
+                otherDone.Wait();
+                Log.Info($"rehearsed {key}");
+                Log.Error($"rehearsed error {key}");
+                Log.Once(key, $"once {key}");
+            });
+            other.Join();
+            // Said quietly is not said: the key is still new afterwards.
+            Log.Once(key, $"once {key}");
+            Log.Info($"after {key}");
+        }
+        finally
+        {
+            Log.Message -= Capture;
+            Log.CloseFile();
+        }
+
+        string[] expected = [$"beside {key}", $"once {key}", $"after {key}"];
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected, File.ReadAllLines(path).Where(l => l.Contains(key, StringComparison.Ordinal)));
+    }
 }
