@@ -99,11 +99,8 @@ public static class Program
         });
 
         IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();
-        // Only a game that can be heard synthesises its music, and it starts while the window opens.
-        if (audio is { Available: true })
-        {
-            _ = content.PrefetchInBackground(StartUpResources.Music);
-        }
+        // The title's music is read while the window opens; only a game that can be heard synthesises it.
+        _ = content.PrefetchInBackground(StartUpResources.Music, samples: audio is { Available: true });
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
             : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
