@@ -32,13 +32,12 @@ internal static class FontLibrary
     };
 
     /// <summary>
-    /// Looks the font's families up as it loads and paints a sample with them: asking the system for a dozen
-    /// families, reading a font file and the text code's first run take tens of milliseconds, and a font loaded ahead
-    /// on a worker thread then costs its first label nothing.
+    /// Looks the font's families up as it loads: asking the system for a dozen families takes tens of milliseconds, and
+    /// a font loaded ahead on a worker thread then costs its first label nothing.
     /// </summary>
     private static DynamicFont Looked(DynamicFont font)
     {
-        new SkiaTextRasterizer().Render(font, "Ver.0123456789", 25, HorizontalAlign.Left);
+        SystemTypefaces.Installed(font.Families);
         return font;
     }
 
