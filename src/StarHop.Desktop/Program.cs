@@ -78,9 +78,6 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScript? script)
     {
-        // The shell and the title are rehearsed on a thread of their own while the window opens (see Rehearse).
-        Task rehearsal = options.Headless ? Task.CompletedTask
-            : Task.Factory.StartNew(() => GameBootstrap.Rehearse(), TaskCreationOptions.LongRunning);
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         string language = systemInfo.Language;
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
@@ -127,8 +124,6 @@ public static class Program
             AwaitNetwork = options.Headless ? TimeSpan.FromSeconds(10) : null,
         });
         host.Script = script;
-        // The rehearsal fills the same tables the game installs into: it ends first.
-        rehearsal.Wait();
         using PosixSignalRegistration? term = ListenForStop();
 
         StarHop.Game.Main main = GameBootstrap.Install(host, stage: options.Stage is { } start

@@ -12,9 +12,6 @@ public static class Log
     private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
     private static StreamWriter? file;
 
-    [ThreadStatic]
-    private static bool quiet;
-
     /// <summary>Raised for every message, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Message;
 
@@ -24,30 +21,9 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>
-    /// Runs <paramref name="action"/> on this thread with nothing it logs written, raised or remembered as said once:
-    /// for a rehearsal of the game's code that nobody is meant to read about.
-    /// </summary>
-    public static void Quietly(Action action)
-    {
-        quiet = true;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            quiet = false;
-        }
-    }
-
     /// <summary>Logs <paramref name="message"/> only the first time <paramref name="key"/> is seen.</summary>
     public static void Once(string key, string message)
     {
-        if (quiet)
-        {
-            return;
-        }
         lock (Gate)
         {
             if (!OnceKeys.Add(key))
@@ -95,10 +71,6 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        if (quiet)
-        {
-            return;
-        }
         // One lock for both sinks and the event keeps lines whole and in the same order everywhere,
         // since HTTP completions and the main loop may log at the same moment.
         lock (Gate)

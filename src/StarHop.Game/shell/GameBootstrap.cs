@@ -1,10 +1,6 @@
 using StarHop.Engine.Hosting;
-using StarHop.Engine.Net;
-using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
-using StarHop.Engine.Resources;
 using StarHop.Engine.Scene;
-using StarHop.Engine.Storage;
 
 namespace StarHop.Game;
 
@@ -40,38 +36,6 @@ public static class GameBootstrap
         shell.SetParent(world.Root);
         Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage, startScene = scene, autoPlayRuns = autoplay });
         return main;
-    }
-
-    /// <summary>
-    /// Sets the shell and the title up once, headless and unseen: the runtime then loads the types and compiles the
-    /// code they need on the calling thread, so a game started on another thread while this runs (the desktop opens its
-    /// window meanwhile) skips that work. The rehearsal has no pictures, no save, no network and no log. It fills the
-    /// same tables a game installs into, so a game is installed only after it has returned; installing resets them.
-    /// </summary>
-    /// <returns>Whether every frame ran; a failure is only a lost head start, and the game meets it itself.</returns>
-    public static bool Rehearse(int frames = 3)
-    {
-        bool ran = false;
-        Log.Quietly(() =>
-        {
-            try
-            {
-                using var host = new GameHost(new HeadlessBackend(), new HostOptions
-                {
-                    Settings = SettingsStore.InMemory(),
-                    HttpTransport = new FakeHttpTransport(),
-                    ResourceProviders = [new MemoryResourceProvider()],
-                });
-                Install(host);
-                host.RunFrames(frames);
-                ran = true;
-            }
-            catch (Exception)
-            {
-                // Said nowhere: the game itself meets whatever failed here, and says so.
-            }
-        });
-        return ran;
     }
 
     /// <summary>Why a stage cannot be started directly, or null when it exists.</summary>
