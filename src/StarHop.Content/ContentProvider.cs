@@ -61,10 +61,11 @@ public sealed class ContentProvider : IResourceProvider
     /// <summary>
     /// Makes the named resources on <paramref name="workers"/> worker threads, in the order given, so the scene that
     /// needs them does not wait: painting a sheet or synthesising a tune takes milliseconds to tens of them. A sound
-    /// is made with its samples. Loading one that is still being made simply waits for it; unknown paths are passed
+    /// is made with its samples, or only read when <paramref name="samples"/> is false (a game that cannot be heard
+    /// never synthesises them). Loading one that is still being made simply waits for it; unknown paths are passed
     /// over.
     /// </summary>
-    public Task PrefetchInBackground(IEnumerable<string> paths, int workers = 1)
+    public Task PrefetchInBackground(IEnumerable<string> paths, int workers = 1, bool samples = true)
     {
         var queue = new System.Collections.Concurrent.ConcurrentQueue<string>(paths);
         return Task.WhenAll(Enumerable.Range(0, Math.Max(1, workers)).Select(worker => Task.Run(() =>
@@ -73,7 +74,10 @@ public sealed class ContentProvider : IResourceProvider
             {
                 if (Catalog.Sound(path) is AudioClip clip)
                 {
-                    _ = clip.Samples;
+                    if (samples)
+                    {
+                        _ = clip.Samples;
+                    }
                 }
                 else
                 {

@@ -78,10 +78,8 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScript? script)
     {
-        // Painting starts before anything else, so the title's pictures are ready by the time it asks for them.
-        var content = new StarHop.Content.ContentProvider { PrefetchWorkers = StartUpResources.Workers };
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
-        _ = content.PrefetchInBackground(StartUpResources.Pictures(content.Catalog, systemInfo.Language), StartUpResources.Workers);
+        string language = systemInfo.Language;
         string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
@@ -96,15 +94,22 @@ public static class Program
         });
 
         IAudioDevice? audio = options.Headless ? null : RaylibBackend.OpenAudio();
-        // Only a game that can be heard synthesises its music, and it starts while the window opens.
-        if (audio is { Available: true })
+        bool heard = audio is { Available: true };
+        // Setting the catalog up takes milliseconds: a worker does it and starts the painting, the title's pictures
+        // first, while this thread opens the window. The title's music is read too; only a game that can be heard
+        // synthesises it.
+        Task<StarHop.Content.ContentProvider> contentReady = Task.Run(() =>
         {
-            _ = content.PrefetchInBackground(StartUpResources.Music);
-        }
+            var made = new StarHop.Content.ContentProvider { PrefetchWorkers = StartUpResources.Workers };
+            _ = made.PrefetchInBackground(StartUpResources.Pictures(made.Catalog, language), StartUpResources.Workers);
+            _ = made.PrefetchInBackground(StartUpResources.Music, samples: heard);
+            return made;
+        });
         IPlatformBackend backend = options.Headless
             ? new HeadlessBackend()
             : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
         (HttpClientTransport connected, RankingTransport chosen) = connecting.GetAwaiter().GetResult();
+        StarHop.Content.ContentProvider content = contentReady.GetAwaiter().GetResult();
         using HttpClientTransport network = connected;
         using RankingTransport ranking = chosen;
         using var host = new GameHost(backend, new HostOptions

@@ -92,6 +92,10 @@ public class ContentProviderTests
         Assert.True(provider.LoadAudio("Sound/SE/clear")!.SamplesMade);
         // A tune only loaded is not synthesised until something reads it.
         Assert.False(provider.LoadAudio("Sound/BGM/perfect")!.SamplesMade);
+
+        // For a game that cannot be heard the tune is only read ahead.
+        await provider.PrefetchInBackground(["Sound/BGM/theme2"], samples: false);
+        Assert.False(provider.LoadAudio("Sound/BGM/theme2")!.SamplesMade);
     }
 
     [Fact]

@@ -31,13 +31,23 @@ internal static class FontLibrary
         "Malgun Gothic", "NanumGothic", "UnDotum", "Baekmuk Gulim", "DejaVu Sans",
     };
 
+    /// <summary>
+    /// Looks the font's families up as it loads: asking the system for a dozen families takes tens of milliseconds, and
+    /// a font loaded ahead on a worker thread then costs its first label nothing.
+    /// </summary>
+    private static DynamicFont Looked(DynamicFont font)
+    {
+        SystemTypefaces.Installed(font.Families);
+        return font;
+    }
+
     public static void Register(ContentCatalog catalog)
     {
         catalog.AddFont("Font/font0", () => BitmapFontPainter.Paint("font0", BitmapFontStyle.Chunky));
         catalog.AddFont("Font/font1", () => BitmapFontPainter.Paint("font1", BitmapFontStyle.Candy));
-        catalog.AddFont("Font/m2c", () => new DynamicFont("m2c", Japanese));
-        catalog.AddFont("Font/ChineseSC", () => new DynamicFont("ChineseSC", SimplifiedChinese));
-        catalog.AddFont("Font/Chinese", () => new DynamicFont("Chinese", TraditionalChinese));
-        catalog.AddFont("Font/Korean", () => new DynamicFont("Korean", Korean));
+        catalog.AddFont("Font/m2c", () => Looked(new DynamicFont("m2c", Japanese)));
+        catalog.AddFont("Font/ChineseSC", () => Looked(new DynamicFont("ChineseSC", SimplifiedChinese)));
+        catalog.AddFont("Font/Chinese", () => Looked(new DynamicFont("Chinese", TraditionalChinese)));
+        catalog.AddFont("Font/Korean", () => Looked(new DynamicFont("Korean", Korean)));
     }
 }

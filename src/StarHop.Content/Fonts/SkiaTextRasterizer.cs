@@ -164,7 +164,7 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
     {
         if (!installed.TryGetValue(font, out SKTypeface[]? list))
         {
-            list = font.Families.Select(f => SystemTypefaces.Find(f)).OfType<SKTypeface>().Distinct().ToArray();
+            list = SystemTypefaces.Installed(font.Families);
             if (list.Length == 0)
             {
                 list = new[] { SystemTypefaces.FirstOf(Array.Empty<string>()) };

@@ -27,6 +27,10 @@ internal static class SystemTypefaces
         }
     }
 
+    /// <summary>The installed families of the list, best first, without repeats; empty when none is installed.</summary>
+    public static SKTypeface[] Installed(IEnumerable<string> families) =>
+        families.Select(f => Find(f)).OfType<SKTypeface>().Distinct().ToArray();
+
     /// <summary>The first installed family of the list, else whatever the system calls its default.</summary>
     public static SKTypeface FirstOf(IEnumerable<string> families, SKFontStyleWeight weight = SKFontStyleWeight.Normal)
     {

@@ -173,7 +173,7 @@ public partial class MainGame
     /// Once the course is known: the pictures only this run needs (its sheets, its team's cut-ins, its scenery), so
     /// they can be painted on other threads while the rest is set up. None of them has an English variant.
     /// </summary>
-    private void PrefetchRunPictures()
+    internal List<string> RunPicturePaths()
     {
         GameLevel l = DataTable.leveldata;
         int area = l.bg;
@@ -192,7 +192,7 @@ public partial class MainGame
         {
             paths.Add("Sprite/stg/3/fball");
         }
-        Services.Resources.Prefetch(paths);
+        return paths;
     }
 
     private void SetFirstRunner(int area)

@@ -96,13 +96,16 @@ public partial class MainGame : MainScene
         if (main.GetState() == 0)
         {
             autoPlay = true;
-            main.SetStageData(true);
+            if (!main.TakeTitleStageDrawn())
+            {
+                main.SetStageData(true);
+            }
         }
         int area = l.bg;
         int difficulty = u.difficulty;
 
         PrepareCourse();
-        PrefetchRunPictures();
+        Services.Resources.Prefetch(RunPicturePaths());
         LoadCourseSheets();
 
         for (int k = 0; k < effect_name.Length; k++)

@@ -57,6 +57,8 @@ public partial class Main : ObjectManager
     /// <summary>A scene to open at once instead of the title, with the area for the area clear (developer aid).</summary>
     public (int State, int Area)? startScene;
 
+    private bool titleStageDrawn;
+
     internal static void ResetShellStatics()
     {
         randomSeed_x = 123456789;
@@ -83,6 +85,32 @@ public partial class Main : ObjectManager
         {
             StartSceneDirectly(scene.State, scene.Area);
         }
+        else
+        {
+            DrawTitleStage();
+        }
+    }
+
+    /// <summary>
+    /// The first title's stage is drawn here, a frame before its scene is built: nothing draws random numbers in
+    /// between, so a seed still gives the same stage, and the stage's pictures are painted on other threads while
+    /// this frame is drawn instead of holding up the title's first picture.
+    /// </summary>
+    private void DrawTitleStage()
+    {
+        SetStageData(true);
+        titleStageDrawn = true;
+        var ahead = new MainGame { main = this };
+        ahead.PrepareCourse(Services.Clock.UtcNow);
+        Services.Resources.Prefetch(ahead.RunPicturePaths());
+    }
+
+    /// <summary>Whether the title's stage is drawn already (see <see cref="DrawTitleStage"/>); asks only once.</summary>
+    internal bool TakeTitleStageDrawn()
+    {
+        bool drawn = titleStageDrawn;
+        titleStageDrawn = false;
+        return drawn;
     }
 
     /// <summary>

@@ -15,9 +15,10 @@ public class CourseBuildTests : CourseFixture
     public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
     {
         MainGame a = Build(d, area, stage);
-        // Something else drawn from the sequence in between must not matter: every build seeds it again.
+        // Something else drawn from the sequence in between must not matter: every build seeds it again. The rare
+        // medal is the shell's draw, not the course's: the second build gets the same.
         MainGame.xor128();
-        MainGame b = Build(d, area, stage);
+        MainGame b = Build(d, area, stage, game.Main.rareMedal);
 
         Assert.Equal(a.objMap.Count, b.objMap.Count);
         for (int i = 0; i < a.objMap.Count; i++)

@@ -51,8 +51,26 @@ public class RunPicturesAheadTests
         var recorder = new Recorder();
         g.Services.Resources.AddProviderFirst(recorder);
         g.Frames(1);
+        // The shell named the title's pictures as it started; this run is started instead of the title.
+        recorder.Ahead.Clear();
         Play.Runs.Start(g, difficulty, area, stage);
+        AssertLoaded(recorder);
+    }
 
+    [Fact]
+    public void EveryPictureTheShellNamesAheadOfTheTitleIsOneTheTitleLoads()
+    {
+        using var g = new TestGame(boot: false);
+        var recorder = new Recorder();
+        g.Services.Resources.AddProviderFirst(recorder);
+        g.Frames(1);
+        Assert.NotEmpty(recorder.Ahead);
+        g.SettleIn(0);
+        AssertLoaded(recorder);
+    }
+
+    private static void AssertLoaded(Recorder recorder)
+    {
         Assert.NotEmpty(recorder.Ahead);
         var content = new StarHop.Content.ContentProvider();
         foreach (string path in recorder.Ahead.SelectMany(p => p))

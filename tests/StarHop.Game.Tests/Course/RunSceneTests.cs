@@ -144,6 +144,34 @@ public class RunSceneTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void TheTitlePlaysTheStageTheShellDrewAheadWithThatStagesOwnCourse(int clearedPerArea)
+    {
+        // Without progress the title draws among three areas; with every area open, among all stages too.
+        var store = StarHop.Engine.Storage.SettingsStore.InMemory();
+        DataTable.ResetStatics(store);
+        DataTable.userdata = new UserData();
+        for (int area = 0; area < 6; area++)
+        {
+            for (int stage = 0; stage < clearedPerArea; stage++)
+            {
+                DataTable.userdata.hiscore.Add(new HiScoreList { bg = area, level = stage, score = 100 });
+            }
+        }
+        DataTable.SaveUserData();
+        using var g = new TestGame(store: store);
+        (int, int) drawn = (DataTable.leveldata.bg, DataTable.leveldata.level);
+        Assert.False(g.Main.scene is MainGame { objMap.Count: > 0 }, "the stage is drawn a frame before the course is built");
+        g.Frames(1);
+        var run = (MainGame)g.Main.scene!;
+        Assert.True(run.autoPlay);
+        Assert.Equal(drawn, (DataTable.leveldata.bg, DataTable.leveldata.level));
+        // The course set up ahead to name its pictures left nothing behind that the title's own build would pick up.
+        Assert.Equal(CourseStages.Build(g.Main).CourseHash(), run.CourseHash());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void EveryStartShowsTheAreaNameAndTheStageTitle(bool titleScreen)
