@@ -14,6 +14,9 @@ public static partial class BenchmarkTable
 
     private sealed record Row(string Name, string Measures, string Measured, string Goal, bool? Met);
 
+    [GeneratedRegex(@"(\d+) courses: clean (\d+), with falls (\d+), not cleared or faulty (\d+)")]
+    private static partial Regex SweepSummary();
+
     [GeneratedRegex(@"Passed!.*?Failed:\s*(\d+), Passed:\s*(\d+), Skipped:\s*(\d+)")]
     private static partial Regex TestSummary();
 
@@ -51,6 +54,7 @@ public static partial class BenchmarkTable
 
         rows.Add(StartUp(root, failures));
         rows.Add(TestSuite(root, failures));
+        rows.Add(CourseSweep(root, failures));
 
         Console.WriteLine();
         Console.WriteLine($"Measured {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, load {Load()}:");
@@ -111,6 +115,34 @@ public static partial class BenchmarkTable
         return new Row("`dotnet test`", Measures, $"{s:F1} s ({passed} passed, {skipped} skipped, {failed} failed)", "< 25 s", exit == 0 && s < 25);
     }
 
+    /// <summary>
+    /// The self-played sweep with the month of the hardest grade: every stage, every daily-challenge rule in every
+    /// area and grade, and the hardest grade on 31 days, each course built and played by itself to its end.
+    /// </summary>
+    private static Row CourseSweep(string root, List<string> failures)
+    {
+        const string Name = "course sweep";
+        const string Measures = "`STARHOP_MONTH_SWEEP=1`, `CompletabilityTests`: 756 stages, 252 daily challenges, the hardest grade on 30 more days, each played by itself";
+        var watch = Stopwatch.StartNew();
+        int exit = Run("dotnet", ["test", "tests/StarHop.Game.Sweep.Tests", "--filter", "FullyQualifiedName~CompletabilityTests",
+            "--logger", "console;verbosity=detailed"], root, out string log, environment: ("STARHOP_MONTH_SWEEP", "1"));
+        double s = watch.Elapsed.TotalSeconds;
+        int courses = 0, clean = 0, falls = 0, faulty = 0;
+        foreach (Match m in SweepSummary().Matches(log))
+        {
+            courses += int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            clean += int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            falls += int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            faulty += int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture);
+        }
+        if (exit != 0)
+        {
+            failures.Add($"the course sweep failed (exit {exit}):\n{log}");
+        }
+        return new Row(Name, Measures, $"{courses} courses: {clean} clean, {falls} with falls, {faulty} not finished; {s:F0} s",
+            "every course finished, none with a fall", exit == 0 && courses > 0 && clean == courses);
+    }
+
     /// <summary>One measurement in a new process of this program; its figures, or none (and a failure) if it failed.</summary>
     private static Dictionary<string, double> Measure(List<string> failures, string[] args)
     {
@@ -127,9 +159,14 @@ public static partial class BenchmarkTable
         return Figures.Read(log.Split('\n'));
     }
 
-    private static int Run(string file, IEnumerable<string> args, string dir, out string log, bool echo = false)
+    private static int Run(string file, IEnumerable<string> args, string dir, out string log, bool echo = false,
+        (string Name, string Value)? environment = null)
     {
         var start = new ProcessStartInfo(file) { WorkingDirectory = dir, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (environment is { } e)
+        {
+            start.Environment[e.Name] = e.Value;
+        }
         foreach (string a in args)
         {
             start.ArgumentList.Add(a);
