@@ -63,4 +63,35 @@ public class BossTests
         Assert.True(run.cleared);
         Assert.Equal(MainGame.StateClearShow, run.state);
     }
+
+    [Fact]
+    public void TheDefeatAndTheClearDrawTheirKeptSpritesAsNewOnes()
+    {
+        // Once with the band's sprites and the clear's balls kept from set-up, once with none kept.
+        Assert.Equal(Defeat(keep: false), Defeat(keep: true));
+    }
+
+    // The game canvas every 10 frames from the boss's defeat to the end of the clear's burst.
+    private static List<string> Defeat(bool keep)
+    {
+        using var g = new TestGame();
+        MainGame run = TowerBoss(g);
+        if (!keep)
+        {
+            Array.Clear(run.defeatSpares!);
+            run.keptBalls = null;
+        }
+        run.bossHP = 0f;
+        var shown = new List<string>();
+        for (int f = 0; f < 620; f++)
+        {
+            g.Frames(1);
+            if (f % 10 == 0)
+            {
+                shown.Add(ParticleTests.Tree(run.gameCanvas!.node));
+            }
+        }
+        Assert.Equal(MainGame.StateClearShow, run.state);
+        return shown;
+    }
 }

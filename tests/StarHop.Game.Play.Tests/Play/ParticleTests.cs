@@ -56,7 +56,8 @@ public class ParticleTests
         return (shown, reused);
     }
 
-    private static string Tree(StarHop.Engine.Scene.Node node) =>
+    /// <summary>What <paramref name="node"/>'s children draw, child by child in tree order, their children too.</summary>
+    internal static string Tree(StarHop.Engine.Scene.Node node) =>
         string.Join("\n", node.Children.Select(n => $"{n.Layer} {Shown(n)}" + (n.Children.Count > 0 ? $" [\n{Tree(n)}]" : "")));
 
     [Fact]
