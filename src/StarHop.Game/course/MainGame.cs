@@ -52,6 +52,7 @@ public partial class MainGame : MainScene
         MakeKeptMessageLine();
         MakeKeptGoSign();
         MakeKeptBalls();
+        MakeKeptClearShow();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();

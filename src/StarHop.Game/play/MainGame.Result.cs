@@ -13,6 +13,9 @@ public partial class MainGame : IMessageScene
     private const int ClearShowSteps = 180;
     private const float ClearEndCount = 128f;
 
+    /// <summary>The two dreams turning behind the runner at the clear.</summary>
+    private const int ClearDreams = 2;
+
     private readonly StringBuilder starText = new();
 
     private void ClearStep()
@@ -76,9 +79,9 @@ public partial class MainGame : IMessageScene
         }
         if (CanShow)
         {
-            for (int k = 0; k < 2; k++)
+            for (int k = 0; k < ClearDreams; k++)
             {
-                ObjectController d = sprDream[k] ??= CreateSprite(null, "dream" + k);
+                ObjectController d = sprDream[k] ??= HangSpare(dreamSpares, k, parentCanvas) ?? CreateSprite(null, "dream" + k);
                 d.SetSprite(imgObj?[2] is { } sheet && sheet.Length > k ? sheet[k] : null);
                 d.scale = d.imageWidth > 0 ? 240f / d.imageWidth : 1f;
                 d.order = 600 + k;
@@ -95,21 +98,17 @@ public partial class MainGame : IMessageScene
             sprRG.scale = 10f;
             sprRG.y = 260f;
             sprRG.visible = true;
-            if (t != null && sprRG.Renderer is IColored c)
+            if (t != null)
             {
-                t.Fade(sprRG.node, c, 1f, 0.2f).SetDelay(1f);
-                t.Scale(sprRG.node, 0.85f, 1f).SetDelay(1f).SetEase(Ease.OutBounce);
+                PlayClearSign(t);
             }
         }
         if (txtNewHiscore != null)
         {
             txtNewHiscore.visible = true;
-            if (t != null && txtNewHiscore.Text is IColored tc)
+            if (t != null)
             {
-                Sequence blink = t.Sequence();
-                blink.Append(t.Fade(txtNewHiscore.node, tc, 0.7f, 0.25f));
-                blink.Append(t.Fade(txtNewHiscore.node, tc, 1f, 0.5f));
-                blink.SetLoops(-1).SetTarget(txtNewHiscore.node);
+                PlayHeadlineBlink(t);
             }
         }
         if (!autoPlay)
@@ -119,6 +118,66 @@ public partial class MainGame : IMessageScene
         SetBall(moppi.spr);
         count = 0;
         state = StateClearShow;
+    }
+
+    // The clear sign's fade and bounce and the headline's endless blink, made at set-up and played again at the clear.
+    internal Tweener<float>? clearSignFade;
+    internal Tweener<Vector3>? clearSignScale;
+    internal Sequence? headlineBlink;
+
+    /// <summary>The clear's tweens made at set-up and stopped before they play.</summary>
+    private void MakeKeptClearShow()
+    {
+        if (Tweens is not { } t)
+        {
+            return;
+        }
+        MakeClearSign(t);
+        clearSignFade?.Kill();
+        clearSignScale?.Kill();
+        MakeHeadlineBlink(t);
+        headlineBlink?.Kill();
+    }
+
+    private void PlayClearSign(TweenService t)
+    {
+        if (clearSignFade is { IsActive: false } fade && clearSignScale is { IsActive: false } scale && sprRG != null)
+        {
+            t.Replay(fade, 1f);
+            t.Replay(scale, new Vector3(0.85f, 0.85f, sprRG.node.LocalScale.Z), 1f, 1f);
+            return;
+        }
+        MakeClearSign(t);
+    }
+
+    private void MakeClearSign(TweenService t)
+    {
+        if (sprRG?.Renderer is IColored c)
+        {
+            clearSignFade = t.Fade(sprRG.node, c, 1f, 0.2f).SetDelay(1f);
+            clearSignScale = t.Scale(sprRG.node, 0.85f, 1f).SetDelay(1f).SetEase(Ease.OutBounce);
+        }
+    }
+
+    private void PlayHeadlineBlink(TweenService t)
+    {
+        if (headlineBlink is { IsActive: false } blink)
+        {
+            t.Replay(blink);
+            return;
+        }
+        MakeHeadlineBlink(t);
+    }
+
+    private void MakeHeadlineBlink(TweenService t)
+    {
+        if (txtNewHiscore is { Text: IColored tc } headline)
+        {
+            headlineBlink = t.Sequence();
+            headlineBlink.Append(t.Fade(headline.node, tc, 0.7f, 0.25f));
+            headlineBlink.Append(t.Fade(headline.node, tc, 1f, 0.5f));
+            headlineBlink.SetLoops(-1).SetTarget(headline.node);
+        }
     }
 
     private void ShowResult(TweenService? t)

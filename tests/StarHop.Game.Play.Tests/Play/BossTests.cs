@@ -64,31 +64,45 @@ public class BossTests
         Assert.Equal(MainGame.StateClearShow, run.state);
     }
 
-    [Fact]
-    public void TheDefeatAndTheClearDrawTheirKeptSpritesAsNewOnes()
+    [Theory]
+    // area and stage: a boss beaten, a stage whose runner reaches the goal
+    [InlineData(3, 12)]
+    [InlineData(1, 1)]
+    public void TheDefeatAndTheClearDrawWhatTheyKeptAsNewOnes(int area, int stage)
     {
-        // Once with the band's sprites and the clear's balls kept from set-up, once with none kept.
-        Assert.Equal(Defeat(keep: false), Defeat(keep: true));
+        // Once with the band's sprites, the clear's dreams, balls and tweens kept from set-up, once with none kept.
+        Assert.Equal(Cleared(area, stage, keep: false), Cleared(area, stage, keep: true));
     }
 
-    // The game canvas every 10 frames from the boss's defeat to the end of the clear's burst.
-    private static List<string> Defeat(bool keep)
+    // The game and UI canvases every 10 frames from the boss's defeat or the goal to the clear's leaving.
+    private static List<string> Cleared(int area, int stage, bool keep)
     {
         using var g = new TestGame();
-        MainGame run = TowerBoss(g);
+        MainGame run = Runs.Start(g, 0, area, stage);
+        Runs.OnFixture(run);
         if (!keep)
         {
-            Array.Clear(run.defeatSpares!);
+            Array.Clear(run.defeatSpares ?? []);
+            Array.Clear(run.dreamSpares!);
             run.keptBalls = null;
+            (run.clearSignFade, run.clearSignScale, run.headlineBlink) = (null, null, null);
         }
-        run.bossHP = 0f;
+        bool boss = run.defeatSpares != null;
+        if (boss)
+        {
+            run.bossHP = 0f;
+        }
+        else
+        {
+            run.state = MainGame.StateClear;
+        }
         var shown = new List<string>();
-        for (int f = 0; f < 620; f++)
+        for (int f = 0; f < (boss ? 720 : 240); f++)
         {
             g.Frames(1);
             if (f % 10 == 0)
             {
-                shown.Add(ParticleTests.Tree(run.gameCanvas!.node));
+                shown.Add(ParticleTests.Tree(run.gameCanvas!.node) + ParticleTests.Tree(run.uiCanvas!.node));
             }
         }
         Assert.Equal(MainGame.StateClearShow, run.state);

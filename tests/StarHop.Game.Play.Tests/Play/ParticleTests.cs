@@ -127,8 +127,9 @@ public class ParticleTests
     private static string Shown(StarHop.Engine.Scene.Node n)
     {
         var r = n.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>();
+        var t = n.GetComponent<StarHop.Engine.Rendering.TextRenderer>();
         return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
-            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name}";
+            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name} {t?.Text} {t?.Color}";
     }
 
     [Fact]
