@@ -74,7 +74,8 @@ public class BossTests
         Assert.Equal(Cleared(area, stage, keep: false), Cleared(area, stage, keep: true));
     }
 
-    // The game and UI canvases every 10 frames from the boss's defeat or the goal to the clear's leaving.
+    // The game and UI canvases every 10 frames from the boss's defeat or the goal into the clear's end, which shrinks
+    // the results away.
     private static List<string> Cleared(int area, int stage, bool keep)
     {
         using var g = new TestGame();
@@ -85,7 +86,11 @@ public class BossTests
             Array.Clear(run.defeatSpares ?? []);
             Array.Clear(run.dreamSpares!);
             run.keptBalls = null;
-            (run.clearSignFade, run.clearSignScale, run.headlineBlink) = (null, null, null);
+            Array.Clear(run.resultSpares!);
+            Array.Clear(run.resultShow);
+            Array.Clear(run.resultHide);
+            (run.clearSignFade, run.clearSignScale, run.clearSignHide) = (null, null, null);
+            (run.headlineBlink, run.headlineShow, run.headlineHide) = (null, null, null);
         }
         bool boss = run.defeatSpares != null;
         if (boss)
@@ -97,15 +102,21 @@ public class BossTests
             run.state = MainGame.StateClear;
         }
         var shown = new List<string>();
-        for (int f = 0; f < (boss ? 720 : 240); f++)
+        for (int f = 0; f < (boss ? 800 : 320); f++)
         {
+            if (f == (boss ? 700 : 220))
+            {
+                Assert.Equal(MainGame.StateClearShow, run.state);
+                Runs.Press(g);
+                Runs.Release(g);
+            }
             g.Frames(1);
             if (f % 10 == 0)
             {
                 shown.Add(ParticleTests.Tree(run.gameCanvas!.node) + ParticleTests.Tree(run.uiCanvas!.node));
             }
         }
-        Assert.Equal(MainGame.StateClearShow, run.state);
+        Assert.Equal(MainGame.StateClearEnd, run.state);
         return shown;
     }
 }

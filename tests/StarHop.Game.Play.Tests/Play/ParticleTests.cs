@@ -129,7 +129,8 @@ public class ParticleTests
         var r = n.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>();
         var t = n.GetComponent<StarHop.Engine.Rendering.TextRenderer>();
         return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
-            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name} {t?.Text} {t?.Color}";
+            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name} "
+            + $"{t?.Text} {t?.Color} {t?.Font?.Name} {t?.RectSize} {t?.Pivot} {t?.Alignment} {t?.SortingOrder} {t?.Material?.Name}";
     }
 
     [Fact]
