@@ -796,8 +796,9 @@ public partial class MainGame
     }
 
     // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
-    // pools, the effect slots, the runners that join the team and what they wear.
-    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares;
+    // pools, the effect slots, the runners that join the team and what they wear, the boss's defeat band, the clear's
+    // dreams.
+    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares, defeatSpares, dreamSpares;
     internal ObjectController?[]?[]? friendEquipSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
@@ -816,6 +817,11 @@ public partial class MainGame
         // A slot whose sprite the set-up made already keeps it.
         effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
         friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        dreamSpares = Spares(ClearDreams, k => CreateSprite(null, "dream" + k));
+        if (BossStage)
+        {
+            defeatSpares = Spares(DefeatBandSprites, k => k < 2 ? CreateSprite(imgBossEffect, "boss_effect") : CreateSprite(null, "boss_fade"));
+        }
         if (finalStage)
         {
             // The final stage changes its scenery in the run: every scenery it shows is loaded now, and the largest
@@ -849,6 +855,7 @@ public partial class MainGame
         SetCanvas(before);
         // All of these may hang on the canvas at once: its list of children grows now rather than in the run.
         int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effectSpares.Length
+            + dreamSpares.Length + (defeatSpares?.Length ?? 0)
             + friendSpares.Length * (1 + (moppi.sprEquip?.Length ?? 0));
         gameCanvas.node.EnsureChildCapacity(gameCanvas.node.Children.Count + kept);
     }

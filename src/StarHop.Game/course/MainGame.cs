@@ -51,6 +51,8 @@ public partial class MainGame : MainScene
         MakeKeptCutin();
         MakeKeptMessageLine();
         MakeKeptGoSign();
+        MakeKeptBalls();
+        MakeKeptClearShow();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();

@@ -171,6 +171,9 @@ public partial class MainGame
         }
     }
 
+    /// <summary>The band's two strips and the dark.</summary>
+    private const int DefeatBandSprites = 3;
+
     /// <summary>The endless band seen through the boss's shape while it dissolves, and the dark behind it.</summary>
     private void BuildDefeatBand(ObjectController? boss)
     {
@@ -184,7 +187,7 @@ public partial class MainGame
         SetCanvas(gameCanvas);
         for (int k = 0; k < 2; k++)
         {
-            ObjectController strip = CreateSprite(imgBossEffect, "boss_effect");
+            ObjectController strip = HangSpare(defeatSpares, k, gameCanvas?.node) ?? CreateSprite(imgBossEffect, "boss_effect");
             if (strip.imageWidth > 0f && strip.imageHeight > 0f)
             {
                 strip.SetSize(2160f, 1080f);
@@ -194,7 +197,7 @@ public partial class MainGame
             strip.x = 2160f * k;
             sprBossEffect[k] = strip;
         }
-        ObjectController dark = CreateSprite(null, "boss_fade");
+        ObjectController dark = HangSpare(defeatSpares, 2, gameCanvas?.node) ?? CreateSprite(null, "boss_fade");
         dark.SetSprite(main.texBlack!);
         dark.SetSize(1080f, 1080f);
         dark.order = 900;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
+using StarHop.Engine.Scene;
 using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
@@ -67,13 +68,33 @@ public partial class MainGame
         }
     }
 
-    /// <summary>A burst of coloured balls from <paramref name="t"/>; each ball destroys itself when it has faded.</summary>
+    /// <summary>
+    /// A burst of coloured balls from <paramref name="t"/>, the balls kept from set-up flying while they are free; each
+    /// ball leaves the canvas when it has faded.
+    /// </summary>
     public void SetBall(ObjectController? t)
     {
         if (t == null || !CanShow)
         {
             return;
         }
-        BurstBalls(t, main.imgBall, matAdd, BallCount, 610);
+        BurstBalls(t, main.imgBall, matAdd, BallCount, 610, keptBalls);
+    }
+
+    /// <summary>The clear's balls and their tweens, made at set-up so that the clear makes none.</summary>
+    internal KeptBalls? keptBalls;
+
+    private void MakeKeptBalls()
+    {
+        if (moppi.spr is not { } runner || !CanShow)
+        {
+            return;
+        }
+        var before = parentCanvas;
+        SetCanvas((Node?)null);
+        keptBalls = new KeptBalls(Services.Tweens, BallCount, i => CreateSprite(main.imgBall, "ball" + i));
+        SetCanvas(before);
+        // The balls hang on the runner at the clear: its list of children grows now rather than then.
+        runner.node.EnsureChildCapacity(runner.node.Children.Count + BallCount);
     }
 }

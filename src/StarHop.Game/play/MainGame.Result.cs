@@ -13,6 +13,9 @@ public partial class MainGame : IMessageScene
     private const int ClearShowSteps = 180;
     private const float ClearEndCount = 128f;
 
+    /// <summary>The two dreams turning behind the runner at the clear.</summary>
+    private const int ClearDreams = 2;
+
     private readonly StringBuilder starText = new();
 
     private void ClearStep()
@@ -76,9 +79,9 @@ public partial class MainGame : IMessageScene
         }
         if (CanShow)
         {
-            for (int k = 0; k < 2; k++)
+            for (int k = 0; k < ClearDreams; k++)
             {
-                ObjectController d = sprDream[k] ??= CreateSprite(null, "dream" + k);
+                ObjectController d = sprDream[k] ??= HangSpare(dreamSpares, k, parentCanvas) ?? CreateSprite(null, "dream" + k);
                 d.SetSprite(imgObj?[2] is { } sheet && sheet.Length > k ? sheet[k] : null);
                 d.scale = d.imageWidth > 0 ? 240f / d.imageWidth : 1f;
                 d.order = 600 + k;
@@ -97,19 +100,16 @@ public partial class MainGame : IMessageScene
             sprRG.visible = true;
             if (t != null && sprRG.Renderer is IColored c)
             {
-                t.Fade(sprRG.node, c, 1f, 0.2f).SetDelay(1f);
-                t.Scale(sprRG.node, 0.85f, 1f).SetDelay(1f).SetEase(Ease.OutBounce);
+                FadeAgain(t, ref clearSignFade, sprRG.node, c, 1f, 0.2f, 1f);
+                ScaleAgain(t, ref clearSignScale, sprRG.node, 0.85f, 1f, 1f, Ease.OutBounce);
             }
         }
         if (txtNewHiscore != null)
         {
             txtNewHiscore.visible = true;
-            if (t != null && txtNewHiscore.Text is IColored tc)
+            if (t != null)
             {
-                Sequence blink = t.Sequence();
-                blink.Append(t.Fade(txtNewHiscore.node, tc, 0.7f, 0.25f));
-                blink.Append(t.Fade(txtNewHiscore.node, tc, 1f, 0.5f));
-                blink.SetLoops(-1).SetTarget(txtNewHiscore.node);
+                PlayHeadlineBlink(t);
             }
         }
         if (!autoPlay)
@@ -119,6 +119,107 @@ public partial class MainGame : IMessageScene
         SetBall(moppi.spr);
         count = 0;
         state = StateClearShow;
+    }
+
+    // The clear's tweens of things that stay, made at set-up and played again: the clear sign's fade and bounce and its
+    // fade at the end, the headline's endless blink, its pop and its shrink, the result rows' pops and shrinks.
+    internal Tweener<float>? clearSignFade, clearSignHide;
+    internal Tweener<Vector3>? clearSignScale, headlineShow, headlineHide;
+    internal Sequence? headlineBlink;
+    internal readonly Tweener<Vector3>?[] resultShow = new Tweener<Vector3>?[ResultRows.Length];
+    internal readonly Tweener<Vector3>?[] resultHide = new Tweener<Vector3>?[ResultRows.Length];
+
+    // The result rows made at set-up and kept off the UI canvas until the clear.
+    internal ObjectController?[]? resultSpares;
+
+    /// <summary>
+    /// The clear's rows made off the canvas and its tweens made and stopped before they play; where they are played
+    /// they get their ends, times and eases.
+    /// </summary>
+    private void MakeKeptClearShow()
+    {
+        if (Tweens is not { } t)
+        {
+            return;
+        }
+        if (sprRG?.Renderer is IColored c)
+        {
+            FadeAgain(t, ref clearSignFade, sprRG.node, c, 0f, 0f, 0f).Kill();
+            FadeAgain(t, ref clearSignHide, sprRG.node, c, 0f, 0f, 0f).Kill();
+            ScaleAgain(t, ref clearSignScale, sprRG.node, 0f, 0f, 0f, Ease.Linear).Kill();
+        }
+        if (txtNewHiscore is { } headline)
+        {
+            MakeHeadlineBlink(t);
+            headlineBlink?.Kill();
+            ScaleAgain(t, ref headlineShow, headline.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            ScaleAgain(t, ref headlineHide, headline.node, 0f, 0f, 0f, Ease.Linear).Kill();
+        }
+        if (uiCanvas == null)
+        {
+            return;
+        }
+        var before = parentCanvas;
+        string font = fontname;
+        SetCanvas((Node?)null);
+        resultSpares = new ObjectController?[ResultRows.Length];
+        for (int k = 0; k < ResultRows.Length; k++)
+        {
+            SetFontBM(ResultRows[k].Font);
+            ObjectController row = CreateTextBM("", ResultRows[k].Size, TextAnchor.MiddleCenter);
+            ScaleAgain(t, ref resultShow[k], row.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            ScaleAgain(t, ref resultHide[k], row.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            resultSpares[k] = row;
+        }
+        SetFontBM(font);
+        SetCanvas(before);
+        uiCanvas.node.EnsureChildCapacity(uiCanvas.node.Children.Count + ResultRows.Length);
+    }
+
+    /// <summary>
+    /// <paramref name="node"/> scaled to <paramref name="to"/> by its tween in <paramref name="kept"/> played again, or
+    /// by a new one kept from now on when that one is another node's or still plays.
+    /// </summary>
+    private static Tweener<Vector3> ScaleAgain(TweenService t, ref Tweener<Vector3>? kept, Node node, float to,
+        float seconds, float delay, Ease ease)
+    {
+        if (kept is { IsActive: false } k && k.Target == node)
+        {
+            return t.Replay(k, new Vector3(to, to, node.LocalScale.Z), seconds, delay).SetEase(ease);
+        }
+        return kept = t.Scale(node, to, seconds).SetDelay(delay).SetEase(ease);
+    }
+
+    /// <summary>The fade of <paramref name="node"/> as <see cref="ScaleAgain"/> scales it.</summary>
+    private static Tweener<float> FadeAgain(TweenService t, ref Tweener<float>? kept, Node node, IColored c, float alpha,
+        float seconds, float delay)
+    {
+        if (kept is { IsActive: false } k && k.Target == node)
+        {
+            return t.Replay(k, alpha, seconds, delay);
+        }
+        return kept = t.Fade(node, c, alpha, seconds).SetDelay(delay);
+    }
+
+    private void PlayHeadlineBlink(TweenService t)
+    {
+        if (headlineBlink is { IsActive: false } blink)
+        {
+            t.Replay(blink);
+            return;
+        }
+        MakeHeadlineBlink(t);
+    }
+
+    private void MakeHeadlineBlink(TweenService t)
+    {
+        if (txtNewHiscore is { Text: IColored tc } headline)
+        {
+            headlineBlink = t.Sequence();
+            headlineBlink.Append(t.Fade(headline.node, tc, 0.7f, 0.25f));
+            headlineBlink.Append(t.Fade(headline.node, tc, 1f, 0.5f));
+            headlineBlink.SetLoops(-1).SetTarget(headline.node);
+        }
     }
 
     private void ShowResult(TweenService? t)
@@ -136,13 +237,30 @@ public partial class MainGame : IMessageScene
             txtNewHiscore.text = headline;
             float size = txtNewHiscore.scale;
             txtNewHiscore.scale = 0f;
-            t?.Scale(txtNewHiscore.node, size, 0.2f).SetDelay(2.4f).SetEase(Ease.OutBack);
+            if (t != null)
+            {
+                ScaleAgain(t, ref headlineShow, txtNewHiscore.node, size, 0.2f, 2.4f, Ease.OutBack);
+            }
         }
         if (!finalStage && CanShow)
         {
             PlayBGM(rank == 0 ? LoadBGM("Sound/BGM/perfect") : main.bgmMain, true);
         }
     }
+
+    // The result rows' fonts, sizes and heights: the star challenge and its stars, the rank and its letters.
+    private static readonly (string Font, float Size, float Y)[] ResultRows =
+    {
+        ("font1", 0.6f, 0f), ("font0", 1.2f, -60f), ("font1", 0.6f, -190f), ("font0", 1.2f, -250f),
+    };
+
+    private string ResultRowText(int row) => row switch
+    {
+        0 => "star challenge",
+        1 => starStr,
+        2 => "rank",
+        _ => rankStr[rank],
+    };
 
     private void ShowResultTexts(TweenService? t)
     {
@@ -152,18 +270,29 @@ public partial class MainGame : IMessageScene
         }
         var before = parentCanvas;
         SetCanvas(uiCanvas);
-        (string font, string text, float size, float y)[] rows =
+        for (int k = 0; k < ResultRows.Length; k++)
         {
-            ("font1", "star challenge", 0.6f, 0f), ("font0", starStr, 1.2f, -60f),
-            ("font1", "rank", 0.6f, -190f), ("font0", rankStr[rank], 1.2f, -250f),
-        };
-        for (int k = 0; k < rows.Length; k++)
-        {
-            SetFontBM(rows[k].font);
-            ObjectController r = CreateTextBM(rows[k].text, rows[k].size, TextAnchor.MiddleCenter);
-            r.y = rows[k].y;
+            (string font, float size, float y) = ResultRows[k];
+            SetFontBM(font);
+            string text = ResultRowText(k);
+            ObjectController r;
+            if (HangSpare(resultSpares, k, uiCanvas?.node) is { } kept)
+            {
+                // Named and sized by its text, as a row made now is.
+                kept.node.Name = text;
+                kept.text = text;
+                r = kept;
+            }
+            else
+            {
+                r = CreateTextBM(text, size, TextAnchor.MiddleCenter);
+            }
+            r.y = y;
             r.scale = 0f;
-            t?.Scale(r.node, rows[k].size, 0.2f).SetDelay(2f + 0.1f * k).SetEase(Ease.OutBack);
+            if (t != null)
+            {
+                ScaleAgain(t, ref resultShow[k], r.node, size, 0.2f, 2f + 0.1f * k, Ease.OutBack);
+            }
             txtResult[k] = r;
         }
         SetFontBM("font1");
@@ -214,18 +343,18 @@ public partial class MainGame : IMessageScene
         {
             if (sprRG?.Renderer is IColored c)
             {
-                t.Fade(sprRG.node, c, 0f, 0.5f);
+                FadeAgain(t, ref clearSignHide, sprRG.node, c, 0f, 0.5f, 0f);
             }
-            for (int k = 0; k < 4; k++)
+            for (int k = 0; k < ResultRows.Length; k++)
             {
                 if (txtResult[k] != null)
                 {
-                    t.Scale(txtResult[k]!.node, 0f, 0.2f).SetEase(Ease.InBack);
+                    ScaleAgain(t, ref resultHide[k], txtResult[k]!.node, 0f, 0.2f, 0f, Ease.InBack);
                 }
             }
             if (txtNewHiscore != null)
             {
-                t.Scale(txtNewHiscore.node, 0f, 0.2f).SetEase(Ease.InBack);
+                ScaleAgain(t, ref headlineHide, txtNewHiscore.node, 0f, 0.2f, 0f, Ease.InBack);
             }
         }
         count = 0;

@@ -63,4 +63,60 @@ public class BossTests
         Assert.True(run.cleared);
         Assert.Equal(MainGame.StateClearShow, run.state);
     }
+
+    [Theory]
+    // area and stage: a boss beaten, a stage whose runner reaches the goal
+    [InlineData(3, 12)]
+    [InlineData(1, 1)]
+    public void TheDefeatAndTheClearDrawWhatTheyKeptAsNewOnes(int area, int stage)
+    {
+        // Once with the band's sprites, the clear's dreams, balls and tweens kept from set-up, once with none kept.
+        Assert.Equal(Cleared(area, stage, keep: false), Cleared(area, stage, keep: true));
+    }
+
+    // The game and UI canvases every 10 frames from the boss's defeat or the goal into the clear's end, which shrinks
+    // the results away.
+    private static List<string> Cleared(int area, int stage, bool keep)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, area, stage);
+        Runs.OnFixture(run);
+        if (!keep)
+        {
+            Array.Clear(run.defeatSpares ?? []);
+            Array.Clear(run.dreamSpares!);
+            run.keptBalls = null;
+            Array.Clear(run.resultSpares!);
+            Array.Clear(run.resultShow);
+            Array.Clear(run.resultHide);
+            (run.clearSignFade, run.clearSignScale, run.clearSignHide) = (null, null, null);
+            (run.headlineBlink, run.headlineShow, run.headlineHide) = (null, null, null);
+        }
+        bool boss = run.defeatSpares != null;
+        if (boss)
+        {
+            run.bossHP = 0f;
+        }
+        else
+        {
+            run.state = MainGame.StateClear;
+        }
+        var shown = new List<string>();
+        for (int f = 0; f < (boss ? 800 : 320); f++)
+        {
+            if (f == (boss ? 700 : 220))
+            {
+                Assert.Equal(MainGame.StateClearShow, run.state);
+                Runs.Press(g);
+                Runs.Release(g);
+            }
+            g.Frames(1);
+            if (f % 10 == 0)
+            {
+                shown.Add(ParticleTests.Tree(run.gameCanvas!.node) + ParticleTests.Tree(run.uiCanvas!.node));
+            }
+        }
+        Assert.Equal(MainGame.StateClearEnd, run.state);
+        return shown;
+    }
 }

@@ -16,6 +16,51 @@ public class ParticleTests
     }
 
     [Fact]
+    public void TheClearsKeptBallsAreDrawnAsNewOnes()
+    {
+        // Once with the balls kept from set-up, once with none kept so that every burst makes new ones.
+        var (kept, reused) = Bursts(keep: true);
+        var (made, _) = Bursts(keep: false);
+        Assert.Equal(150, reused);
+        Assert.Equal(made, kept);
+    }
+
+    // Everything the game canvas draws, its children's children too, every 5 frames of three bursts: the second while
+    // the first flies, the third after both have faded; and how many balls of the third were kept from set-up.
+    private static (List<string> Shown, int Reused) Bursts(bool keep)
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 1, 1);
+        if (!keep)
+        {
+            run.keptBalls = null;
+        }
+        var shown = new List<string>();
+        int reused = 0;
+        for (int f = 0; f < 260; f++)
+        {
+            if (f is 0 or 40 or 150)
+            {
+                run.SetBall(run.moppi.spr);
+            }
+            if (f == 150 && run.keptBalls is { } balls)
+            {
+                reused = Enumerable.Range(0, balls.Count).Count(i => balls[i].node.Parent == run.moppi.spr!.node);
+            }
+            g.Frames(1);
+            if (f % 5 == 0)
+            {
+                shown.Add(Tree(run.gameCanvas!.node));
+            }
+        }
+        return (shown, reused);
+    }
+
+    /// <summary>What <paramref name="node"/>'s children draw, child by child in tree order, their children too.</summary>
+    internal static string Tree(StarHop.Engine.Scene.Node node) =>
+        string.Join("\n", node.Children.Select(n => $"{n.Layer} {Shown(n)}" + (n.Children.Count > 0 ? $" [\n{Tree(n)}]" : "")));
+
+    [Fact]
     public void SeaMotesStayInTheCourseWhileTheCameraMoves()
     {
         using var g = new TestGame();
@@ -77,12 +122,16 @@ public class ParticleTests
         return shown;
     }
 
-    private static string Canvas(MainGame run) => string.Join("\n", run.gameCanvas!.node.Children.Select(n =>
+    private static string Canvas(MainGame run) => string.Join("\n", run.gameCanvas!.node.Children.Select(Shown));
+
+    private static string Shown(StarHop.Engine.Scene.Node n)
     {
         var r = n.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>();
+        var t = n.GetComponent<StarHop.Engine.Rendering.TextRenderer>();
         return $"{n.Name} {n.ActiveSelf} {n.LocalPosition} {n.LocalScale} {n.LocalRotation} "
-            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name}";
-    }));
+            + $"{r?.Enabled} {r?.Color} {r?.SortingOrder} {r?.Sprite?.Name} {r?.Material?.Name} "
+            + $"{t?.Text} {t?.Color} {t?.Font?.Name} {t?.RectSize} {t?.Pivot} {t?.Alignment} {t?.SortingOrder} {t?.Material?.Name}";
+    }
 
     [Fact]
     public void APoolSpriteFirstUsedInTheRunIsDrawnBehindWhatTheCanvasHeldBefore()
