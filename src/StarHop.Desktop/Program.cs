@@ -105,9 +105,19 @@ public static class Program
             _ = made.PrefetchInBackground(StartUpResources.Music, samples: heard);
             return made;
         });
-        IPlatformBackend backend = options.Headless
-            ? new HeadlessBackend()
-            : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
+        IPlatformBackend backend;
+        try
+        {
+            backend = options.Headless
+                ? new HeadlessBackend()
+                : new RaylibBackend(new WindowOptions(options.Scale, options.Fullscreen), audio);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            audio?.Dispose();
+            return ExitCrash;
+        }
         (HttpClientTransport connected, RankingTransport chosen) = connecting.GetAwaiter().GetResult();
         StarHop.Content.ContentProvider content = contentReady.GetAwaiter().GetResult();
         using HttpClientTransport network = connected;

@@ -145,4 +145,17 @@ public class ProgramRunTests
         Assert.False(Directory.Exists(dataDir), "the data folder was created");
         Assert.False(File.Exists(tmp.File("r.json")), "a report was written");
     }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_ends_instead_of_crashing()
+    {
+        using var tmp = new TempDirectory();
+        // Empty reads as unset to the window library as well.
+        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll, ["--frames", "5", "--data-dir", tmp.File("data")], environment: noDisplay);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("could not open a window (no display: neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs without one", r.Stderr);
+    }
 }

@@ -6,6 +6,9 @@ using StarHop.Engine.Platform;
 
 namespace StarHop.Desktop.Backend;
 
+/// <summary>No window can be opened: the game says why and ends instead of running blind.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
+
 /// <summary>How the window opens: a fixed multiple of the base size, or fitted to the screen.</summary>
 public readonly record struct WindowOptions(float? Scale = null, bool Fullscreen = false);
 
@@ -32,13 +35,17 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
     /// opened here.</param>
     public RaylibBackend(WindowOptions options, IAudioDevice? audio = null)
     {
+        if (DisplayProblem(Environment.GetEnvironmentVariable) is string problem)
+        {
+            throw new WindowUnavailableException($"could not open a window ({problem}); --headless runs without one");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         float scale = options.Scale ?? 1f;
         Raylib.InitWindow(Scaled(BaseWidth, scale), Scaled(BaseHeight, scale), Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("could not open a window (no display?); --headless runs without one");
+            throw new WindowUnavailableException("could not open a window (no display?); --headless runs without one");
         }
         // Escape is the game's back button, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,6 +75,15 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return RaylibAudioDevice.Open();
     }
+
+    /// <summary>
+    /// Why no window can open here, or null. On Linux a window needs a display server; without one the window
+    /// library's start-up fails and the drawing library goes on as if it had a window, and crashes.
+    /// </summary>
+    internal static string? DisplayProblem(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+            ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set"
+            : null;
 
     public IWindowBackend Window => this;
 
