@@ -38,7 +38,13 @@ public sealed class CameraPass
     /// <summary>When set, the pass is drawn to an off-screen picture that reaches the screen through this material.</summary>
     public Material? PostEffect { get; internal set; }
 
-    public List<DrawQuad> Quads { get; } = new();
+    /// <summary>
+    /// Room made up front: a busy frame (a run's clear bursts 150 balls over its scenery) draws several hundred quads,
+    /// and growing the list then would allocate in the middle of play.
+    /// </summary>
+    public const int InitialQuads = 2048;
+
+    public List<DrawQuad> Quads { get; } = new(InitialQuads);
 }
 
 /// <summary>Everything a backend needs to show one frame.</summary>

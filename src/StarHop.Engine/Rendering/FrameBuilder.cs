@@ -9,8 +9,8 @@ namespace StarHop.Engine.Rendering;
 /// </summary>
 public sealed class FrameBuilder
 {
-    private readonly List<Drawable> drawables = new();
-    private readonly List<TextQuad> textQuads = new();
+    private readonly List<Drawable> drawables = new(CameraPass.InitialQuads);
+    private readonly List<TextQuad> textQuads = new(1024);
     private readonly List<Canvas> rootCanvases = new();
     private readonly List<Camera> cameras = new();
     private readonly TextSystem text;
