@@ -80,7 +80,7 @@ public static partial class BenchmarkTable
         {
             return new Row(Name, Measures, "not measured: xvfb-run is not installed", "< 300 ms", null);
         }
-        if (Run("dotnet", ["build", "-c", "Release", "src/StarHop.Desktop", "-v", "q", "-nologo"], root, out string log) != 0)
+        if (Processes.Run("dotnet", ["build", "-c", "Release", "src/StarHop.Desktop", "-v", "q", "-nologo"], root, out string log) != 0)
         {
             failures.Add($"building the Release game failed:\n{log}");
             return new Row(Name, Measures, "not measured: the Release build failed", "< 300 ms", false);
@@ -93,13 +93,13 @@ public static partial class BenchmarkTable
     private static Row TestSuite(string root, List<string> failures)
     {
         const string Measures = "`dotnet test` at the repository root on a built tree, wall clock; every test passing";
-        if (Run("dotnet", ["build", "-v", "q", "-nologo"], root, out string log) != 0)
+        if (Processes.Run("dotnet", ["build", "-v", "q", "-nologo"], root, out string log) != 0)
         {
             failures.Add($"building the tests failed:\n{log}");
             return new Row("`dotnet test`", Measures, "not measured: the build failed", "< 25 s", false);
         }
         var watch = Stopwatch.StartNew();
-        int exit = Run("dotnet", ["test"], root, out log);
+        int exit = Processes.Run("dotnet", ["test"], root, out log);
         double s = watch.Elapsed.TotalSeconds;
         int failed = 0, passed = 0, skipped = 0;
         foreach (Match m in TestSummary().Matches(log))
@@ -124,7 +124,7 @@ public static partial class BenchmarkTable
         const string Name = "course sweep";
         const string Measures = "`STARHOP_MONTH_SWEEP=1`, `CompletabilityTests`: 756 stages, 252 daily challenges, the hardest grade on 30 more days, each played by itself";
         var watch = Stopwatch.StartNew();
-        int exit = Run("dotnet", ["test", "tests/StarHop.Game.Sweep.Tests", "--filter", "FullyQualifiedName~CompletabilityTests",
+        int exit = Processes.Run("dotnet", ["test", "tests/StarHop.Game.Sweep.Tests", "--filter", "FullyQualifiedName~CompletabilityTests",
             "--logger", "console;verbosity=detailed"], root, out string log, environment: ("STARHOP_MONTH_SWEEP", "1"));
         double s = watch.Elapsed.TotalSeconds;
         int courses = 0, clean = 0, falls = 0, faulty = 0;
@@ -151,51 +151,12 @@ public static partial class BenchmarkTable
             ? [typeof(BenchmarkTable).Assembly.Location, .. args]
             : args;
         Console.WriteLine($"> {string.Join(' ', args)}");
-        int exit = Run(self, all, Environment.CurrentDirectory, out string log, echo: true);
+        int exit = Processes.Run(self, all, Environment.CurrentDirectory, out string log, echo: true);
         if (exit != 0)
         {
             failures.Add($"{string.Join(' ', args)} failed (exit {exit})");
         }
         return Figures.Read(log.Split('\n'));
-    }
-
-    private static int Run(string file, IEnumerable<string> args, string dir, out string log, bool echo = false,
-        (string Name, string Value)? environment = null)
-    {
-        var start = new ProcessStartInfo(file) { WorkingDirectory = dir, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (environment is { } e)
-        {
-            start.Environment[e.Name] = e.Value;
-        }
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        var text = new System.Text.StringBuilder();
-        using Process p = Process.Start(start)!;
-        p.OutputDataReceived += (_, e) => Take(e.Data);
-        p.ErrorDataReceived += (_, e) => Take(e.Data);
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.WaitForExit();
-        log = text.ToString();
-        return p.ExitCode;
-
-        void Take(string? line)
-        {
-            if (line == null)
-            {
-                return;
-            }
-            lock (text)
-            {
-                text.AppendLine(line);
-            }
-            if (echo)
-            {
-                Console.WriteLine("  " + line);
-            }
-        }
     }
 
     /// <summary>A figure the measurement should have printed; NaN (never meeting a goal) if it did not.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -27,19 +26,12 @@ public static partial class StartUpMeasure
             string data = Directory.CreateTempSubdirectory("starhop-start").FullName;
             try
             {
-                var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (string a in new[] { "-a", "dotnet", dll, "--frames", "40", "--data-dir", data })
-                {
-                    start.ArgumentList.Add(a);
-                }
-                using Process p = Process.Start(start)!;
-                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-                string log = p.StandardError.ReadToEnd() + stdout.Result;
-                p.WaitForExit();
+                int exit = Processes.Run("xvfb-run", ["-a", "dotnet", dll, "--frames", "40", "--data-dir", data],
+                    Environment.CurrentDirectory, out string log);
                 Match m = TitleReady().Match(log);
                 if (!m.Success)
                 {
-                    Console.Error.WriteLine($"run {i + 1}: no title-ready line (exit {p.ExitCode})\n{log}");
+                    Console.Error.WriteLine($"run {i + 1}: no title-ready line (exit {exit})\n{log}");
                     return 1;
                 }
                 times.Add(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
