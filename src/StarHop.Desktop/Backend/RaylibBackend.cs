@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         float scale = options.Scale ?? 1f;
+        ComposeTable.SkipForThisProcess();
         Raylib.InitWindow(Scaled(BaseWidth, scale), Scaled(BaseHeight, scale), Title);
         if (!Raylib.IsWindowReady())
         {
