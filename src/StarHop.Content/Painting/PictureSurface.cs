@@ -14,16 +14,12 @@ public static class PictureSurface
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>
-    /// Paints straight into the texture's own array (the machine frame alone is 8 MB, so skipping a copy is worth a
-    /// few milliseconds of start-up). The array is written through once before Skia paints: a large new array is
-    /// fresh memory the runtime hands out without touching, and blending reads a page before writing it, so each page
-    /// would be mapped read-only first and copied on the write, a fault that stops every core the game runs on to
-    /// flush its address cache. With eight painters at start-up those faults took more time than the painting.
+    /// Paints straight into the texture's own array: the machine frame alone is 8 MB, so skipping a copy is worth a
+    /// few milliseconds of start-up.
     /// </summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint, string name)
     {
-        var pixels = new byte[width * height * 4];
-        pixels.AsSpan().Clear();
+        byte[] pixels = FreshArray.Of<byte>(width * height * 4);
         GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

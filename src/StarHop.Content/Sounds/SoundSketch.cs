@@ -32,7 +32,7 @@ internal sealed class SoundSketch
     {
         double end = notes.Max(n => n.Note.Start + n.Instrument.Envelope.Length(n.Note.Gate));
         int length = (int)Math.Ceiling(end * SampleRate) + 1;
-        var buffer = new float[length];
+        float[] buffer = FreshArray.Of<float>(length);
         foreach (var (instrument, note) in notes)
         {
             var voice = new VoiceRenderer(instrument, SampleRate);

@@ -130,7 +130,7 @@ public sealed class Tune
         Parallel.For(0, voices.Count, v =>
         {
             VoiceLine voice = voices[v];
-            var samples = new float[bufferLength];
+            float[] samples = FreshArray.Of<float>(bufferLength);
             if (voice.Instrument is { } instrument)
             {
                 var renderer = new VoiceRenderer(instrument, SampleRate);
