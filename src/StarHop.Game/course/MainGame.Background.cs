@@ -185,7 +185,7 @@ public partial class MainGame
     /// <summary>A scenery sprite in slot <paramref name="index"/>, scaled to <paramref name="width"/> (0 keeps the picture's size).</summary>
     private ObjectController Scenery(int index, string name, Sprite? picture, float width, int order)
     {
-        ObjectController s = sceneryKept.TryPop(out ObjectController? kept) && parentCanvas != null
+        ObjectController s = parentCanvas != null && sceneryKept.TryPop(out ObjectController? kept)
             ? AsNew(kept, picture, name, parentCanvas)
             : CreateSprite(picture, name);
         if (width > 0)
@@ -208,7 +208,6 @@ public partial class MainGame
     {
         Node n = s.node;
         n.Name = name;
-        n.Layer = canvas.Layer;
         n.LocalPosition = Vector3.Zero;
         n.LocalScale = Vector3.One;
         n.LocalRotation = 0f;
@@ -223,8 +222,7 @@ public partial class MainGame
             r.Material = defaultMaterial;
             r.SortingOrder = 0;
         }
-        n.SetParent(canvas);
-        return s;
+        return HangSpare(s, canvas) ?? CreateSprite(picture, name);
     }
 
     // Node names of the scenery's numbered sprites, made once instead of at every scenery.
@@ -664,13 +662,11 @@ public partial class MainGame
     /// </summary>
     private ObjectController FireSprite(int slot)
     {
-        if (fireSpare[slot] is not { IsDestroyed: false } f || parentCanvas is not { } canvas)
+        if (HangSpare(fireSpare[slot], parentCanvas) is not { } f)
         {
             return CreateSprite(imgFire, "fire" + slot);
         }
         fireSpare[slot] = null;
-        f.node.Layer = canvas.Layer;
-        f.node.SetParent(canvas);
         // Order, material, scale and place are set by the start of every ball.
         f.SetSprite(imgFire);
         return f;
