@@ -47,14 +47,15 @@ public static class Log
     public static bool OpenFile(string path)
     {
         FileStream stream;
-        string? device = null;
+        // Said once the new file is open, so the file tells it too.
+        string? note = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             FileKindOf kind = FileKind.Of(path);
             if (kind == FileKindOf.CharacterDevice)
             {
-                device = FileKind.Describe(kind);
+                note = $"the log file {path} is {FileKind.Describe(kind)}; the log is written to it as asked";
             }
             else if (kind is not (FileKindOf.Regular or FileKindOf.Missing))
             {
@@ -64,7 +65,8 @@ public static class Log
                     Error($"the log file {path} leads to {FileKind.Describe(kind)}, which is not opened lest it stop the game; logging to standard error only");
                     return false;
                 }
-                Error($"the log file {path} was {FileKind.Describe(kind)}, not a file; moved it to {SetAside.Move(path, DateTime.Now)} and a new log starts");
+                string aside = SetAside.Move(path, DateTime.Now);
+                note = $"the log file {path} was {FileKind.Describe(kind)}, not a file; moved it to {aside} and a new log starts";
             }
             // No buffer of its own: each line goes out whole, and a line that cannot be written is not tried again.
             stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
@@ -81,9 +83,9 @@ public static class Log
             file = new StreamWriter(stream) { AutoFlush = true };
             filePath = path;
         }
-        if (device != null)
+        if (note != null)
         {
-            Info($"the log file {path} is {device}; the log is written to it as asked");
+            Warn(note);
         }
         return true;
     }
