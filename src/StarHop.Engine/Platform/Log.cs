@@ -57,7 +57,8 @@ public static class Log
             {
                 note = $"the log file {path} is {FileKind.Describe(kind)}; the log is written to it as asked";
             }
-            else if (kind is not (FileKindOf.Regular or FileKindOf.Missing))
+            // What cannot be reached at all is tried, and the open says why it fails.
+            else if (kind is FileKindOf.Fifo or FileKindOf.Socket or FileKindOf.Directory or FileKindOf.BlockDevice)
             {
                 if (new FileInfo(path).LinkTarget != null)
                 {

@@ -45,7 +45,10 @@ public sealed class SettingsStore
         this.step = step;
     }
 
-    /// <summary>The backing file; null for a store that lives only in memory.</summary>
+    /// <summary>
+    /// The backing file; null for a store that lives only in memory. When it is a link, reads and saves go to the
+    /// file it leads to.
+    /// </summary>
     public string? FilePath { get; }
 
     /// <summary>
