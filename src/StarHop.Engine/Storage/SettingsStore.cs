@@ -368,9 +368,10 @@ public sealed class SettingsStore
         string loaded = $"loaded the {values.Count} keys that could be read";
         try
         {
-            string aside = EarlierCopy(bytes) ?? SetAside.FreeName(target, clock.Now);
-            if (!File.Exists(aside))
+            string? aside = EarlierCopy(bytes);
+            if (aside == null)
             {
+                aside = SetAside.FreeName(target, clock.Now);
                 DurableFile.Create(aside, Temp, bytes, step);
             }
             Log.Error($"SettingsStore: {target} was damaged ({damage}); kept it as {aside} and {loaded}");
