@@ -38,11 +38,32 @@ public class ProgramRunTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.DoesNotContain("xception", r.Stderr);
-        Assert.Contains("logging to standard error only", r.Stderr);
         Assert.Contains("\"cleared\": true", File.ReadAllText(tmp.File("r.json")));
-        // What stood in the way is kept beside the save, which can now be written.
+        // What stood in the way is kept beside the save and the log, which can now be written.
+        Assert.Single(Directory.GetDirectories(tmp.Path, "log.txt.damaged-*"));
         Assert.Single(Directory.GetDirectories(tmp.Path, "settings.json.damaged-*"));
         Assert.Single(Directory.GetDirectories(tmp.Path, "settings.json.tmp.damaged-*"));
+        Assert.Contains("log.txt was a folder, not a file", File.ReadAllText(tmp.File("log.txt")));
+    }
+
+    [Fact]
+    public void A_log_on_a_full_disk_does_not_stop_the_game_nor_its_exit()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+        using var tmp = new TempDirectory();
+        // Every write to it fails with "no space left on device", as on a full disk.
+        File.CreateSymbolicLink(tmp.File("log.txt"), "/dev/full");
+
+        ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
+            ["--headless", "--stage", "0,0,1", "--autoplay", "--frames", "20000", "--data-dir", tmp.Path, "--report", tmp.File("r.json")]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.DoesNotContain("xception", r.Stderr);
+        Assert.Contains("log.txt cannot be written", r.Stderr);
+        Assert.Contains("\"cleared\": true", File.ReadAllText(tmp.File("r.json")));
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
     private static StreamWriter? file;
+    private static string? filePath;
+
+    // The last line did not reach the file; the next failure is not said again.
+    private static bool failing;
 
     /// <summary>Raised for every message, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Message;
@@ -37,14 +41,36 @@ public static class Log
     /// <summary>
     /// Appends every later message to <paramref name="path"/> (its folder is made when missing); a file opened
     /// before is closed. A file that cannot be opened is said on standard error, which then carries the log alone.
+    /// A pipe, a socket or a folder in the file's place is renamed aside (a pipe without a reader would stop the
+    /// game at the first line); a device, such as a link to /dev/null, is written to as asked.
     /// </summary>
     public static bool OpenFile(string path)
     {
         FileStream stream;
+        // Said once the new file is open, so the file tells it too.
+        string? note = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            FileKindOf kind = FileKind.Of(path);
+            if (kind == FileKindOf.CharacterDevice)
+            {
+                note = $"the log file {path} is {FileKind.Describe(kind)}; the log is written to it as asked";
+            }
+            // What cannot be reached at all is tried, and the open says why it fails.
+            else if (kind is FileKindOf.Fifo or FileKindOf.Socket or FileKindOf.Directory or FileKindOf.BlockDevice)
+            {
+                if (new FileInfo(path).LinkTarget != null)
+                {
+                    // Someone's own link: it stays, and the log keeps to standard error.
+                    Error($"the log file {path} leads to {FileKind.Describe(kind)}, which is not opened lest it stop the game; logging to standard error only");
+                    return false;
+                }
+                string aside = SetAside.Move(path, DateTime.Now);
+                note = $"the log file {path} was {FileKind.Describe(kind)}, not a file; moved it to {aside} and a new log starts";
+            }
+            // No buffer of its own: each line goes out whole, and a line that cannot be written is not tried again.
+            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         }
         catch (Exception e) when (DurableFile.IsFault(e))
         {
@@ -53,19 +79,24 @@ public static class Log
         }
         lock (Gate)
         {
-            file?.Dispose();
+            CloseQuietly();
             // Flushed per line so a crash never takes the last messages with it.
             file = new StreamWriter(stream) { AutoFlush = true };
+            filePath = path;
+        }
+        if (note != null)
+        {
+            Warn(note);
         }
         return true;
     }
 
+    /// <summary>Closes the log file; never throws, whatever the disk does.</summary>
     public static void CloseFile()
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
         }
     }
 
@@ -75,17 +106,60 @@ public static class Log
         // since HTTP completions and the main loop may log at the same moment.
         lock (Gate)
         {
-            Console.Error.WriteLine(message);
-            try
-            {
-                file?.WriteLine(message);
-            }
-            catch (IOException)
-            {
-                // A full disk must not stop the game; standard error still has the line.
-            }
+            ToStandardError(message);
+            WriteToFile(message);
             Message?.Invoke(level, message);
         }
+    }
+
+    // A full disk, a lost drive or a closed terminal must not stop the game: a sink that fails drops the line.
+    private static void ToStandardError(string message)
+    {
+        try
+        {
+            Console.Error.WriteLine(message);
+        }
+        catch (Exception e) when (DurableFile.IsFault(e) || e is ObjectDisposedException)
+        {
+        }
+    }
+
+    private static void WriteToFile(string message)
+    {
+        if (file == null)
+        {
+            return;
+        }
+        try
+        {
+            file.WriteLine(message);
+            failing = false;
+        }
+        catch (Exception e) when (DurableFile.IsFault(e) || e is ObjectDisposedException)
+        {
+            if (!failing)
+            {
+                // Said once for each run of failures; standard error still has every line.
+                failing = true;
+                string notice = $"the log file {filePath} cannot be written ({e.Message}); its lines go to standard error only until it can";
+                ToStandardError(notice);
+                Message?.Invoke(LogLevel.Warn, notice);
+            }
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (DurableFile.IsFault(e) || e is ObjectDisposedException)
+        {
+            // Lines that could not be written are on standard error already.
+        }
+        file = null;
+        failing = false;
     }
 }
 

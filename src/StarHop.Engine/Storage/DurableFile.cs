@@ -6,17 +6,32 @@ namespace StarHop.Engine.Storage;
 internal static class DurableFile
 {
     /// <param name="tempPath">Must be in the same folder as <paramref name="path"/>, so the move is one rename.</param>
-    public static void Replace(string path, string tempPath, ReadOnlySpan<byte> bytes)
+    /// <param name="step">Told before each change to the disk, so a test can stop the process at each one.</param>
+    public static void Replace(string path, string tempPath, ReadOnlySpan<byte> bytes, Action<string>? step = null) =>
+        Write(path, tempPath, bytes, overwrite: true, step);
+
+    /// <summary>
+    /// Writes a new file that appears whole or not at all; an entry already at <paramref name="path"/> is kept
+    /// and the write fails.
+    /// </summary>
+    public static void Create(string path, string tempPath, ReadOnlySpan<byte> bytes, Action<string>? step = null) =>
+        Write(path, tempPath, bytes, overwrite: false, step);
+
+    private static void Write(string path, string tempPath, ReadOnlySpan<byte> bytes, bool overwrite, Action<string>? step)
     {
         try
         {
+            step?.Invoke($"create {tempPath}");
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                step?.Invoke($"write {bytes.Length} bytes to {tempPath}");
                 stream.Write(bytes);
                 // fsync: the new bytes are on disk before any name points at them.
+                step?.Invoke($"fsync {tempPath}");
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tempPath, path, overwrite: true);
+            step?.Invoke($"rename {tempPath} to {path}");
+            File.Move(tempPath, path, overwrite);
         }
         catch (Exception e) when (IsFault(e))
         {
@@ -24,22 +39,7 @@ internal static class DurableFile
             TryDelete(tempPath);
             throw;
         }
-        SyncDirectory(Path.GetDirectoryName(path)!);
-    }
-
-    /// <summary>Appends <paramref name="bytes"/> and waits until they are on disk.</summary>
-    public static void Append(string path, ReadOnlySpan<byte> bytes)
-    {
-        bool created = !File.Exists(path);
-        using (var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        if (created)
-        {
-            SyncDirectory(Path.GetDirectoryName(path)!);
-        }
+        SyncDirectory(Path.GetDirectoryName(path)!, step);
     }
 
     /// <summary>What the file system throws when a disk, a folder or a name is not as it should be.</summary>
@@ -59,8 +59,9 @@ internal static class DurableFile
 
     // The rename itself lives in the folder's entry list; until that is synced a power loss can undo it.
     // Windows has no folder sync and commits the rename with the file system's journal.
-    internal static bool SyncDirectory(string directory)
+    internal static bool SyncDirectory(string directory, Action<string>? step = null)
     {
+        step?.Invoke($"fsync the folder {directory}");
         if (OperatingSystem.IsWindows())
         {
             return false;

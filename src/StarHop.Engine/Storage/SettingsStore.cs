@@ -29,12 +29,26 @@ public sealed class SettingsStore
     // The file could not be read nor set aside: writing would destroy it, so this run keeps off it.
     private bool detached;
 
-    private SettingsStore(string? filePath)
+    // Where the bytes go: the file itself, or the file a link in its place leads to.
+    private string target;
+
+    // Told before each change to the disk; a test stops the process there.
+    private readonly Action<string>? step;
+
+    // Keys that cannot be read and could not be kept in their side file either: written back as they stood.
+    private readonly List<byte[]> unreadKeys = [];
+
+    private SettingsStore(string? filePath, Action<string>? step = null)
     {
         FilePath = filePath;
+        target = filePath ?? "";
+        this.step = step;
     }
 
-    /// <summary>The backing file; null for a store that lives only in memory.</summary>
+    /// <summary>
+    /// The backing file; null for a store that lives only in memory. When it is a link, reads and saves go to the
+    /// file it leads to.
+    /// </summary>
     public string? FilePath { get; }
 
     /// <summary>
@@ -60,9 +74,13 @@ public sealed class SettingsStore
     /// are kept in a side file and the others load; a file that cannot be read at all is renamed aside, so no
     /// save is ever lost. Never throws for the disk's sake: see <see cref="Problem"/>.
     /// </summary>
-    public static SettingsStore Open(string directory, string fileName = DefaultFileName, IClock? clock = null)
+    public static SettingsStore Open(string directory, string fileName = DefaultFileName, IClock? clock = null) =>
+        Open(directory, fileName, clock, step: null);
+
+    /// <param name="step">Told before each change the store makes to the disk, with what it is about to do.</param>
+    internal static SettingsStore Open(string directory, string fileName, IClock? clock, Action<string>? step)
     {
-        var store = new SettingsStore(Path.Combine(Path.GetFullPath(directory), fileName));
+        var store = new SettingsStore(Path.Combine(Path.GetFullPath(directory), fileName), step);
         store.Load(clock ?? SystemClock.Instance);
         return store;
     }
@@ -160,11 +178,11 @@ public sealed class SettingsStore
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                DurableFile.Replace(FilePath, FilePath + TempSuffix, SettingsText.Serialize(values));
+                DurableFile.Replace(target, Temp, SettingsText.Serialize(values, unreadKeys), step);
             }
             catch (Exception e) when (DurableFile.IsFault(e))
             {
-                Problem = $"{FilePath} cannot be written ({e.Message})";
+                Problem = $"{target} cannot be written ({e.Message})";
                 Log.Error($"SettingsStore: {Problem}; the changes stay in memory and the next save tries again");
                 return false;
             }
@@ -173,6 +191,9 @@ public sealed class SettingsStore
             return true;
         }
     }
+
+    // Beside the file the bytes go to, so the last step of a save is one rename in one folder.
+    private string Temp => target + TempSuffix;
 
     private void Load(IClock clock)
     {
@@ -188,50 +209,91 @@ public sealed class SettingsStore
             Log.Error($"SettingsStore: {Problem}; progress is kept in memory and saved once the folder can be made");
             return;
         }
-        ClearTemp(path + TempSuffix, clock);
-        byte[]? bytes = Read(path, out string? unreadable);
-        if (unreadable != null)
+        FileKindOf kind = FileKind.Of(path);
+        bool linked = new FileInfo(path).LinkTarget != null;
+        if (linked && !FollowLink(path, kind))
         {
-            SetAside(path, unreadable, clock);
             return;
         }
-        if (bytes == null)
+        ClearTemp(clock);
+        if (kind == FileKindOf.Missing)
         {
             StartedWithoutFile = true;
             return;
         }
+        if (kind != FileKindOf.Regular)
+        {
+            // Never opened: reading a named pipe would wait for a writer that never comes.
+            PutAside($"{(linked ? "leads to" : "is")} {FileKind.Describe(kind)}, not a file", clock);
+            return;
+        }
+        byte[]? bytes = Read(target, out string? unreadable);
+        if (bytes == null)
+        {
+            PutAside(unreadable!, clock);
+            return;
+        }
         var rejected = new List<SettingsText.Rejected>();
         string? damage = SettingsText.Parse(bytes, values, rejected);
-        if (damage != null)
+        if (damage != null && values.Count == 0)
         {
-            SetAside(path, $"was damaged ({damage})", clock);
+            // Nothing to save from it: one rename keeps it whole.
+            PutAside($"was damaged ({damage})", clock);
+            return;
         }
-        else if (rejected.Count > 0)
-        {
-            KeepRejected(path, rejected);
-        }
-        // What could be read is written back at once, so the file on disk holds it and nothing else.
-        if ((damage != null || rejected.Count > 0) && values.Count > 0)
+        // What could be read is written back at once, so the file on disk holds it and nothing else. The damaged
+        // text or the unreadable keys are kept first: until the new file replaces the old in one rename, the old
+        // one is still there, and a kill at any step leaves the progress for the next start to find.
+        bool kept = damage != null ? KeepDamagedCopy(bytes, damage, clock) : rejected.Count == 0 || KeepRejected(rejected, clock);
+        if (kept && (damage != null || rejected.Count > 0))
         {
             dirty = true;
             Flush();
         }
     }
 
-    /// <summary>The file's bytes; null when there is none, or when it cannot be read (then <paramref name="why"/> says so).</summary>
+    /// <summary>
+    /// Saves go through a link to the file it leads to (a save kept in a synced folder stays there). Returns
+    /// whether loading goes on from <see cref="target"/>.
+    /// </summary>
+    private bool FollowLink(string path, FileKindOf kind)
+    {
+        if (kind is not (FileKindOf.Regular or FileKindOf.Missing))
+        {
+            // A link to a pipe, a device or a folder, or a loop: the link itself is set aside, what it leads to is
+            // left alone.
+            return true;
+        }
+        try
+        {
+            target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            // Gone between the look and now: read as it is.
+            return true;
+        }
+        if (kind == FileKindOf.Regular)
+        {
+            return true;
+        }
+        string targetFolder = Path.GetDirectoryName(target)!;
+        if (Directory.Exists(targetFolder))
+        {
+            Log.Info($"SettingsStore: {path} links to {target}, which is not there yet; the first save makes it");
+            return true;
+        }
+        // A drive that is not mounted, say: a plain file in the link's place would cut the link, and making the
+        // folder would hide the drive's own when it comes back.
+        Problem = $"{path} links to {target}, whose folder {targetFolder} is missing";
+        Log.Error($"SettingsStore: {Problem}; progress is kept in memory and saved there once the folder is back");
+        return false;
+    }
+
+    /// <summary>The bytes of a file of at most <see cref="MaxFileBytes"/>; null when it cannot be read (then <paramref name="why"/> says so).</summary>
     private static byte[]? Read(string path, out string? why)
     {
         why = null;
-        if (Directory.Exists(path))
-        {
-            why = "is a folder, not a file";
-            return null;
-        }
-        // True for a link whose target is gone, too: opening it tells.
-        if (!File.Exists(path))
-        {
-            return null;
-        }
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -254,16 +316,18 @@ public sealed class SettingsStore
     }
 
     // A write that was killed before its rename left a temporary file behind; the real file is whole.
-    private void ClearTemp(string temp, IClock clock)
+    private void ClearTemp(IClock clock)
     {
+        string temp = Temp;
         try
         {
             if (Directory.Exists(temp))
             {
-                Log.Error($"SettingsStore: a folder stood where saves are written first; moved it to {MoveAside(temp, clock.Now)}");
+                Log.Error($"SettingsStore: a folder stood where saves are written first; moved it to {SetAside.Move(temp, clock.Now, step)}");
             }
-            else
+            else if (Path.Exists(temp) || new FileInfo(temp).LinkTarget != null)
             {
+                step?.Invoke($"delete {temp}");
                 File.Delete(temp);
             }
         }
@@ -274,44 +338,97 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Renames the file out of the way; when even that fails, the store keeps off it for this run.</summary>
-    private void SetAside(string path, string why, IClock clock)
+    /// <summary>
+    /// Renames the file out of the way; when even that fails, the store keeps off it for this run. Of a link only the
+    /// link is moved, and the next save makes a plain file: what the link leads to may be anyone's file, and it is
+    /// left as it is.
+    /// </summary>
+    private void PutAside(string why, IClock clock)
     {
+        string path = FilePath!;
+        string what = target == path ? path : $"{target} (where {path} leads)";
         try
         {
-            string aside = MoveAside(path, clock.Now);
-            string loaded = values.Count > 0 ? $"loaded the {values.Count} keys that could be read" : "started empty";
-            Log.Error($"SettingsStore: {path} {why}; kept it as {aside} and {loaded}");
+            string aside = SetAside.Move(path, clock.Now, step);
+            target = path;
+            Log.Error($"SettingsStore: {what} {why}; kept {(what == path ? "it" : "the link")} as {aside} and started empty");
         }
         catch (Exception e) when (DurableFile.IsFault(e))
         {
-            Detach($"{path} {why} and cannot be set aside ({e.Message})");
+            Detach($"{what} {why} and cannot be set aside ({e.Message})");
         }
     }
 
-    /// <summary>Keys that cannot be read go to a side file of their own, so the next save can leave them out.</summary>
-    private void KeepRejected(string path, List<SettingsText.Rejected> rejected)
+    /// <summary>
+    /// Keeps a copy of the damaged file's bytes beside it before the readable part replaces it. A copy left by an
+    /// earlier start that was stopped before the replace holds the same bytes and serves again.
+    /// </summary>
+    private bool KeepDamagedCopy(byte[] bytes, string damage, IClock clock)
     {
-        string side = path + RejectedSuffix;
-        string names = string.Join(", ", rejected.Select(r => $"\"{r.Name}\""));
+        string loaded = $"loaded the {values.Count} keys that could be read";
         try
         {
-            // The same damage found again (no save in between) is not written twice.
-            byte[] kept = Read(side, out string? unreadable) ?? [];
-            if (unreadable != null)
+            string? aside = EarlierCopy(bytes);
+            if (aside == null)
             {
-                throw new IOException($"{side} {unreadable}");
+                aside = SetAside.FreeName(target, clock.Now);
+                DurableFile.Create(aside, Temp, bytes, step);
             }
-            byte[] fresh = rejected.Select(r => r.Line).Where(l => kept.AsSpan().IndexOf(l) < 0).SelectMany(l => l).ToArray();
-            if (fresh.Length > 0)
-            {
-                DurableFile.Append(side, fresh);
-            }
-            Log.Error($"SettingsStore: {path} holds keys that cannot be read ({names}); kept them in {side} and loaded the rest");
+            Log.Error($"SettingsStore: {target} was damaged ({damage}); kept it as {aside} and {loaded}");
+            return true;
         }
         catch (Exception e) when (DurableFile.IsFault(e))
         {
-            Detach($"{path} holds keys that cannot be read ({names}) and they cannot be kept aside ({e.Message})");
+            Detach($"{target} was damaged ({damage}) and no copy of it can be kept ({e.Message}); {loaded}");
+            return false;
+        }
+    }
+
+    private string? EarlierCopy(byte[] bytes)
+    {
+        string name = Path.GetFileName(target) + SetAside.Infix;
+        foreach (string copy in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, name + "*"))
+        {
+            if (FileKind.Of(copy) == FileKindOf.Regular && new FileInfo(copy).Length == bytes.Length &&
+                Read(copy, out _) is byte[] earlier && earlier.AsSpan().SequenceEqual(bytes))
+            {
+                return copy;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Keys that cannot be read go to a side file of their own, so the next save can leave them out. Where no side
+    /// file can be kept they stay in memory and every save writes them back as they stood; returns false then.
+    /// </summary>
+    private bool KeepRejected(List<SettingsText.Rejected> rejected, IClock clock)
+    {
+        string side = target + RejectedSuffix;
+        string names = string.Join(", ", rejected.Select(r => $"\"{r.Name}\""));
+        try
+        {
+            FileKindOf kind = FileKind.Of(side);
+            if (kind is not (FileKindOf.Regular or FileKindOf.Missing))
+            {
+                Log.Error($"SettingsStore: {side} was {FileKind.Describe(kind)}, not a file; moved it to {SetAside.Move(side, clock.Now, step)}");
+            }
+            byte[] kept = File.Exists(side) ? Read(side, out string? unreadable) ?? throw new IOException($"{side} {unreadable}") : [];
+            // The same damage found again (no save in between) is not written twice.
+            byte[][] fresh = rejected.Select(r => r.Line).Where(l => kept.AsSpan().IndexOf(l) < 0).ToArray();
+            if (fresh.Length > 0)
+            {
+                DurableFile.Replace(side, Temp, [.. kept, .. fresh.SelectMany(l => l)], step);
+            }
+            Log.Error($"SettingsStore: {target} holds keys that cannot be read ({names}); kept them in {side} and loaded the rest");
+            return true;
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            unreadKeys.AddRange(rejected.Select(r => r.Member));
+            Log.Error($"SettingsStore: {target} holds keys that cannot be read ({names}) and {side} cannot keep them ({e.Message}); " +
+                "every save writes them back as they stood");
+            return false;
         }
     }
 
@@ -321,26 +438,5 @@ public sealed class SettingsStore
         detached = true;
         Problem = problem;
         Log.Error($"SettingsStore: {problem}; the file is left as it is and progress is kept in memory only");
-    }
-
-    /// <summary>Renames a damaged file (or a folder in its place) to a name no earlier copy holds.</summary>
-    private static string MoveAside(string path, DateTime now)
-    {
-        string stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        string aside = stem;
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = $"{stem}-{n}";
-        }
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            // overwrite: false, so an earlier damaged copy is never replaced.
-            File.Move(path, aside, overwrite: false);
-        }
-        return aside;
     }
 }

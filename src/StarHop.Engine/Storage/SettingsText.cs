@@ -7,7 +7,11 @@ namespace StarHop.Engine.Storage;
 internal static class SettingsText
 {
     /// <summary>A member that could not be read, as its bytes stood in the file, wrapped into an object of its own.</summary>
-    public sealed record Rejected(string Name, byte[] Line);
+    public sealed record Rejected(string Name, byte[] Line)
+    {
+        /// <summary>The member alone, as it stood between the other members.</summary>
+        public byte[] Member => Line[1..^2];
+    }
 
     /// <summary>
     /// Reads every member that can be read into <paramref name="into"/>; members with a value that is no key's
@@ -69,7 +73,8 @@ internal static class SettingsText
         }
     }
 
-    public static byte[] Serialize(Dictionary<string, string> values)
+    /// <param name="unread">Members that could not be read, written back as they stood after the others.</param>
+    public static byte[] Serialize(Dictionary<string, string> values, IReadOnlyList<byte[]> unread)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -82,6 +87,24 @@ internal static class SettingsText
             }
             writer.WriteEndObject();
         }
+        if (unread.Count == 0)
+        {
+            return buffer.ToArray();
+        }
+        // The writer cannot write what it cannot read: the members go in by hand, before the closing brace.
+        byte[] text = buffer.GetBuffer();
+        long end = buffer.Length - 1;
+        while (text[end - 1] is (byte)'\n' or (byte)'\r')
+        {
+            end--;
+        }
+        buffer.SetLength(end);
+        for (int i = 0; i < unread.Count; i++)
+        {
+            buffer.Write(i == 0 && values.Count == 0 ? "\n  "u8 : ",\n  "u8);
+            buffer.Write(unread[i]);
+        }
+        buffer.Write("\n}"u8);
         return buffer.ToArray();
     }
 

@@ -64,7 +64,8 @@ public class SettingsStoreFaultTests
         Assert.Equal("{\"bad\":[1,2]}\n{\"bad\":[3]}\n", File.ReadAllText(side));
     }
 
-    public static TheoryData<string> FilesThatCannotBeRead => new() { "folder", "dangling link", "link loop", "3 GB sparse file" };
+    // A link whose target is gone is saved through: see SettingsStoreLinkTests.
+    public static TheoryData<string> FilesThatCannotBeRead => new() { "folder", "link loop", "3 GB sparse file" };
 
     [Theory]
     [MemberData(nameof(FilesThatCannotBeRead))]
@@ -107,32 +108,26 @@ public class SettingsStoreFaultTests
         Assert.True(Directory.Exists(dir.File("settings.json.tmp" + Stamp + "/left")));
     }
 
-    public static TheoryData<string> FilesThatCannotBeSetAside => new() { "folder", "damaged text", "bad key, side file blocked" };
+    public static TheoryData<string> FilesThatCannotBeSetAside => new() { "folder", "damaged text" };
 
     [Theory]
     [MemberData(nameof(FilesThatCannotBeSetAside))]
     public void A_bad_file_that_cannot_be_set_aside_is_left_alone_and_the_store_runs_in_memory(string kind)
     {
         using var dir = new TempDirectory();
-        string name = kind == "bad key, side file blocked" ? SettingsStore.DefaultFileName : NoRoomName;
-        string path = dir.File(name);
-        switch (kind)
+        string path = dir.File(NoRoomName);
+        if (kind == "folder")
         {
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "damaged text":
-                File.WriteAllText(path, "{\"userdata\":\"AAAA\",\"cut");
-                break;
-            default:
-                File.WriteAllText(path, "{\"userdata\":\"AAAA\",\"bad\":{}}");
-                Directory.CreateDirectory(path + SettingsStore.RejectedSuffix);
-                break;
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllText(path, "{\"userdata\":\"AAAA\",\"cut");
         }
         byte[]? before = File.Exists(path) ? File.ReadAllBytes(path) : null;
         var messages = new List<string>();
 
-        SettingsStore store = LogCapture.While(messages, () => SettingsStore.Open(dir.Path, name, Clock));
+        SettingsStore store = LogCapture.While(messages, () => SettingsStore.Open(dir.Path, NoRoomName, Clock));
         store.SetString("progress", "kept in memory");
 
         Assert.NotNull(store.Problem);
@@ -149,6 +144,66 @@ public class SettingsStoreFaultTests
         {
             Assert.True(Directory.Exists(path));
         }
+    }
+
+    public static TheoryData<string> SideFileObstacles => new() { "folder", "named pipe", "socket", "link to a folder" };
+
+    [Theory]
+    [MemberData(nameof(SideFileObstacles))]
+    public void Something_else_where_the_side_file_goes_is_moved_aside_and_saves_go_on(string kind)
+    {
+        if (!SpecialFiles.Supported && kind is "named pipe" or "socket")
+        {
+            return;
+        }
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("settings.json"), "{\"clears\":\"19\",\"bad\":{\"x\":1}}");
+        string side = dir.File("settings.json" + SettingsStore.RejectedSuffix);
+        using IDisposable? socket = SpecialFiles.Put(kind, side);
+        var messages = new List<string>();
+
+        SettingsStore store = SpecialFiles.Within(dir.Path, () => LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock)));
+
+        Assert.Null(store.Problem);
+        Assert.True(store.Writable);
+        Assert.True(messages.Any(m => m.Contains(side + Stamp, StringComparison.Ordinal)), string.Join("\n", messages));
+        Assert.True(EntryExists(side + Stamp), $"the {kind} was not moved aside");
+        Assert.Equal("{\"bad\":{\"x\":1}}\n", File.ReadAllText(side));
+        if (kind == "link to a folder")
+        {
+            // The link moved; the folder it led to is someone's own and stays.
+            Assert.True(Directory.Exists(SpecialFiles.Elsewhere(side)));
+        }
+        store.SetInt("clears", 20);
+        Assert.True(store.Flush());
+        Assert.Equal(["clears"], SettingsStore.Open(dir.Path).Snapshot().Keys);
+        Assert.Equal(20, SettingsStore.Open(dir.Path).GetInt("clears"));
+    }
+
+    [Fact]
+    public void Keys_that_no_side_file_can_keep_are_written_back_as_they_stood_and_saves_go_on()
+    {
+        using var dir = new TempDirectory();
+        // No name for a copy fits beside this one, so the folder in the side file's place cannot be moved.
+        string path = dir.File(NoRoomName);
+        byte[] bad = RawBytes("\"bad\": {\"nested\":[1]},\n  \"\\xFF\":\"x\"");
+        File.WriteAllBytes(path, [.. "{\"clears\":\"19\","u8, .. bad, .. "}"u8]);
+        Directory.CreateDirectory(path + SettingsStore.RejectedSuffix);
+        var messages = new List<string>();
+
+        SettingsStore store = LogCapture.While(messages, () => SettingsStore.Open(dir.Path, NoRoomName, Clock));
+        store.SetInt("clears", 20);
+
+        Assert.Null(store.Problem);
+        Assert.True(store.Writable);
+        Assert.Contains(messages, m => m.Contains("every save writes them back", StringComparison.Ordinal));
+        Assert.True(store.Flush());
+        byte[] saved = File.ReadAllBytes(path);
+        Assert.True(saved.AsSpan().IndexOf(RawBytes("\"bad\": {\"nested\":[1]}")) >= 0, "the object key was dropped");
+        Assert.True(saved.AsSpan().IndexOf(RawBytes("\"\\xFF\":\"x\"")) >= 0, "the key of invalid UTF-8 was dropped");
+        SettingsStore again = SettingsStore.Open(dir.Path, NoRoomName, Clock);
+        Assert.Equal(["clears"], again.Snapshot().Keys);
+        Assert.Equal(20, again.GetInt("clears"));
     }
 
     public static TheoryData<string> SaveFaults => new() { "folder in the file's place", "full disk", "data folder replaced by a file" };

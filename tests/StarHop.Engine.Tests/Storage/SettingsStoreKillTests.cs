@@ -6,7 +6,10 @@ using Xunit.Abstractions;
 
 namespace StarHop.Engine.Tests.Storage;
 
-/// <summary>A real writer process is killed mid-flush, again and again; the save must always survive whole.</summary>
+/// <summary>
+/// A real writer process is killed mid-flush, again and again, and a real repair is killed at each of its steps:
+/// the save must always survive whole.
+/// </summary>
 public class SettingsStoreKillTests(ITestOutputHelper output)
 {
     private const int Rounds = 10;
@@ -23,7 +26,7 @@ public class SettingsStoreKillTests(ITestOutputHelper output)
 
         for (int round = 0; round < Rounds; round++)
         {
-            using (Process writer = StartWriter(dir.Path))
+            using (Process writer = StoreWriterProcess.Start(dir.Path))
             {
                 try
                 {
@@ -63,29 +66,92 @@ public class SettingsStoreKillTests(ITestOutputHelper output)
         output.WriteLine($"{caughtMidWrite} of {Rounds} kills left a temporary file behind; last counter {previous}");
     }
 
-    private static Process StartWriter(string directory)
+    // A player's progress as the game keeps it: clears, stars and medals.
+    private const string Progress =
+        "{\"clears\":\"23\",\"stars\":\"61\",\"medals\":\"3,0,12,7,1\",\"userdata\":\"QUJDREVGR0hJSktMTU5PUA==\"";
+
+    private static readonly string[] ProgressKeys = ["clears", "medals", "stars", "userdata"];
+
+    public static TheoryData<string, string> Repairs => new()
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "StarHop.StoreWriter.dll");
-        Assert.True(File.Exists(dll), $"{dll} was not built beside the tests");
-        var start = new ProcessStartInfo(DotnetHost())
+        // case, the file as the game finds it
+        { "damaged", Progress + ",\"volume\":\"0.8\",\"cut\":\"off mid-wr" },
+        { "unreadable key", Progress + ",\"bad\":{\"nested\":[1,2]}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void A_repair_killed_at_any_step_leaves_the_progress_for_the_next_start(string kind, string text)
+    {
+        string[] steps = Steps(text);
+        output.WriteLine(string.Join('\n', steps));
+        // Both repairs keep what they keep aside in a whole file and write the mended save: each is a temporary
+        // file written, synced, renamed and its folder synced.
+        Assert.True(steps.Length >= 10, $"only {steps.Length} steps");
+
+        for (int k = 0; k <= steps.Length; k++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        start.ArgumentList.Add(directory);
-        return Process.Start(start)!;
+            using var dir = new TempDirectory();
+            string path = dir.File("settings.json");
+            File.WriteAllText(path, text);
+
+            var (exit, lines, errors) = StoreWriterProcess.Run("repair", dir.Path, k.ToString(CultureInfo.InvariantCulture));
+            string at = k < steps.Length ? $"killed before step {steps[k]}" : "not killed";
+            Assert.True(k < steps.Length ? exit != 0 : exit == 0, $"{at}: exit {exit} {errors}");
+            // Killed where it was meant to be: the same step (its folder and time of day aside).
+            Assert.StartsWith(k < steps.Length ? $"step {string.Join(' ', steps[k].Split(' ')[..2])} " : $"steps {steps.Length}", lines[^1]);
+
+            // As the kill left it: the save is the old file or the mended one, never missing.
+            byte[] left = File.ReadAllBytes(path);
+            Assert.True(left.AsSpan().SequenceEqual(System.Text.Encoding.UTF8.GetBytes(text)) || IsMended(left), $"{at}: settings.json is neither");
+
+            var next = SettingsStore.Open(dir.Path);
+            Assert.Null(next.Problem);
+            Assert.False(next.StartedWithoutFile, at);
+            Assert.Equal(ProgressKeys, next.Snapshot().Keys.Where(k => k != "volume").Order(StringComparer.Ordinal));
+            Assert.Equal("23", next.GetString("clears"));
+            Assert.Equal("61", next.GetString("stars"));
+            Assert.Equal("3,0,12,7,1", next.GetString("medals"));
+            Assert.True(IsMended(File.ReadAllBytes(path)), at);
+
+            // What was set aside is there once, whole: a kill between two steps does not pile copies up.
+            string[] entries = Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+            if (kind == "damaged")
+            {
+                Assert.Equal(2, entries.Length);
+                Assert.Matches(@"^settings\.json\.damaged-\d{8}-\d{6}$", entries[1]);
+                Assert.Equal(text, File.ReadAllText(dir.File(entries[1])));
+            }
+            else
+            {
+                Assert.Equal(["settings.json", "settings.json.rejected"], entries);
+                Assert.Equal("{\"bad\":{\"nested\":[1,2]}}\n", File.ReadAllText(dir.File(entries[1])));
+            }
+        }
     }
 
-    // The same host that runs the tests, so the child gets the same runtime.
-    private static string DotnetHost()
+    // The steps of an undisturbed repair, each as "N: what".
+    private static string[] Steps(string text)
     {
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("settings.json"), text);
+        var (exit, lines, errors) = StoreWriterProcess.Run("repair", dir.Path, "-1");
+        Assert.True(exit == 0, errors);
+        return lines.Where(l => l.StartsWith("step ", StringComparison.Ordinal)).Select(l => l["step ".Length..]).ToArray();
+    }
+
+    // Whole JSON of string values holding the progress and nothing unreadable.
+    private static bool IsMended(byte[] bytes)
+    {
+        try
         {
-            return current;
+            using var doc = JsonDocument.Parse(bytes);
+            var names = doc.RootElement.EnumerateObject().Select(p => p.Name).Where(n => n != "volume").Order(StringComparer.Ordinal);
+            return names.SequenceEqual(ProgressKeys) && doc.RootElement.EnumerateObject().All(p => p.Value.ValueKind == JsonValueKind.String);
         }
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 }

@@ -137,6 +137,22 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void The_same_damaged_save_found_at_every_start_is_copied_aside_once()
+    {
+        using var dir = new TempDirectory();
+        const string damaged = "{\"clears\":\"23\",\"cut\":\"off mid-wr";
+        for (int start = 0; start < 3; start++)
+        {
+            // As a copy restored from a backup, or a repair stopped before its last rename, brings it back.
+            File.WriteAllText(dir.File("settings.json"), damaged);
+            Assert.Equal(23, SettingsStore.Open(dir.Path, clock: Clock).GetInt("clears"));
+        }
+
+        Assert.Equal([dir.File(AsideName)], Directory.GetFiles(dir.Path, "*.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(dir.File(AsideName)));
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         using var dir = new TempDirectory();
