@@ -21,7 +21,8 @@ public static class Program
     /// <summary>Another running copy holds the data folder; this one ends without touching it.</summary>
     public const int ExitFolderInUse = 3;
 
-    private static volatile bool stopRequested;
+    // Ctrl+C or SIGTERM: the loop ends after this frame, and a frame waiting for the network stops waiting.
+    private static readonly CancellationTokenSource Stop = new();
 
     public static int Main(string[] args)
     {
@@ -150,6 +151,7 @@ public static class Program
             HttpTransport = ranking,
             // A headless run is a replay: its frames wait for each answer, so the same script gives the same run.
             AwaitNetwork = options.Headless ? TimeSpan.FromSeconds(10) : null,
+            Stopping = Stop.Token,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
@@ -161,7 +163,7 @@ public static class Program
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
         bool titleReported = false;
-        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested
+        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !Stop.IsCancellationRequested
             && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
@@ -230,15 +232,15 @@ public static class Program
         Console.CancelKeyPress += (_, e) =>
         {
             // A second Ctrl+C still ends the process at once.
-            e.Cancel = !stopRequested;
-            stopRequested = true;
+            e.Cancel = !Stop.IsCancellationRequested;
+            Stop.Cancel();
         };
         try
         {
             return PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
             {
                 c.Cancel = true;
-                stopRequested = true;
+                Stop.Cancel();
             });
         }
         catch (PlatformNotSupportedException)

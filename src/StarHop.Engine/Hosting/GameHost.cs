@@ -15,6 +15,7 @@ public sealed class GameHost : IDisposable
     private readonly FrameBuilder builder;
     private readonly float maxFrame;
     private readonly TimeSpan? awaitNetwork;
+    private readonly CancellationToken stopping;
 
     public GameHost(IPlatformBackend backend, HostOptions? options = null)
     {
@@ -22,6 +23,7 @@ public sealed class GameHost : IDisposable
         this.backend = backend;
         maxFrame = options.MaxFrameSeconds;
         awaitNetwork = options.AwaitNetwork;
+        stopping = options.Stopping;
         Services = new EngineServices(backend, options);
         World = new World(Services);
         builder = new FrameBuilder(Services.Text);
@@ -57,7 +59,7 @@ public sealed class GameHost : IDisposable
         Services.Tweens.Update(dt);
         if (awaitNetwork is { } limit)
         {
-            Services.Http.AwaitNewRequests(limit);
+            Services.Http.AwaitNewRequests(limit, stopping);
         }
         Services.Http.Pump();
         backend.Audio.Update(dt);
