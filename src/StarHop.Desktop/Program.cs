@@ -167,7 +167,11 @@ public static class Program
             && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
-            frames++;
+            // A rest while minimised is no frame: the limit counts frames of the game, as the script does.
+            if (!host.Paused)
+            {
+                frames++;
+            }
             if (!titleReported && main.scene is MainGame { titleCanvas: not null })
             {
                 titleReported = true;

@@ -102,6 +102,15 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
 
     public bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
 
+    public bool IsMinimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Only the events: swapping the buffers of a window nobody sees blocks for a third of a second or more.</summary>
+    public void Idle()
+    {
+        Raylib.PollInputEvents();
+        Thread.Sleep(IWindowBackend.IdleMilliseconds);
+    }
+
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
     public void SetVSync(bool on)
@@ -143,7 +152,11 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
             return;
         }
         disposed = true;
-        renderer.Present();
+        // Showing the last frame of a window nobody sees could hold the exit until the window is back.
+        if (!IsMinimised)
+        {
+            renderer.Present();
+        }
         Audio.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

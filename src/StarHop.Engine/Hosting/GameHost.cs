@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
+using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Scene;
 
@@ -46,10 +47,31 @@ public sealed class GameHost : IDisposable
     /// <summary>The last frame built for the renderer (for tests of the draw list).</summary>
     public RenderFrame LastFrame => builder.Frame;
 
+    /// <summary>The window is minimised or hidden: frames rest instead of running, and the game stands still.</summary>
+    public bool Paused { get; private set; }
+
     public void RunFrame()
     {
-        float dt = MathF.Min(backend.Window.BeginFrame(), maxFrame);
+        IWindowBackend window = backend.Window;
+        if (window.IsMinimised)
+        {
+            Pause();
+            window.Idle();
+            return;
+        }
+        bool restored = Paused;
+        if (restored)
+        {
+            Resume();
+        }
+        float dt = MathF.Min(window.BeginFrame(), maxFrame);
         FrameTime time = Services.Time;
+        if (restored)
+        {
+            // The window's clock counted the time away; as a frame it would be caught up in steps. The frame before
+            // the pause stands in for it.
+            dt = time.DeltaTime;
+        }
         time.DeltaTime = dt;
         Script?.Apply(time.FrameCount, Services.Input, p => Services.RootToScreen(p, ScriptReference));
         Services.Input.Poll();
@@ -67,6 +89,25 @@ public sealed class GameHost : IDisposable
         backend.Renderer.Render(frame);
         time.Time += dt;
         time.FrameCount++;
+    }
+
+    private void Pause()
+    {
+        if (Paused)
+        {
+            return;
+        }
+        Paused = true;
+        World.SetAway(true);
+        backend.Audio.SetPaused(true);
+        Log.Info("window minimised: the game is paused");
+    }
+
+    private void Resume()
+    {
+        Paused = false;
+        backend.Audio.SetPaused(false);
+        Log.Info("window restored: the game goes on");
     }
 
     public void RunFrames(int count)
