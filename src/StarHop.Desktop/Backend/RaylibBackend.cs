@@ -40,7 +40,9 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
             throw new WindowUnavailableException($"could not open a window ({problem}); --headless runs without one");
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRun the library's event poll waits for events as long as the window is minimised, so the
+        // loop stalls and a SIGTERM waits for the restore; the host pauses the game itself (see IsMinimised).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         float scale = options.Scale ?? 1f;
         ComposeTable.SkipForThisProcess();
         Raylib.InitWindow(Scaled(BaseWidth, scale), Scaled(BaseHeight, scale), Title);

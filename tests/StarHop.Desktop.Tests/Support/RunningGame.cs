@@ -14,7 +14,8 @@ public sealed class RunningGame : IDisposable
 
     private readonly Process process;
     private readonly StringBuilder stderr = new();
-    private readonly List<(string Text, TaskCompletionSource Seen)> watches = [];
+    private readonly List<string> lines = [];
+    private readonly List<(string Text, int Times, TaskCompletionSource Seen)> watches = [];
 
     private RunningGame(Process process)
     {
@@ -39,7 +40,8 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    public static RunningGame Start(IEnumerable<string> args, bool underXvfb = false)
+    public static RunningGame Start(IEnumerable<string> args, bool underXvfb = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(underXvfb ? ChildProcess.XvfbRun ?? throw new InvalidOperationException("xvfb-run is not on PATH") : ChildProcess.Dotnet)
         {
@@ -58,6 +60,10 @@ public sealed class RunningGame : IDisposable
         {
             start.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         var game = new RunningGame(Process.Start(start)!);
         game.process.StandardInput.Close();
         game.process.OutputDataReceived += (_, _) => { };
@@ -67,17 +73,20 @@ public sealed class RunningGame : IDisposable
         return game;
     }
 
-    /// <summary>Waits until a line of standard error contains <paramref name="text"/>; false when it ended or the guard ran out first.</summary>
-    public bool WaitForLine(string text, TimeSpan? limit = null)
+    /// <summary>
+    /// Waits until <paramref name="times"/> lines of standard error contain <paramref name="text"/>; false when the
+    /// guard ran out first.
+    /// </summary>
+    public bool WaitForLine(string text, TimeSpan? limit = null, int times = 1)
     {
         var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (stderr)
         {
-            if (stderr.ToString().Contains(text, StringComparison.Ordinal))
+            if (Count(text) >= times)
             {
                 return true;
             }
-            watches.Add((text, seen));
+            watches.Add((text, times, seen));
         }
         return seen.Task.Wait(limit ?? HangGuard);
     }
@@ -122,15 +131,18 @@ public sealed class RunningGame : IDisposable
         lock (stderr)
         {
             stderr.AppendLine(line);
-            foreach (var (text, seen) in watches)
+            lines.Add(line);
+            foreach (var (text, times, seen) in watches)
             {
-                if (line.Contains(text, StringComparison.Ordinal))
+                if (line.Contains(text, StringComparison.Ordinal) && Count(text) >= times)
                 {
                     seen.TrySetResult();
                 }
             }
         }
     }
+
+    private int Count(string text) => lines.Count(l => l.Contains(text, StringComparison.Ordinal));
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
