@@ -18,7 +18,11 @@ public static class Program
     public const int ExitCrash = 1;
     public const int ExitUsage = 2;
 
-    private static volatile bool stopRequested;
+    /// <summary>Another running copy holds the data folder; this one ends without touching it.</summary>
+    public const int ExitFolderInUse = 3;
+
+    // Ctrl+C or SIGTERM: the loop ends after this frame, and a frame waiting for the network stops waiting.
+    private static readonly CancellationTokenSource Stop = new();
 
     public static int Main(string[] args)
     {
@@ -60,10 +64,22 @@ public static class Program
             }
         }
 
+        string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
+        // Before anything in the folder is opened; held until the log is closed, the last thing written there.
+        using DataFolderLock folder = DataFolderLock.Take(dataDir);
+        if (folder.InUse)
+        {
+            // Said on the console only: the holder appends to log.txt at its own offset, so a line from here would
+            // be overwritten by it or overwrite its lines.
+            Console.Error.WriteLine($"StarHop.Desktop: the data folder {dataDir} is in use by another running copy of the game"
+                + $" (it holds {folder.FilePath}); this copy ends without touching it. Close the other copy, or give this one another --data-dir.");
+            return ExitFolderInUse;
+        }
+
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("unhandled exception: " + e.ExceptionObject);
         try
         {
-            return Run(options, script);
+            return Run(options, script, dataDir, folder);
         }
         catch (Exception e)
         {
@@ -76,13 +92,16 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, InputScript? script)
+    private static int Run(CommandLineOptions options, InputScript? script, string dataDir, DataFolderLock folder)
     {
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         string language = systemInfo.Language;
-        string dataDir = options.DataDir is string d ? Path.GetFullPath(d) : SystemInfo.UserDataDirectory(AppFolder);
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
+        if (folder.Problem is string problem)
+        {
+            Log.Warn($"the data folder lock {folder.FilePath} cannot be taken ({problem}); a second copy of the game on this folder would not be noticed");
+        }
         SettingsStore settings = SettingsStore.Open(dataDir);
         // The network stack takes tens of milliseconds to load: it does so while the window opens.
         Task<(HttpClientTransport, RankingTransport)> connecting = Task.Run(() =>
@@ -132,6 +151,7 @@ public static class Program
             HttpTransport = ranking,
             // A headless run is a replay: its frames wait for each answer, so the same script gives the same run.
             AwaitNetwork = options.Headless ? TimeSpan.FromSeconds(10) : null,
+            Stopping = Stop.Token,
         });
         host.Script = script;
         using PosixSignalRegistration? term = ListenForStop();
@@ -143,11 +163,15 @@ public static class Program
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
         bool titleReported = false;
-        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !stopRequested
+        while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !Stop.IsCancellationRequested
             && !(stopAtClear && main.runFinished))
         {
             host.RunFrame();
-            frames++;
+            // A rest while minimised is no frame: the limit counts frames of the game, as the script does.
+            if (!host.Paused)
+            {
+                frames++;
+            }
             if (!titleReported && main.scene is MainGame { titleCanvas: not null })
             {
                 titleReported = true;
@@ -212,15 +236,15 @@ public static class Program
         Console.CancelKeyPress += (_, e) =>
         {
             // A second Ctrl+C still ends the process at once.
-            e.Cancel = !stopRequested;
-            stopRequested = true;
+            e.Cancel = !Stop.IsCancellationRequested;
+            Stop.Cancel();
         };
         try
         {
             return PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
             {
                 c.Cancel = true;
-                stopRequested = true;
+                Stop.Cancel();
             });
         }
         catch (PlatformNotSupportedException)

@@ -8,13 +8,23 @@ namespace StarHop.Ranking;
 /// time anyway, and waiting on a lock is cheaper than its busy retries. Each write is an IMMEDIATE transaction,
 /// so a second process on the same file is kept out as well.
 /// </summary>
+/// <remarks>
+/// Disposing never waits for a write in flight (one may be waiting for another process's lock): that write closes
+/// the connection itself when it ends, and its transaction, never committed, leaves the file as it was.
+/// </remarks>
 public sealed class SqliteRankingStore : SqlRankingStore
 {
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly Lock writeLock = new();
+    private volatile bool disposed;
 
-    public SqliteRankingStore(string path)
+    /// <summary>How long a statement waits for another connection's lock by default: a server can afford to wait.</summary>
+    public static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(30);
+
+    /// <param name="busyTimeout">How long a statement waits for another connection's lock before it fails (whole
+    /// seconds, at least one).</param>
+    public SqliteRankingStore(string path, TimeSpan? busyTimeout = null)
     {
         FilePath = Path.GetFullPath(path);
         if (Path.GetDirectoryName(FilePath) is string folder)
@@ -26,23 +36,40 @@ public sealed class SqliteRankingStore : SqlRankingStore
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
-            DefaultTimeout = 30,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling((busyTimeout ?? DefaultBusyTimeout).TotalSeconds)),
         }.ToString();
         writer = (SqliteConnection)OpenConnection();
-        // WAL lets rank reads run beside the writer; NORMAL syncs at checkpoints only, so a power cut may lose
-        // the last sends but never damages the file.
-        Execute(writer, null, "PRAGMA journal_mode = WAL");
-        Execute(writer, null, "PRAGMA synchronous = NORMAL");
-        Execute(writer, null, CreateTable + " WITHOUT ROWID");
+        try
+        {
+            // WAL lets rank reads run beside the writer; NORMAL syncs at checkpoints only, so a power cut may lose
+            // the last sends but never damages the file.
+            Execute(writer, null, "PRAGMA journal_mode = WAL");
+            Execute(writer, null, "PRAGMA synchronous = NORMAL");
+            Execute(writer, null, CreateTable + " WITHOUT ROWID");
+        }
+        catch
+        {
+            // A file another process holds may be opened again later; this connection must not linger meanwhile.
+            writer.Dispose();
+            throw;
+        }
     }
 
     public string FilePath { get; }
 
     public override void Dispose()
     {
-        lock (writeLock)
+        disposed = true;
+        if (writeLock.TryEnter())
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            finally
+            {
+                writeLock.Exit();
+            }
         }
         base.Dispose();
     }
@@ -58,10 +85,21 @@ public sealed class SqliteRankingStore : SqlRankingStore
     {
         lock (writeLock)
         {
-            using SqliteTransaction transaction = writer.BeginTransaction(deferred: false);
-            T result = work(writer, transaction);
-            transaction.Commit();
-            return result;
+            ObjectDisposedException.ThrowIf(disposed, this);
+            try
+            {
+                using SqliteTransaction transaction = writer.BeginTransaction(deferred: false);
+                T result = work(writer, transaction);
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                if (disposed)
+                {
+                    writer.Dispose();
+                }
+            }
         }
     }
 }

@@ -177,6 +177,32 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    public void SetPaused(bool paused)
+    {
+        foreach (Voice v in voices.Values)
+        {
+            if (v.Music is MusicStream m)
+            {
+                if (paused)
+                {
+                    Raylib.PauseMusicStream(m.Music);
+                }
+                else
+                {
+                    Raylib.ResumeMusicStream(m.Music);
+                }
+            }
+            if (v.Main is Sound s)
+            {
+                Hold(s, paused);
+            }
+            foreach (var (_, alias) in v.OneShots)
+            {
+                Hold(alias, paused);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (List<MusicStream> list in musics.Values)
@@ -199,6 +225,18 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         sounds.Clear();
         voices.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private static void Hold(Sound sound, bool paused)
+    {
+        if (paused)
+        {
+            Raylib.PauseSound(sound);
+        }
+        else
+        {
+            Raylib.ResumeSound(sound);
+        }
     }
 
     private Voice VoiceOf(int voice)

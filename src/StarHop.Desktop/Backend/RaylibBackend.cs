@@ -40,7 +40,9 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
             throw new WindowUnavailableException($"could not open a window ({problem}); --headless runs without one");
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRun the library's event poll waits for events as long as the window is minimised, so the
+        // loop stalls and a SIGTERM waits for the restore; the host pauses the game itself (see IsMinimised).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         float scale = options.Scale ?? 1f;
         ComposeTable.SkipForThisProcess();
         Raylib.InitWindow(Scaled(BaseWidth, scale), Scaled(BaseHeight, scale), Title);
@@ -102,6 +104,15 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
 
     public bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
 
+    public bool IsMinimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Only the events: swapping the buffers of a window nobody sees blocks for a third of a second or more.</summary>
+    public void Idle()
+    {
+        Raylib.PollInputEvents();
+        Thread.Sleep(IWindowBackend.IdleMilliseconds);
+    }
+
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
     public void SetVSync(bool on)
@@ -143,7 +154,11 @@ public sealed class RaylibBackend : IPlatformBackend, IWindowBackend
             return;
         }
         disposed = true;
-        renderer.Present();
+        // Showing the last frame of a window nobody sees could hold the exit until the window is back.
+        if (!IsMinimised)
+        {
+            renderer.Present();
+        }
         Audio.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -21,12 +21,22 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
 
     public const string StoreFileName = "ranking.db";
 
+    /// <summary>
+    /// How long the built-in store waits for another process's lock on its file. Short: a rank can wait for the next
+    /// send, but a run waiting for its answers (a headless run waits up to ten seconds a frame) or an exit may not.
+    /// </summary>
+    public static readonly TimeSpan StoreBusyTimeout = TimeSpan.FromSeconds(1);
+
     private readonly IHttpTransport network;
     private readonly Uri? server;
     private readonly bool off;
     private readonly RankingSettings masks;
-    private readonly Lazy<RankingEndpoint?> embedded;
+    private readonly string storePath;
+    private readonly Lock opening = new();
+    private RankingEndpoint? endpoint;
     private SqliteRankingStore? store;
+    private bool givenUp;
+    private bool disposed;
 
     private RankingTransport(IHttpTransport network, Uri? server, bool off, string dataDir, RankingSettings? masks)
     {
@@ -34,7 +44,7 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
         this.masks = masks ?? RankingSettings.Default;
         this.server = server;
         this.off = off;
-        embedded = new Lazy<RankingEndpoint?>(() => OpenEmbedded(Path.Combine(dataDir, StoreFileName)), LazyThreadSafetyMode.ExecutionAndPublication);
+        storePath = Path.Combine(dataDir, StoreFileName);
     }
 
     /// <summary>
@@ -67,12 +77,22 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
             return network.GetAsync(new Uri(server.AbsoluteUri.TrimEnd('/') + route + url.Query), cancellation);
         }
         // Off the main loop: the store is a file, and a write waits for the disk.
-        return Task.Run(() => embedded.Value is RankingEndpoint endpoint
-            ? Answer(endpoint.Handle(route, url.Query, "in-process"))
+        return Task.Run(() => Embedded() is RankingEndpoint opened
+            ? Answer(opened.Handle(route, url.Query, "in-process"))
             : HttpResult.Failure("the built-in ranking could not open its file"), cancellation);
     }
 
-    public void Dispose() => store?.Dispose();
+    /// <summary>Returns at once, whatever the store is doing: a request still in flight is abandoned.</summary>
+    public void Dispose()
+    {
+        SqliteRankingStore? open;
+        lock (opening)
+        {
+            disposed = true;
+            open = store;
+        }
+        open?.Dispose();
+    }
 
     private static HttpResult Answer(RankingAnswer answer) => HttpResult.Answer(answer.Status, answer.Body);
 
@@ -80,18 +100,43 @@ public sealed class RankingTransport : IHttpTransport, IDisposable
         SystemInfo.IsWebAddress(text, out Uri? uri) && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment)
             ? uri : null;
 
-    private RankingEndpoint? OpenEmbedded(string path)
+    /// <summary>The built-in endpoint, opened by the first request that needs it; null while it cannot be.</summary>
+    private RankingEndpoint? Embedded()
     {
+        lock (opening)
+        {
+            if (endpoint is null && !givenUp && !disposed)
+            {
+                endpoint = OpenEmbedded(out bool tryAgain);
+                givenUp = endpoint is null && !tryAgain;
+            }
+            return disposed ? null : endpoint;
+        }
+    }
+
+    private RankingEndpoint? OpenEmbedded(out bool tryAgain)
+    {
+        tryAgain = false;
         try
         {
-            store = new SqliteRankingStore(path);
+            store = new SqliteRankingStore(storePath, StoreBusyTimeout);
             return new RankingEndpoint(store, masks, TimeProvider.System, message => Log.Warn("ranking: " + message));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // Another process holds the file for now: the next request tries again.
+            tryAgain = true;
+            Log.Warn($"ranking: {storePath} is locked by another process ({e.Message}); the next request tries again");
+            return null;
         }
         catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException)
         {
             // The file is left as it is for a look; the game goes on as without a network.
-            Log.Error($"ranking: cannot open {path}: {e.Message}; world ranks and the server date are off for this run");
+            Log.Error($"ranking: cannot open {storePath}: {e.Message}; world ranks and the server date are off for this run");
             return null;
         }
     }
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
 }

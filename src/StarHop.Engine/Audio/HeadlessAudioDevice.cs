@@ -72,6 +72,15 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>Held by <see cref="SetPaused"/>.</summary>
+    public bool Paused { get; private set; }
+
+    public void SetPaused(bool paused)
+    {
+        Paused = paused;
+        Events.Add(new AudioEvent(paused ? "pause" : "resume", -1, "", 0f, 1f, false));
+    }
+
     public void Dispose()
     {
     }

@@ -24,4 +24,12 @@ public interface IAudioDevice : IDisposable
 
     /// <summary>Called once per frame: streams music, retires finished one-shots.</summary>
     void Update(float deltaSeconds);
+
+    /// <summary>
+    /// Holds every voice where it is, music and effects (true), or lets them go on from there (false). No
+    /// <see cref="Update"/> comes while paused. A device that cannot pause does nothing.
+    /// </summary>
+    void SetPaused(bool paused)
+    {
+    }
 }

@@ -142,6 +142,9 @@ public sealed class HostOptions
     /// </summary>
     public TimeSpan? AwaitNetwork { get; init; }
 
+    /// <summary>Cancelled when the program is asked to end: a frame waiting for the network stops waiting at once.</summary>
+    public CancellationToken Stopping { get; init; }
+
     /// <summary>The longest frame time reported, so a stall (a breakpoint, a dragged window) is not replayed.</summary>
     public float MaxFrameSeconds { get; init; } = 0.25f;
 }

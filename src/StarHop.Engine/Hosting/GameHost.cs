@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
+using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Scene;
 
@@ -15,6 +16,7 @@ public sealed class GameHost : IDisposable
     private readonly FrameBuilder builder;
     private readonly float maxFrame;
     private readonly TimeSpan? awaitNetwork;
+    private readonly CancellationToken stopping;
 
     public GameHost(IPlatformBackend backend, HostOptions? options = null)
     {
@@ -22,6 +24,7 @@ public sealed class GameHost : IDisposable
         this.backend = backend;
         maxFrame = options.MaxFrameSeconds;
         awaitNetwork = options.AwaitNetwork;
+        stopping = options.Stopping;
         Services = new EngineServices(backend, options);
         World = new World(Services);
         builder = new FrameBuilder(Services.Text);
@@ -44,10 +47,31 @@ public sealed class GameHost : IDisposable
     /// <summary>The last frame built for the renderer (for tests of the draw list).</summary>
     public RenderFrame LastFrame => builder.Frame;
 
+    /// <summary>The window is minimised or hidden: frames rest instead of running, and the game stands still.</summary>
+    public bool Paused { get; private set; }
+
     public void RunFrame()
     {
-        float dt = MathF.Min(backend.Window.BeginFrame(), maxFrame);
+        IWindowBackend window = backend.Window;
+        if (window.IsMinimised)
+        {
+            Pause();
+            window.Idle();
+            return;
+        }
+        bool restored = Paused;
+        if (restored)
+        {
+            Resume();
+        }
+        float dt = MathF.Min(window.BeginFrame(), maxFrame);
         FrameTime time = Services.Time;
+        if (restored)
+        {
+            // The window's clock counted the time away; as a frame it would be caught up in steps. The frame before
+            // the pause stands in for it.
+            dt = time.DeltaTime;
+        }
         time.DeltaTime = dt;
         Script?.Apply(time.FrameCount, Services.Input, p => Services.RootToScreen(p, ScriptReference));
         Services.Input.Poll();
@@ -57,7 +81,7 @@ public sealed class GameHost : IDisposable
         Services.Tweens.Update(dt);
         if (awaitNetwork is { } limit)
         {
-            Services.Http.AwaitNewRequests(limit);
+            Services.Http.AwaitNewRequests(limit, stopping);
         }
         Services.Http.Pump();
         backend.Audio.Update(dt);
@@ -65,6 +89,25 @@ public sealed class GameHost : IDisposable
         backend.Renderer.Render(frame);
         time.Time += dt;
         time.FrameCount++;
+    }
+
+    private void Pause()
+    {
+        if (Paused)
+        {
+            return;
+        }
+        Paused = true;
+        World.SetAway(true);
+        backend.Audio.SetPaused(true);
+        Log.Info("window minimised: the game is paused");
+    }
+
+    private void Resume()
+    {
+        Paused = false;
+        backend.Audio.SetPaused(false);
+        Log.Info("window restored: the game goes on");
     }
 
     public void RunFrames(int count)

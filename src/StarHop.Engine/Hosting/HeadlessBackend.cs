@@ -40,6 +40,15 @@ public sealed class HeadlessBackend : IPlatformBackend, IWindowBackend, IRenderB
     /// <summary>Set by a test to play the window losing and regaining the focus.</summary>
     public bool IsAway { get; set; }
 
+    /// <summary>Set by a test to play the window being minimised or hidden, and restored.</summary>
+    public bool IsMinimised { get; set; }
+
+    /// <summary>How many times the host rested instead of running a frame.</summary>
+    public int IdleCount { get; private set; }
+
+    // A window's clock runs on while it is minimised: the first frame after restoring counts the time away.
+    private float away;
+
     public int TargetFrameRate { get; private set; }
 
     public bool VSync { get; private set; }
@@ -55,7 +64,19 @@ public sealed class HeadlessBackend : IPlatformBackend, IWindowBackend, IRenderB
 
     public void SetVSync(bool on) => VSync = on;
 
-    public float BeginFrame() => FrameSeconds;
+    public float BeginFrame()
+    {
+        float dt = FrameSeconds + away;
+        away = 0f;
+        return dt;
+    }
+
+    /// <summary>No rest: a headless run goes as fast as it can; the time away still counts, as in a window.</summary>
+    public void Idle()
+    {
+        IdleCount++;
+        away += FrameSeconds;
+    }
 
     public void Render(RenderFrame frame)
     {

@@ -20,6 +20,21 @@ public interface IWindowBackend
     /// </summary>
     bool IsAway => false;
 
+    /// <summary>
+    /// The window is minimised or hidden: none of it is seen, and showing a frame may block until it is back. The host
+    /// then steps and draws nothing and calls <see cref="Idle"/> instead. A window that cannot tell is never minimised.
+    /// </summary>
+    bool IsMinimised => false;
+
+    /// <summary>
+    /// Stands in for a frame while minimised: takes the system's events (a close, a restore) and rests about a frame's
+    /// time, so the process keeps answering without drawing.
+    /// </summary>
+    void Idle() => Thread.Sleep(IdleMilliseconds);
+
+    /// <summary>About one frame at 60 frames a second.</summary>
+    const int IdleMilliseconds = 16;
+
     void SetTargetFrameRate(int framesPerSecond);
 
     void SetVSync(bool on);

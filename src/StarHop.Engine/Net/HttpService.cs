@@ -55,9 +55,10 @@ public sealed class HttpService : IDisposable
     /// <summary>
     /// Waits, at most <paramref name="limit"/>, until every request started since the last call has its answer, so a
     /// headless run sees each answer in the frame after its request whatever the network's speed. A request that
-    /// does not answer in time is not waited for again.
+    /// does not answer in time is not waited for again. <paramref name="stop"/> ends the wait at once (the game is
+    /// closing: nothing in flight is worth waiting for).
     /// </summary>
-    public void AwaitNewRequests(TimeSpan limit)
+    public void AwaitNewRequests(TimeSpan limit, CancellationToken stop = default)
     {
         Task[] waiting;
         lock (running)
@@ -65,9 +66,15 @@ public sealed class HttpService : IDisposable
             waiting = running.Where(r => !r.IsAbandoned && awaited.Add(r)).Select(r => r.ResultReady).ToArray();
             awaited.IntersectWith(running);
         }
-        if (waiting.Length > 0)
+        if (waiting.Length > 0 && !stop.IsCancellationRequested)
         {
-            Task.WaitAll(waiting, limit);
+            try
+            {
+                Task.WaitAll(waiting, (int)limit.TotalMilliseconds, stop);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+            }
         }
     }
 

@@ -75,6 +75,26 @@ public sealed class RankingTransportTests : IDisposable
     }
 
     [Fact]
+    public async Task A_file_another_process_holds_fails_the_requests_meanwhile_and_serves_once_it_is_let_go()
+    {
+        string path = data.File(RankingTransport.StoreFileName);
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        holder.Open();
+        using (var begin = holder.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+        using RankingTransport transport = RankingTransport.Create(null, network, data.Path);
+
+        Assert.True((await transport.GetAsync(Send("http://a.example", 1, 900, 0), default)).NetworkError);
+        holder.Close();
+
+        // Not given up for the run: the next request opens the file.
+        Assert.Equal(HttpResult.Answer(200, "1"), await transport.GetAsync(Send("http://a.example", 1, 900, 0), default));
+    }
+
+    [Fact]
     public async Task A_damaged_file_is_kept_and_the_ranking_acts_offline()
     {
         byte[] junk = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))];
