@@ -35,6 +35,12 @@ public static partial class DataTable
         u.medalset = mended.Sized(u.medalset, 5, "the medal slots were not five; all five emptied");
         mended.Count(EmptyStrayPointers(u), "medal slots pointing at no medal emptied");
         RepairMedalGroups(u, mended);
+        long dropped = DropMedalSurplus(u.medals);
+        if (dropped > 0)
+        {
+            mended.Line(dropped + " medal copies over the collection's room of " + MedalRoom + " (its capacity of " + maxMedal
+                + " and " + maxMedalSurplus + " that a clear and the day's present may add) dropped from the largest groups, lowest level first");
+        }
         RepairOverusedMedals(u, mended);
         RepairDifficulty(u, mended);
         u.rank = mended.Sized(u.rank, 3, "the ranking values were not three; set to zeros");
