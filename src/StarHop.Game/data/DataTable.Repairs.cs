@@ -35,12 +35,39 @@ public static partial class DataTable
         u.medalset = mended.Sized(u.medalset, 5, "the medal slots were not five; all five emptied");
         mended.Count(EmptyStrayPointers(u), "medal slots pointing at no medal emptied");
         RepairMedalGroups(u, mended);
+        long dropped = DropMedalSurplus(u.medals);
+        if (dropped > 0)
+        {
+            mended.Line(dropped + " medal copies over the collection's room of " + MedalRoom + " (its capacity of " + maxMedal
+                + " and " + maxMedalSurplus + " that a clear and the day's present may add) dropped from the largest groups, lowest level first");
+        }
         RepairOverusedMedals(u, mended);
         RepairDifficulty(u, mended);
         u.rank = mended.Sized(u.rank, 3, "the ranking values were not three; set to zeros");
         u.present = mended.Sized(u.present, 20, "the present list was not twenty long; every present unopened");
         mended.Count(ClampEach(u.present, 0, 2), "present states outside 0 to 2 clamped");
+        RepairServerDates(u, mended);
         return mended.Any;
+    }
+
+    /// <summary>
+    /// The day of the last cleared challenge and of the last daily present can be no later than the server's day
+    /// can be now; one from further ahead (learned from a broken answer) would hide today's challenge or present
+    /// until that day came, so it is forgotten.
+    /// </summary>
+    private static void RepairServerDates(UserData u, Mends mended)
+    {
+        uint latest = ServerDay.Latest(clock);
+        if (u.challengeDate > latest)
+        {
+            mended.Line("the last challenge's day " + u.challengeDate + " lies ahead of " + latest + "; forgotten, so today's challenge is offered");
+            u.challengeDate = 0;
+        }
+        if (u.nowDate > latest)
+        {
+            mended.Line("the last daily present's day " + u.nowDate + " lies ahead of " + latest + "; forgotten, so today's present is given");
+            u.nowDate = 0;
+        }
     }
 
     /// <summary>

@@ -67,5 +67,10 @@ public static partial class DataTable
             return;
         }
         optiondata = data;
+        // Mended options are saved at once, like the progress record.
+        if (RepairOptionData(data))
+        {
+            SaveOptionData();
+        }
     }
 }

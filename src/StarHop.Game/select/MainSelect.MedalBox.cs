@@ -81,7 +81,7 @@ public partial class MainSelect
     }
 
     /// <summary>All copies owned, placed or not: what the capacity counts.</summary>
-    public static long OwnedMedalCopies() => DataTable.userdata.medals.Sum(m => (long)m.count);
+    public static long OwnedMedalCopies() => DataTable.OwnedMedalCopies();
 
     /// <summary>Builds the box: window, clip mask, one tile per owned medal, counter, sort button and button hints.</summary>
     public void SetMedal()

@@ -14,12 +14,7 @@ public partial class MainSelect
     /// <summary>Frames between two looks at the date once the server has answered: an hour at 60 frames a second.</summary>
     public const int DateRestFrames = 216000;
 
-    /// <summary>Dates before the ranking service began are not taken from any answer.</summary>
-    public const uint FirstServerDate = 20170517;
-
     public const int DateSlot = 4;
-
-    private static readonly TimeSpan JapanOffset = TimeSpan.FromSeconds(32400);
 
     private RankingSettings ranking = RankingSettings.Default;
 
@@ -119,11 +114,7 @@ public partial class MainSelect
     public static string GetRankString(int rank) => rank.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The date in Japan as yyyymmdd: the day the server's daily features follow.</summary>
-    public uint JapanToday()
-    {
-        DateTime d = Services.Clock.UtcNow + JapanOffset;
-        return (uint)(d.Year * 10000 + d.Month * 100 + d.Day);
-    }
+    public uint JapanToday() => ServerDay.JapanToday(Services.Clock);
 
     /// <summary>
     /// One frame of the date check: compare the day in Japan with the server date learned; when it differs, ask the
@@ -167,14 +158,15 @@ public partial class MainSelect
             return null;
         }
         bool parsed = uint.TryParse(answer.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out uint d);
-        if (parsed && d >= FirstServerDate)
+        string? refusal = parsed ? ServerDay.Refusal(d, Services.Clock) : "not a day number";
+        if (refusal == null)
         {
             return d;
         }
         if (!ReferenceEquals(answer, answerSeen[DateSlot]))
         {
             answerSeen[DateSlot] = answer;
-            Log.Warn($"date check: the server's answer is not a date: \"{Shorten(answer)}\"; the date stays {main.nowDate}");
+            Log.Warn($"date check: the server's answer is not a date: \"{Shorten(answer)}\" ({refusal}); the date stays {main.nowDate}");
         }
         return null;
     }

@@ -126,13 +126,21 @@ public partial class MainSelect
         state = StateGlide;
     }
 
-    /// <summary>The daily present: a medal at the player's level, of a kind drawn like the stage medals.</summary>
+    /// <summary>
+    /// The daily present: a medal at the player's level, of a kind drawn like the stage medals. It waits while the
+    /// collection has no room (the map asks to throw medals away first); a kind whose group is full is drawn again,
+    /// and while the collection has room not every kind's group can be full.
+    /// </summary>
     private void GivePresentMedal()
     {
         int level = DataTable.GetLevel() - 1;
         GameLevel l = DataTable.leveldata;
         l.medalLevel = level;
-        l.medalType = main.DrawMedalType(level);
+        do
+        {
+            l.medalType = main.DrawMedalType(level);
+        }
+        while (DataTable.MedalGroupFull(l.medalType, level));
         int no = main.AddMedal(l.medalType, level);
         DataTable.userdata.nowDate = main.presentMedalDate;
         DataTable.SaveUserData();

@@ -398,7 +398,7 @@ public partial class MainSelect : MainScene
             main.oldLevel = nowLevel;
             main.medalMode = -1;
         }
-        else if (main.presentMedal)
+        else if (main.presentMedal && DataTable.MedalRoomLeft())
         {
             GivePresentMedal();
         }

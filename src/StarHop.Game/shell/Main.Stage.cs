@@ -129,21 +129,8 @@ public partial class Main
         getClearMedal = AddMedal(level.medalClearType, level.medalClearLevel);
     }
 
-    /// <summary>Adds one medal to the owned list; returns the position of its group.</summary>
-    public int AddMedal(int type, int level)
-    {
-        List<DataTable.MedalList> medals = DataTable.userdata.medals;
-        for (int i = 0; i < medals.Count; i++)
-        {
-            if (medals[i].type == type && medals[i].level == level)
-            {
-                medals[i].count++;
-                return i;
-            }
-        }
-        medals.Add(new DataTable.MedalList { count = 1, type = type, level = level });
-        return medals.Count - 1;
-    }
+    /// <summary>Adds one medal to the owned list; returns the position of its group, or -1 when it has no room.</summary>
+    public int AddMedal(int type, int level) => DataTable.AddMedal(type, level);
 
     public static void SetRandomFixedSeed(ulong seed) =>
         FixedRandom.Seed(seed, out randomSeed_x, out randomSeed_y, out randomSeed_z, out randomSeed_w);

@@ -48,6 +48,21 @@ internal static class Runs
         run.SaveCheckPoint(run.checkPoint);
     }
 
+    /// <summary>
+    /// The clear as a player reaches it, with the course's medal taken: the goal, the result shown, the jump button, and
+    /// the scene that follows.
+    /// </summary>
+    public static void Clear(TestGame g, MainGame run)
+    {
+        OnFixture(run);
+        run.medalGet = true;
+        run.state = MainGame.StateClear;
+        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        g.FramesUntil(() => run.count >= 180, 400);
+        Press(g);
+        g.FramesUntil(() => g.Main.oldGameState != 2 && g.Main.scene is MainScene { main: not null }, 900);
+    }
+
     public static MainGame.ObjData Block(float x, float y, int pat = 0, int blockType = 1) =>
         new() { type = 1, pos = new Vector2(x, y), blockPat = pat, blockType = blockType };
 

@@ -119,16 +119,10 @@ public class AbsurdSaveTests
         g.SettleIn(2);
     }
 
-    /// <summary>The clear as a player reaches it: the goal, the result shown, the jump button, and the map.</summary>
+    /// <summary>The clear as a player reaches it, and the map after it.</summary>
     private static void ClearTheStage(TestGame g, MainGame run)
     {
-        Runs.OnFixture(run);
-        run.medalGet = true;
-        run.state = MainGame.StateClear;
-        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
-        g.FramesUntil(() => run.count >= 180, 400);
-        Runs.Press(g);
-        g.FramesUntil(() => g.Main.oldGameState != 2 && g.Main.scene is MainScene { main: not null }, 900);
+        Runs.Clear(g, run);
         g.Frames(30);
     }
 
@@ -148,8 +142,8 @@ public class AbsurdSaveTests
             Log.Message -= sink;
         }
         SaveDataTests.AssertConsistent(saved!);
-        // A run may take a group of medals past the box's capacity; the map then asks to discard some.
-        Assert.All(lines, l => Assert.Contains("medal counts above", l));
+        // Play never takes a group past the capacity nor the collection past its room: nothing is left to mend.
+        Assert.Empty(lines);
     }
 
     private static int AnyInt(Random rnd) => rnd.Next(4) == 0 ? rnd.Next(-100, 100) : Ints[rnd.Next(Ints.Length)];
