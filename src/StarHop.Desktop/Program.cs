@@ -14,6 +14,7 @@ namespace StarHop.Desktop;
 public static class Program
 {
     public const string AppFolder = "MoppiStarHop";
+    public const string LogFileName = "log.txt";
     public const int ExitOk = 0;
     public const int ExitCrash = 1;
     public const int ExitUsage = 2;
@@ -69,10 +70,9 @@ public static class Program
         using DataFolderLock folder = DataFolderLock.Take(dataDir);
         if (folder.InUse)
         {
-            // Said on the console only: the holder appends to log.txt at its own offset, so a line from here would
-            // be overwritten by it or overwrite its lines.
-            Console.Error.WriteLine($"StarHop.Desktop: the data folder {dataDir} is in use by another running copy of the game"
-                + $" (it holds {folder.FilePath}); this copy ends without touching it. Close the other copy, or give this one another --data-dir.");
+            // Added to the holder's log, which both append to at its end as it is at each write.
+            Log.AddToOthersLog(Path.Combine(dataDir, LogFileName), $"StarHop.Desktop: the data folder {dataDir} is in use by another running copy of the game"
+                + $" (it holds {folder.FilePath}); this copy ends and leaves the save as it is. Close the other copy, or give this one another --data-dir.");
             return ExitFolderInUse;
         }
 
@@ -97,7 +97,7 @@ public static class Program
         var systemInfo = new SystemInfo { LanguageOverride = options.Language };
         string language = systemInfo.Language;
         // Neither a log file nor a store that cannot be opened stops the game: each says why and it runs on.
-        Log.OpenFile(Path.Combine(dataDir, "log.txt"));
+        Log.OpenFile(Path.Combine(dataDir, LogFileName));
         if (folder.Problem is string problem)
         {
             Log.Warn($"the data folder lock {folder.FilePath} cannot be taken ({problem}); a second copy of the game on this folder would not be noticed");

@@ -15,7 +15,7 @@ public class DataFolderLockTests
     private static readonly string[] Forever = ["--headless", "--frames", "100000000"];
 
     [LinuxFact]
-    public void A_second_copy_on_a_folder_in_use_says_which_folder_and_ends_without_touching_the_save()
+    public void A_second_copy_on_a_folder_in_use_says_which_folder_in_the_console_and_the_log_and_leaves_the_save()
     {
         using var tmp = new TempDirectory();
         string data = tmp.File("data");
@@ -39,9 +39,11 @@ public class DataFolderLockTests
         Assert.False(File.Exists(tmp.File("r.json")), "the second copy wrote a report");
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(data, "settings.json")));
         Assert.False(File.Exists(Path.Combine(data, "ranking.db")), "the second copy opened the ranking store");
-        // The holder's log is the holder's: nothing of the second copy went into it.
-        Assert.StartsWith(log, File.ReadAllText(Path.Combine(data, "log.txt")));
-        Assert.DoesNotContain("in use by another", File.ReadAllText(Path.Combine(data, "log.txt")));
+        // The holder's log keeps all it had, and the refusal is added at its end, whole, once.
+        string after = File.ReadAllText(Path.Combine(data, "log.txt"));
+        Assert.StartsWith(log, after);
+        Assert.Single(after.Split('\n'), l => l.StartsWith($"StarHop.Desktop: the data folder {data} is in use by another running copy", StringComparison.Ordinal)
+            && l.Contains(Path.Combine(data, DataFolderLock.FileName), StringComparison.Ordinal));
         Assert.False(first.HasExited, "the holder ended:\n" + first.Stderr);
     }
 

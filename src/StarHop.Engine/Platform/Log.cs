@@ -46,7 +46,7 @@ public static class Log
     /// </summary>
     public static bool OpenFile(string path)
     {
-        FileStream stream;
+        Stream stream;
         // Said once the new file is open, so the file tells it too.
         string? note = null;
         try
@@ -70,7 +70,7 @@ public static class Log
                 note = $"the log file {path} was {FileKind.Describe(kind)}, not a file; moved it to {aside} and a new log starts";
             }
             // No buffer of its own: each line goes out whole, and a line that cannot be written is not tried again.
-            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            stream = AppendOnlyFile.Open(path);
         }
         catch (Exception e) when (DurableFile.IsFault(e))
         {
@@ -89,6 +89,32 @@ public static class Log
             Warn(note);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Says <paramref name="message"/> on standard error and adds it to the log at <paramref name="path"/> that another
+    /// process is writing, without making it this process's log: only a plain file that is there already is written.
+    /// </summary>
+    public static void AddToOthersLog(string path, string message)
+    {
+        lock (Gate)
+        {
+            ToStandardError(message);
+            Message?.Invoke(LogLevel.Error, message);
+        }
+        if (FileKind.Of(path) != FileKindOf.Regular)
+        {
+            return;
+        }
+        try
+        {
+            using Stream stream = AppendOnlyFile.Open(path);
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(message + Environment.NewLine));
+        }
+        catch (Exception e) when (DurableFile.IsFault(e))
+        {
+            ToStandardError($"the log file {path} cannot be written ({e.Message})");
+        }
     }
 
     /// <summary>Closes the log file; never throws, whatever the disk does.</summary>

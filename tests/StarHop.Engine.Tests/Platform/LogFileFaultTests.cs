@@ -127,4 +127,49 @@ public class LogFileFaultTests
         Assert.Contains("line 499 of 500", errors, StringComparison.Ordinal);
         Assert.Equal(1, errors.Split('\n').Count(l => l.Contains(NotWritten, StringComparison.Ordinal)));
     }
+
+    /// <summary>
+    /// A second copy of the game adds its line to the log the first copy is writing: each write lands at the end as it
+    /// is then, so neither overwrites the other's lines.
+    /// </summary>
+    [Fact]
+    public void A_line_added_by_another_writer_is_kept_by_the_lines_that_follow_it()
+    {
+        using var dir = new TempDirectory();
+        string path = dir.File("log.txt");
+        var messages = new List<string>();
+        LogCapture.While(messages, () =>
+        {
+            Assert.True(Log.OpenFile(path));
+            try
+            {
+                Log.Info("holder before");
+                Log.AddToOthersLog(path, "second copy: the folder is in use");
+                Log.Info("holder after");
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
+            return 0;
+        });
+
+        Assert.Equal(["holder before", "second copy: the folder is in use", "holder after"], File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_line_for_another_log_is_not_written_where_there_is_no_plain_file()
+    {
+        using var dir = new TempDirectory();
+        var messages = new List<string>();
+
+        LogCapture.While(messages, () =>
+        {
+            Log.AddToOthersLog(dir.File("log.txt"), "second copy: the folder is in use");
+            return 0;
+        });
+
+        Assert.False(File.Exists(dir.File("log.txt")));
+        Assert.Contains("second copy: the folder is in use", messages);
+    }
 }
