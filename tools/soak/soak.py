@@ -169,10 +169,19 @@ def phase_kills(args, cmd, rng, deadline):
         ok = True
         for k in range(args.kills_per_save):
             seed = str(rng.randint(0, 1 << 30))
+            save = os.path.join(data, "settings.json")
+            # Now and then the kill lands in the repair of a damaged save: a torn entry after the progress, which
+            # the repair keeps aside while the progress before it loads.
+            repair = best > 0 and rng.random() < 0.3
+            if repair:
+                with open(save) as f:
+                    text = f.read().rstrip()
+                with open(save, "w") as f:
+                    f.write(text[:-1].rstrip() + ',\n  "torn": "' + "x" * rng.randint(0, 40))
             p = subprocess.Popen(cmd + ["--headless", "--autoplay", "--frames", "400000", "--input", script,
                                         "--data-dir", data, "--seed", seed, "--ranking-server", "off"],
                                  stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-            time.sleep(rng.uniform(0.3, 4.0))
+            time.sleep(rng.uniform(0.05, 0.6) if repair else rng.uniform(0.3, 4.0))
             p.send_signal(signal.SIGKILL)
             p.wait()
             counts["kills"] += 1
@@ -181,7 +190,7 @@ def phase_kills(args, cmd, rng, deadline):
                 find("kill", folder, f"after kill {k} the save could not be read back: {err[-300:]}")
                 ok = False
                 break
-            if "damaged" in err or "No saved progress" in err and best > 0:
+            if not repair and "damaged" in err or "No saved progress" in err and best > 0:
                 find("kill", folder, f"after kill {k}: {err[-400:]}")
                 ok = False
                 break
@@ -477,6 +486,109 @@ def phase_copies(args, cmd, rng, deadline):
     return n
 
 
+WINDOW_KEYS = ["space", "Return", "z", "Escape", "BackSpace", "x", "Left", "Right", "Up", "Down", "Tab", "s", "c",
+               "p", "1", "2", "3", "4", "5", "F11"]
+
+
+def phase_window(args, cmd, rng, deadline):
+    """The game in a real window on its own X display: keys, clicks, the wheel, hiding, showing and resizing the
+    window by another client, then a SIGTERM that must end it at once with its save written."""
+    if not shutil.which("Xvfb") or not shutil.which("xdotool"):
+        print("window phase skipped: needs Xvfb and xdotool")
+        return 0
+    n = 0
+    display = ":%d" % (90 + rng.randint(0, 9))
+    xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    time.sleep(1.0)
+    env = dict(os.environ, DISPLAY=display, WAYLAND_DISPLAY="")
+    # With a window manager the window can be minimised and restored as a player does it.
+    manager = None
+    if shutil.which("twm"):
+        # Placed at once, not by hand; twm wants the core fonts (xfonts-base) and a plain locale.
+        rc = os.path.join(args.work, "twmrc")
+        with open(rc, "w") as f:
+            f.write('RandomPlacement\nUsePPosition "on"\nNoTitle\n')
+        manager = subprocess.Popen(["twm", "-f", rc], env=dict(env, LANG="C", LC_ALL="C"),
+                                   stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    time.sleep(0.5)
+    try:
+        while time.monotonic() < deadline:
+            n += 1
+            folder = os.path.join(args.work, f"window-{n}")
+            data = os.path.join(folder, "data")
+            os.makedirs(folder, exist_ok=True)
+            log = open(os.path.join(folder, "stderr.txt"), "w")
+            game = subprocess.Popen(cmd + ["--scale", "0.5", "--data-dir", data, "--ranking-server", "off"] +
+                                    rng.choice([[], ["--scene", "select"], ["--stage", "0,0,1"]]),
+                                    stdout=subprocess.DEVNULL, stderr=log, env=env)
+            window = None
+            for _ in range(100):
+                found = subprocess.run(["xdotool", "search", "--name", "Moppi"], capture_output=True, text=True, env=env)
+                if found.stdout.split():
+                    window = found.stdout.split()[0]
+                    break
+                time.sleep(0.1)
+            if window is None:
+                find("window", folder, "no window appeared")
+                game.kill()
+                continue
+            events = rng.randint(20, 120)
+            for _ in range(events):
+                r = rng.random()
+                if r < 0.5:
+                    a = ["key", rng.choice(WINDOW_KEYS)]
+                elif r < 0.7:
+                    a = ["mousemove", "--window", window, str(rng.randint(0, 270)), str(rng.randint(0, 480)),
+                         "click", rng.choice(["1", "1", "4", "5"])]
+                elif r < 0.75:
+                    a = ["windowminimize", window] if manager else ["windowunmap", window]
+                elif r < 0.9:
+                    a = ["windowmap", window]
+                else:
+                    a = ["windowsize", window, str(rng.randint(100, 900)), str(rng.randint(100, 1000))]
+                subprocess.run(["xdotool"] + a, capture_output=True, env=env)
+                counts["window_events"] = counts.get("window_events", 0) + 1
+                time.sleep(rng.uniform(0.01, 0.4))
+                if game.poll() is not None:
+                    break
+            if game.poll() is not None:
+                log.close()
+                find("window", folder, f"the game ended by itself with {game.returncode}")
+                continue
+            # The last event may have left it hidden: the stop must not wait for it to be shown again.
+            stopped = time.monotonic()
+            game.send_signal(signal.SIGTERM)
+            try:
+                game.wait(timeout=10)
+            except subprocess.TimeoutExpired:
+                game.kill()
+                game.wait()
+                log.close()
+                find("window", folder, "still running 10 s after SIGTERM")
+                continue
+            log.close()
+            took = time.monotonic() - stopped
+            err = open(os.path.join(folder, "stderr.txt")).read()
+            counts["runs"] += 1
+            if game.returncode != 0 or "unhandled exception" in err:
+                find("window", folder, f"exit {game.returncode} after SIGTERM: {err[-300:]}")
+            elif "-> 1" in err and not os.path.exists(os.path.join(data, "settings.json")):
+                find("window", folder, "no save written")
+            elif took > 3:
+                find("window", folder, f"took {took:.1f} s to end after SIGTERM")
+            else:
+                counts["window_pauses"] = counts.get("window_pauses", 0) + err.count("the game is paused")
+                shutil.rmtree(folder)
+    finally:
+        if manager:
+            manager.terminate()
+            manager.wait()
+        xvfb.terminate()
+        xvfb.wait()
+    return n
+
+
 def main():
     ap = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     ap.add_argument("--minutes", type=float, default=10, help="the whole soak's length, spread over the phases")
@@ -484,13 +596,13 @@ def main():
     ap.add_argument("--seed", type=int, default=1)
     ap.add_argument("--configuration", default="Debug")
     ap.add_argument("--kills-per-save", type=int, default=10)
-    ap.add_argument("--phases", default="input,kills,absurd,storage,servers,copies")
+    ap.add_argument("--phases", default="input,kills,absurd,storage,servers,copies,window")
     args = ap.parse_args()
     cmd = game_command(args)
     rng = random.Random(args.seed)
     os.makedirs(args.work, exist_ok=True)
     phases = args.phases.split(",")
-    share = {"input": 3, "kills": 3, "absurd": 2, "storage": 1, "servers": 1, "copies": 0.5}
+    share = {"input": 3, "kills": 3, "absurd": 2, "storage": 1, "servers": 1, "copies": 0.5, "window": 1}
     total = sum(share[p] for p in phases)
     done = {}
     for p in phases:
