@@ -1,12 +1,13 @@
 #!/usr/bin/env python3
 """A soak of the whole game: random input over every scene, kills during saves, absurd saves, storage faults,
-misbehaving ranking servers and two copies on one folder. Every run is a real process of the built game; each
+misbehaving ranking servers, two copies on one folder and a real window pushed about by another X client. Every run is a real process of the built game; each
 finding is a line in the summary with the folder that shows it (kept under --work).
 
     dotnet build src/StarHop.Desktop
     python3 tools/soak/soak.py --minutes 20
 
-Storage faults that need a tiny full file system mount a tmpfs, so they run only as root; the rest runs anywhere.
+Storage faults that need a tiny full file system mount a tmpfs, so they run only as root. The window phase needs
+Xvfb and xdotool, and twm with xfonts-base to minimise and restore (Debian packages); without them it is skipped.
 """
 import argparse
 import base64
