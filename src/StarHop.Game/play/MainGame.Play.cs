@@ -287,20 +287,19 @@ public partial class MainGame
     }
 
     // The go sign's fade and punch, made once and played again at every go.
-    internal Tweener<float>? goFade;
-    internal Tweener<Vector3>? goPunch;
+    internal readonly KeptTweens goSign = new(2);
+    private const int GoFade = 0;
+    private const int GoPunch = 1;
 
     private void PlayGoSign()
     {
-        if (goFade == null || goPunch == null || Tweens is not { } t)
+        if (goSign[GoFade] == null || goSign[GoPunch] == null || Tweens is not { } t)
         {
             MakeGoSign();
             return;
         }
-        goFade.Kill();
-        goPunch.Kill();
-        t.Replay(goFade, 0.8f);
-        t.Replay(goPunch);
+        goSign.Restart<Tween>(t, GoFade, delay: 0.8f);
+        goSign.Restart<Tween>(t, GoPunch);
     }
 
     private void MakeGoSign()
@@ -309,16 +308,15 @@ public partial class MainGame
         {
             return;
         }
-        goFade = t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f);
-        goPunch = t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f).OnComplete(() => sign.visible = false);
+        goSign.Keep(GoFade, t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f));
+        goSign.Keep(GoPunch, t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f).OnComplete(() => sign.visible = false));
     }
 
     /// <summary>The go sign's tweens made at set-up and stopped before they play: the go plays them again.</summary>
     private void MakeKeptGoSign()
     {
         MakeGoSign();
-        goFade?.Kill();
-        goPunch?.Kill();
+        goSign.Stop();
     }
 
     private void SwapStep()

@@ -90,12 +90,7 @@ public partial class MainGame
         Sprite[]? set = imgCutin?[chrno];
         back.SetSprite(set is { Length: > 0 } ? set[0] : null);
         face.SetSprite(set is { Length: > 1 } ? set[1] : null);
-        if (cutinShow != null && Tweens is { } t)
-        {
-            tweenCutin = t.Replay(cutinShow);
-            return;
-        }
-        tweenCutin = cutinShow = MakeCutinShow();
+        tweenCutin = (Tweens is { } t ? cutinShow.Restart<Sequence>(t, 0) : null) ?? cutinShow.Keep(0, MakeCutinShow());
     }
 
     /// <summary>The cut-in's fades and moves; null without tweens or the cut-in's sprites.</summary>
@@ -125,12 +120,11 @@ public partial class MainGame
     /// </summary>
     private void MakeKeptCutin()
     {
-        cutinShow = MakeCutinShow();
-        cutinShow?.Kill();
+        cutinShow.Keep(0, MakeCutinShow())?.Kill();
     }
 
-    /// <summary>The cut-in's fades and moves, made once and played again at every swap.</summary>
-    internal Sequence? cutinShow;
+    /// <summary>The cut-in's fades and moves (one sequence), made once and played again at every swap.</summary>
+    internal readonly KeptTweens cutinShow = new(1);
 
     /// <summary>The cut-in's texts for every two runners of the team, made at set-up rather than at the swaps.</summary>
     private readonly Dictionary<(int Now, int Before), string> cutinTexts = new();
