@@ -552,52 +552,32 @@ public partial class MainGame
         BossExec();
         if (!BossStage && txtApple != null)
         {
-            string apples = newStage ? AppleLabel(appleCount, -1) : AppleLabel(appleCount, appleTotalAll);
-            if (txtApple.text != apples)
-            {
-                txtApple.text = apples;
-            }
+            ShowApples(appleCount, newStage ? -1 : appleTotalAll);
         }
         PresentWornItems();
         SetLine();
         PresentPerfectFlash();
     }
 
-    private int shownApples = -1;
-    private int shownAppleTotal = -2;
-    private string shownAppleLabel = "";
-
-    /// <summary>The apple counter's text, made again only when the numbers change.</summary>
-    private string AppleLabel(int apples, int total)
+    /// <summary>The apple counter: the apples taken, and of how many when the course's count is known.</summary>
+    private void ShowApples(int apples, int total)
     {
-        if (apples != shownApples || total != shownAppleTotal)
+        appleText.Clear().Append('$').Append(apples);
+        if (total >= 0)
         {
-            shownApples = apples;
-            shownAppleTotal = total;
-            shownAppleLabel = total == keptAppleTotal && (uint)apples < keptAppleLabels.Length
-                ? keptAppleLabels[apples]
-                : MakeAppleLabel(apples, total);
+            appleText.Append('/').Append(total);
         }
-        return shownAppleLabel;
+        appleText.ShowOn(txtApple);
     }
 
-    private static string MakeAppleLabel(int apples, int total) => total < 0 ? "$" + apples : "$" + apples + "/" + total;
+    private readonly NumberLabel appleText = new();
 
-    /// <summary>The apple counter's texts for every count the course allows, made at set-up instead of at the pick-ups.</summary>
-    private string[] keptAppleLabels = Array.Empty<string>();
-    private int keptAppleTotal = -2;
-
+    /// <summary>The apple counter's label gets room for its texts at set-up instead of at the first pick-up.</summary>
     private void KeepAppleLabels()
     {
-        if (BossStage)
+        if (!BossStage)
         {
-            return;
-        }
-        keptAppleTotal = newStage ? -1 : appleTotalAll;
-        keptAppleLabels = new string[appleTotalAll + 1];
-        for (int n = 0; n <= appleTotalAll; n++)
-        {
-            keptAppleLabels[n] = MakeAppleLabel(n, keptAppleTotal);
+            txtApple?.Text?.ReserveChars(appleText.Capacity);
         }
     }
 
