@@ -422,7 +422,6 @@ public partial class MainGame
             {
                 PlaySE("Sound/SE/ok");
                 cstate = 1;
-                DataTable.MakeAreaInfo();
                 if (DataTable.areainfo[0, 0].clearStage <= 0)
                 {
                     // Nothing cleared yet: the story opens the game first.
