@@ -1,6 +1,6 @@
 namespace StarHop.Game;
 
-/// <summary>Progress summary of one area on one difficulty, rebuilt from the high scores by MakeAreaInfo.</summary>
+/// <summary>Progress summary of one area on one difficulty, rebuilt from the high scores by MakeAreaInfo when they change.</summary>
 public class AreaData
 {
     /// <summary>Stages cleared; 0 = open with none cleared, -1 = closed.</summary>

@@ -5,7 +5,10 @@ public static partial class DataTable
     /// <summary>World ranking places learned in this run of the application; -1 = none yet. Not saved.</summary>
     public static int[] nowRank = NewNowRank();
 
-    /// <summary>[difficulty, area]: progress summary; rebuilt by MakeAreaInfo, which every reader calls first.</summary>
+    /// <summary>
+    /// [difficulty, area]: progress summary, kept up to date by <see cref="MakeAreaInfo"/> whenever the high scores
+    /// change (a loaded record, a stage booked for the first time), so a reader reads it as it is.
+    /// </summary>
     public static AreaData[,] areainfo = NewAreaInfo();
 
     /// <summary>Stages cleared over all areas and difficulties.</summary>
@@ -39,7 +42,10 @@ public static partial class DataTable
     /// <summary>Stages of an area on a difficulty, whatever the progress.</summary>
     public static int StageCount(int difficulty, int area) => 3 * BossInterval(difficulty, area);
 
-    /// <summary>Rebuilds areainfo, clearStageNum and clearStageAll from the saved high scores.</summary>
+    /// <summary>
+    /// Rebuilds areainfo, clearStageNum and clearStageAll from the saved high scores: called where they change, and by
+    /// whoever changes them by hand.
+    /// </summary>
     public static void MakeAreaInfo()
     {
         areainfo = new AreaData[maxDifficulty + 1, maxArea + 1];
@@ -82,7 +88,6 @@ public static partial class DataTable
     /// </summary>
     public static int GetBossStarNum(int bg, int level)
     {
-        MakeAreaInfo();
         int difficulty = userdata.difficulty;
         float rate;
         int firstArea;

@@ -60,6 +60,7 @@ public static partial class DataTable
         {
             SaveUserData();
         }
+        MakeAreaInfo();
     }
 
     /// <summary>
@@ -211,6 +212,8 @@ public static partial class DataTable
             score = score,
             stars = stars,
         });
+        // A stage's first entry may clear its area and open the next one.
+        MakeAreaInfo();
         return score > 0;
     }
 
@@ -264,9 +267,5 @@ public static partial class DataTable
 
     public static int GetNextLevel() => (int)LevelThreshold(GetLevel() + 1);
 
-    public static int GetTotalStarMax()
-    {
-        MakeAreaInfo();
-        return clearStageAll * 5;
-    }
+    public static int GetTotalStarMax() => clearStageAll * 5;
 }

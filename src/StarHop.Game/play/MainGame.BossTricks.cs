@@ -229,24 +229,15 @@ public partial class MainGame
     /// The tricks' tweens by sprite and part, made at the first trick and played again at the next: a boss fight
     /// shows the same trick many times. The area, and so the trick, is the same for the whole scene.
     /// </summary>
-    internal readonly Dictionary<(int Sprite, int Part), Tween> trickTweens = new();
+    internal readonly KeptTweens trickTweens = new(0);
+
+    private const int TrickParts = PartLeftover + 1;
 
     /// <summary>This part's tween played again towards its new end, or null when there is none to play again yet.</summary>
-    private Tweener<T>? Again<T>(int sprite, int part, T end, float seconds, float delay)
-    {
-        if (Tweens is not { } t || !trickTweens.TryGetValue((sprite, part), out Tween? kept)
-            || kept is not Tweener<T> tween || tween.IsActive)
-        {
-            return null;
-        }
-        return t.Replay(tween, end, seconds, delay);
-    }
+    private Tweener<T>? Again<T>(int sprite, int part, T end, float seconds, float delay) =>
+        Tweens is { } t ? trickTweens.Again(t, sprite * TrickParts + part, null, end, seconds, delay) : null;
 
-    private Tweener<T> Made<T>(int sprite, int part, Tweener<T> tween)
-    {
-        trickTweens[(sprite, part)] = tween;
-        return tween;
-    }
+    private Tweener<T> Made<T>(int sprite, int part, Tweener<T> tween) => trickTweens.Keep(sprite * TrickParts + part, tween);
 
     // Made only with a new tween: a lambda written at the call site would be made on every trick.
     private static Action Hide(ObjectController c) => () => c.visible = false;

@@ -396,24 +396,22 @@ public partial class MainGame
         {
             return;
         }
-        // Written into a buffer of the message line: a message is shown many times a run, each with its own numbers.
-        Span<char> message = stackalloc char[64];
+        // A message is shown many times a run, each with its own numbers.
         if (c != obj.groupCount)
         {
-            message.TryWrite($"{c} combo!", out int combo);
-            SetMsgText(message[..combo], 0.5f, 1);
+            SetMsgText(messageText.Clear().Append(c).Append(" combo!").Chars, 0.5f, 1);
             return;
         }
         int p = nowApplePerfect;
         nowApplePerfect++;
         int bonus = Math.Max(1, (int)(c * (p * 0.1f + 1f)));
-        int count = 0;
+        messageText.Clear();
         if (p + 1 >= 2)
         {
-            message.TryWrite($"{p + 1} ", out count);
+            messageText.Append(p + 1).Append(' ');
         }
-        message[count..].TryWrite($"perfect jump!\n{(BossStage ? "time +" : "score +")}{bonus}", out int rest);
-        SetMsgText(message[..(count + rest)], 1f, 0);
+        messageText.Append("perfect jump!\n").Append(BossStage ? "time +" : "score +").Append(bonus);
+        SetMsgText(messageText.Chars, 1f, 0);
         GameSE("Sound/SE/perfect", 0.7f, MathF.Min(1f + 0.08f * p, 5f));
         score += bonus;
         appleCombo = 0;
@@ -424,4 +422,5 @@ public partial class MainGame
         }
     }
 
+    private readonly NumberLabel messageText = new();
 }

@@ -287,20 +287,19 @@ public partial class MainGame
     }
 
     // The go sign's fade and punch, made once and played again at every go.
-    internal Tweener<float>? goFade;
-    internal Tweener<Vector3>? goPunch;
+    internal readonly KeptTweens goSign = new(2);
+    private const int GoFade = 0;
+    private const int GoPunch = 1;
 
     private void PlayGoSign()
     {
-        if (goFade == null || goPunch == null || Tweens is not { } t)
+        if (goSign[GoFade] == null || goSign[GoPunch] == null || Tweens is not { } t)
         {
             MakeGoSign();
             return;
         }
-        goFade.Kill();
-        goPunch.Kill();
-        t.Replay(goFade, 0.8f);
-        t.Replay(goPunch);
+        goSign.Restart<Tween>(t, GoFade, delay: 0.8f);
+        goSign.Restart<Tween>(t, GoPunch);
     }
 
     private void MakeGoSign()
@@ -309,16 +308,15 @@ public partial class MainGame
         {
             return;
         }
-        goFade = t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f);
-        goPunch = t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f).OnComplete(() => sign.visible = false);
+        goSign.Keep(GoFade, t.Fade(sign.node, colored, 0f, 0.2f).SetDelay(0.8f));
+        goSign.Keep(GoPunch, t.PunchScale(sign.node, new Vector3(1f, 1f, 0f), 1f, 10, 0.1f).OnComplete(() => sign.visible = false));
     }
 
     /// <summary>The go sign's tweens made at set-up and stopped before they play: the go plays them again.</summary>
     private void MakeKeptGoSign()
     {
         MakeGoSign();
-        goFade?.Kill();
-        goPunch?.Kill();
+        goSign.Stop();
     }
 
     private void SwapStep()
@@ -424,7 +422,6 @@ public partial class MainGame
             {
                 PlaySE("Sound/SE/ok");
                 cstate = 1;
-                DataTable.MakeAreaInfo();
                 if (DataTable.areainfo[0, 0].clearStage <= 0)
                 {
                     // Nothing cleared yet: the story opens the game first.
@@ -554,52 +551,32 @@ public partial class MainGame
         BossExec();
         if (!BossStage && txtApple != null)
         {
-            string apples = newStage ? AppleLabel(appleCount, -1) : AppleLabel(appleCount, appleTotalAll);
-            if (txtApple.text != apples)
-            {
-                txtApple.text = apples;
-            }
+            ShowApples(appleCount, newStage ? -1 : appleTotalAll);
         }
         PresentWornItems();
         SetLine();
         PresentPerfectFlash();
     }
 
-    private int shownApples = -1;
-    private int shownAppleTotal = -2;
-    private string shownAppleLabel = "";
-
-    /// <summary>The apple counter's text, made again only when the numbers change.</summary>
-    private string AppleLabel(int apples, int total)
+    /// <summary>The apple counter: the apples taken, and of how many when the course's count is known.</summary>
+    private void ShowApples(int apples, int total)
     {
-        if (apples != shownApples || total != shownAppleTotal)
+        appleText.Clear().Append('$').Append(apples);
+        if (total >= 0)
         {
-            shownApples = apples;
-            shownAppleTotal = total;
-            shownAppleLabel = total == keptAppleTotal && (uint)apples < keptAppleLabels.Length
-                ? keptAppleLabels[apples]
-                : MakeAppleLabel(apples, total);
+            appleText.Append('/').Append(total);
         }
-        return shownAppleLabel;
+        appleText.ShowOn(txtApple);
     }
 
-    private static string MakeAppleLabel(int apples, int total) => total < 0 ? "$" + apples : "$" + apples + "/" + total;
+    private readonly NumberLabel appleText = new();
 
-    /// <summary>The apple counter's texts for every count the course allows, made at set-up instead of at the pick-ups.</summary>
-    private string[] keptAppleLabels = Array.Empty<string>();
-    private int keptAppleTotal = -2;
-
+    /// <summary>The apple counter's label gets room for its texts at set-up instead of at the first pick-up.</summary>
     private void KeepAppleLabels()
     {
-        if (BossStage)
+        if (!BossStage)
         {
-            return;
-        }
-        keptAppleTotal = newStage ? -1 : appleTotalAll;
-        keptAppleLabels = new string[appleTotalAll + 1];
-        for (int n = 0; n <= appleTotalAll; n++)
-        {
-            keptAppleLabels[n] = MakeAppleLabel(n, keptAppleTotal);
+            txtApple?.Text?.ReserveChars(appleText.Capacity);
         }
     }
 

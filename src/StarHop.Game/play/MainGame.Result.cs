@@ -100,8 +100,8 @@ public partial class MainGame : IMessageScene
             sprRG.visible = true;
             if (t != null && sprRG.Renderer is IColored c)
             {
-                FadeAgain(t, ref clearSignFade, sprRG.node, c, 1f, 0.2f, 1f);
-                ScaleAgain(t, ref clearSignScale, sprRG.node, 0.85f, 1f, 1f, Ease.OutBounce);
+                FadeKept(t, ClearSignFade, sprRG.node, c, 1f, 0.2f, 1f);
+                ScaleKept(t, ClearSignScale, sprRG.node, 0.85f, 1f, 1f, Ease.OutBounce);
             }
         }
         if (txtNewHiscore != null)
@@ -123,11 +123,16 @@ public partial class MainGame : IMessageScene
 
     // The clear's tweens of things that stay, made at set-up and played again: the clear sign's fade and bounce and its
     // fade at the end, the headline's endless blink, its pop and its shrink, the result rows' pops and shrinks.
-    internal Tweener<float>? clearSignFade, clearSignHide;
-    internal Tweener<Vector3>? clearSignScale, headlineShow, headlineHide;
-    internal Sequence? headlineBlink;
-    internal readonly Tweener<Vector3>?[] resultShow = new Tweener<Vector3>?[ResultRows.Length];
-    internal readonly Tweener<Vector3>?[] resultHide = new Tweener<Vector3>?[ResultRows.Length];
+    internal readonly KeptTweens clearShow = new(ResultShow + 2 * ResultRows.Length);
+    private const int ClearSignFade = 0;
+    private const int ClearSignHide = 1;
+    private const int ClearSignScale = 2;
+    private const int HeadlineShow = 3;
+    private const int HeadlineHide = 4;
+    private const int HeadlineBlink = 5;
+    private const int ResultShow = 6;
+    // Each result row's pop and shrink: the rows' slots come in pairs after the others.
+    private const int ResultHide = ResultShow + 1;
 
     // The result rows made at set-up and kept off the UI canvas until the clear.
     internal ObjectController?[]? resultSpares;
@@ -144,19 +149,19 @@ public partial class MainGame : IMessageScene
         }
         if (sprRG?.Renderer is IColored c)
         {
-            FadeAgain(t, ref clearSignFade, sprRG.node, c, 0f, 0f, 0f).Kill();
-            FadeAgain(t, ref clearSignHide, sprRG.node, c, 0f, 0f, 0f).Kill();
-            ScaleAgain(t, ref clearSignScale, sprRG.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            FadeKept(t, ClearSignFade, sprRG.node, c, 0f, 0f, 0f);
+            FadeKept(t, ClearSignHide, sprRG.node, c, 0f, 0f, 0f);
+            ScaleKept(t, ClearSignScale, sprRG.node, 0f, 0f, 0f, Ease.Linear);
         }
         if (txtNewHiscore is { } headline)
         {
             MakeHeadlineBlink(t);
-            headlineBlink?.Kill();
-            ScaleAgain(t, ref headlineShow, headline.node, 0f, 0f, 0f, Ease.Linear).Kill();
-            ScaleAgain(t, ref headlineHide, headline.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            ScaleKept(t, HeadlineShow, headline.node, 0f, 0f, 0f, Ease.Linear);
+            ScaleKept(t, HeadlineHide, headline.node, 0f, 0f, 0f, Ease.Linear);
         }
         if (uiCanvas == null)
         {
+            clearShow.Stop();
             return;
         }
         var before = parentCanvas;
@@ -167,58 +172,44 @@ public partial class MainGame : IMessageScene
         {
             SetFontBM(ResultRows[k].Font);
             ObjectController row = CreateTextBM("", ResultRows[k].Size, TextAnchor.MiddleCenter);
-            ScaleAgain(t, ref resultShow[k], row.node, 0f, 0f, 0f, Ease.Linear).Kill();
-            ScaleAgain(t, ref resultHide[k], row.node, 0f, 0f, 0f, Ease.Linear).Kill();
+            ScaleKept(t, ResultShow + 2 * k, row.node, 0f, 0f, 0f, Ease.Linear);
+            ScaleKept(t, ResultHide + 2 * k, row.node, 0f, 0f, 0f, Ease.Linear);
             resultSpares[k] = row;
         }
+        clearShow.Stop();
         SetFontBM(font);
         SetCanvas(before);
         uiCanvas.node.EnsureChildCapacity(uiCanvas.node.Children.Count + ResultRows.Length);
     }
 
     /// <summary>
-    /// <paramref name="node"/> scaled to <paramref name="to"/> by its tween in <paramref name="kept"/> played again, or
-    /// by a new one kept from now on when that one is another node's or still plays.
+    /// <paramref name="node"/> scaled to <paramref name="to"/> by the clear's tween in <paramref name="slot"/> played
+    /// again, or by a new one kept from now on when that one is another node's or still plays.
     /// </summary>
-    private static Tweener<Vector3> ScaleAgain(TweenService t, ref Tweener<Vector3>? kept, Node node, float to,
-        float seconds, float delay, Ease ease)
-    {
-        if (kept is { IsActive: false } k && k.Target == node)
-        {
-            return t.Replay(k, new Vector3(to, to, node.LocalScale.Z), seconds, delay).SetEase(ease);
-        }
-        return kept = t.Scale(node, to, seconds).SetDelay(delay).SetEase(ease);
-    }
+    private Tweener<Vector3> ScaleKept(TweenService t, int slot, Node node, float to, float seconds, float delay, Ease ease) =>
+        (clearShow.Again(t, slot, node, new Vector3(to, to, node.LocalScale.Z), seconds, delay)
+            ?? clearShow.Keep(slot, t.Scale(node, to, seconds).SetDelay(delay))).SetEase(ease);
 
-    /// <summary>The fade of <paramref name="node"/> as <see cref="ScaleAgain"/> scales it.</summary>
-    private static Tweener<float> FadeAgain(TweenService t, ref Tweener<float>? kept, Node node, IColored c, float alpha,
-        float seconds, float delay)
-    {
-        if (kept is { IsActive: false } k && k.Target == node)
-        {
-            return t.Replay(k, alpha, seconds, delay);
-        }
-        return kept = t.Fade(node, c, alpha, seconds).SetDelay(delay);
-    }
+    /// <summary>The fade of <paramref name="node"/> as <see cref="ScaleKept"/> scales it.</summary>
+    private Tweener<float> FadeKept(TweenService t, int slot, Node node, IColored c, float alpha, float seconds, float delay) =>
+        clearShow.Again(t, slot, node, alpha, seconds, delay) ?? clearShow.Keep(slot, t.Fade(node, c, alpha, seconds).SetDelay(delay));
 
     private void PlayHeadlineBlink(TweenService t)
     {
-        if (headlineBlink is { IsActive: false } blink)
+        if (clearShow.Again<Sequence>(t, HeadlineBlink) == null)
         {
-            t.Replay(blink);
-            return;
+            MakeHeadlineBlink(t);
         }
-        MakeHeadlineBlink(t);
     }
 
     private void MakeHeadlineBlink(TweenService t)
     {
         if (txtNewHiscore is { Text: IColored tc } headline)
         {
-            headlineBlink = t.Sequence();
-            headlineBlink.Append(t.Fade(headline.node, tc, 0.7f, 0.25f));
-            headlineBlink.Append(t.Fade(headline.node, tc, 1f, 0.5f));
-            headlineBlink.SetLoops(-1).SetTarget(headline.node);
+            Sequence blink = clearShow.Keep(HeadlineBlink, t.Sequence());
+            blink.Append(t.Fade(headline.node, tc, 0.7f, 0.25f));
+            blink.Append(t.Fade(headline.node, tc, 1f, 0.5f));
+            blink.SetLoops(-1).SetTarget(headline.node);
         }
     }
 
@@ -239,7 +230,7 @@ public partial class MainGame : IMessageScene
             txtNewHiscore.scale = 0f;
             if (t != null)
             {
-                ScaleAgain(t, ref headlineShow, txtNewHiscore.node, size, 0.2f, 2.4f, Ease.OutBack);
+                ScaleKept(t, HeadlineShow, txtNewHiscore.node, size, 0.2f, 2.4f, Ease.OutBack);
             }
         }
         if (!finalStage && CanShow)
@@ -291,7 +282,7 @@ public partial class MainGame : IMessageScene
             r.scale = 0f;
             if (t != null)
             {
-                ScaleAgain(t, ref resultShow[k], r.node, size, 0.2f, 2f + 0.1f * k, Ease.OutBack);
+                ScaleKept(t, ResultShow + 2 * k, r.node, size, 0.2f, 2f + 0.1f * k, Ease.OutBack);
             }
             txtResult[k] = r;
         }
@@ -343,18 +334,18 @@ public partial class MainGame : IMessageScene
         {
             if (sprRG?.Renderer is IColored c)
             {
-                FadeAgain(t, ref clearSignHide, sprRG.node, c, 0f, 0.5f, 0f);
+                FadeKept(t, ClearSignHide, sprRG.node, c, 0f, 0.5f, 0f);
             }
             for (int k = 0; k < ResultRows.Length; k++)
             {
                 if (txtResult[k] != null)
                 {
-                    ScaleAgain(t, ref resultHide[k], txtResult[k]!.node, 0f, 0.2f, 0f, Ease.InBack);
+                    ScaleKept(t, ResultHide + 2 * k, txtResult[k]!.node, 0f, 0.2f, 0f, Ease.InBack);
                 }
             }
             if (txtNewHiscore != null)
             {
-                ScaleAgain(t, ref headlineHide, txtNewHiscore.node, 0f, 0.2f, 0f, Ease.InBack);
+                ScaleKept(t, HeadlineHide, txtNewHiscore.node, 0f, 0.2f, 0f, Ease.InBack);
             }
         }
         count = 0;
@@ -563,29 +554,26 @@ public partial class MainGame : IMessageScene
         if (Tweens is { } t && line.Text is IColored c)
         {
             ShowMessageFades(t, line, c, 1f);
-            messageIn!.Kill();
-            messageOut!.Kill();
+            messageFades.Stop();
         }
         messageSpare = line;
     }
 
     /// <summary>The message line's fade in and fade out, made once per line and played again for every message.</summary>
-    private Tweener<float>? messageIn, messageOut;
-    private ObjectController? messageFaded;
+    internal readonly KeptTweens messageFades = new(2);
+    private const int MessageIn = 0;
+    private const int MessageOut = 1;
 
     private void ShowMessageFades(TweenService t, ObjectController text, IColored c, float time)
     {
-        if (messageIn == null || messageOut == null || messageFaded != text)
+        if (messageFades[MessageIn]?.Target != text.node || messageFades[MessageOut]?.Target != text.node)
         {
-            messageFaded = text;
-            messageIn = t.Fade(text.node, c, 1f, 0.25f);
-            messageOut = t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(hideMessage ??= HideMessage);
+            messageFades.Keep(MessageIn, t.Fade(text.node, c, 1f, 0.25f));
+            messageFades.Keep(MessageOut, t.Fade(text.node, c, 0f, 0.25f).SetDelay(time).OnComplete(hideMessage ??= HideMessage));
             return;
         }
-        messageIn.Kill();
-        messageOut.Kill();
-        t.Replay(messageIn);
-        t.Replay(messageOut, time);
+        messageFades.Restart<Tween>(t, MessageIn);
+        messageFades.Restart<Tween>(t, MessageOut, delay: time);
     }
 
     private void HideMessage()

@@ -185,15 +185,8 @@ public partial class MainGame
         checkpointReturns++;
     }
 
-    /// <summary>The score label shows the integer part, written into the label's own buffer.</summary>
-    private void ShowScore()
-    {
-        if (txtScore == null)
-        {
-            return;
-        }
-        Span<char> digits = stackalloc char[11];
-        ((int)score).TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        txtScore.SetText(digits[..n]);
-    }
+    /// <summary>The score label (the time limit in a boss fight) shows the integer part.</summary>
+    private void ShowScore() => scoreText.Clear().Append((int)score).ShowOn(txtScore);
+
+    private readonly NumberLabel scoreText = new(16);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using StarHop.Engine;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Tweening;
@@ -11,7 +10,7 @@ public partial class MainGame
 {
     private const int TraceLimit = 100;
 
-    private readonly StringBuilder cutinText = new();
+    private readonly NumberLabel cutinText = new();
 
     /// <summary>Trace entries dropped by a restore, kept to be written again instead of made anew; room for a full trace.</summary>
     private readonly Stack<TraceData> spareTraces = new(TraceLimit);
@@ -84,18 +83,13 @@ public partial class MainGame
         back.alpha = 0f;
         face.alpha = 0f;
         face.x = 1080f;
-        txtCutin.text = cutinTexts.TryGetValue((chrno, oldChrNo), out string? kept) ? kept : CutinText(chrno, oldChrNo);
+        CutinText(chrno, oldChrNo).ShowOn(txtCutin);
         txtCutin.SetColor(1f, 1f, 1f, 0f);
         txtCutin.visible = true;
         Sprite[]? set = imgCutin?[chrno];
         back.SetSprite(set is { Length: > 0 } ? set[0] : null);
         face.SetSprite(set is { Length: > 1 } ? set[1] : null);
-        if (cutinShow != null && Tweens is { } t)
-        {
-            tweenCutin = t.Replay(cutinShow);
-            return;
-        }
-        tweenCutin = cutinShow = MakeCutinShow();
+        tweenCutin = (Tweens is { } t ? cutinShow.Restart<Sequence>(t, 0) : null) ?? cutinShow.Keep(0, MakeCutinShow());
     }
 
     /// <summary>The cut-in's fades and moves; null without tweens or the cut-in's sprites.</summary>
@@ -125,29 +119,17 @@ public partial class MainGame
     /// </summary>
     private void MakeKeptCutin()
     {
-        cutinShow = MakeCutinShow();
-        cutinShow?.Kill();
+        cutinShow.Keep(0, MakeCutinShow())?.Kill();
     }
 
-    /// <summary>The cut-in's fades and moves, made once and played again at every swap.</summary>
-    internal Sequence? cutinShow;
+    /// <summary>The cut-in's fades and moves (one sequence), made once and played again at every swap.</summary>
+    internal readonly KeptTweens cutinShow = new(1);
 
-    /// <summary>The cut-in's texts for every two runners of the team, made at set-up rather than at the swaps.</summary>
-    private readonly Dictionary<(int Now, int Before), string> cutinTexts = new();
-
-    private void KeepCutinTexts()
-    {
-        foreach (int now in moppiChrList)
-        {
-            foreach (int before in moppiChrList)
-            {
-                cutinTexts[(now, before)] = CutinText(now, before);
-            }
-        }
-    }
+    /// <summary>The cut-in's label gets room for its texts at set-up instead of at the first swap.</summary>
+    private void KeepCutinTexts() => txtCutin?.Text?.ReserveChars(cutinText.Capacity);
 
     /// <summary>What the new runner does better or worse than the one before: speed and jump marks.</summary>
-    internal string CutinText(int now, int before)
+    internal NumberLabel CutinText(int now, int before)
     {
         cutinText.Clear();
         float d = (DataTable.chr.speed[now] - DataTable.chr.speed[before]) * 6f;
@@ -162,13 +144,13 @@ public partial class MainGame
         int n = DataTable.chr.jumpPower[now] - DataTable.chr.jumpPower[before];
         if (n != 0)
         {
-            if (cutinText.Length > 0)
+            if (cutinText.Chars.Length > 0)
             {
                 cutinText.Append('\n');
             }
             cutinText.Append("jump ").Append(n > 0 ? '>' : '<', Math.Abs(n));
         }
-        return cutinText.ToString();
+        return cutinText;
     }
 
     /// <summary>The followers replay the leader's recorded steps, two steps apart; after a clear they dance.</summary>

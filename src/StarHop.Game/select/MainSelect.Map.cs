@@ -219,7 +219,6 @@ public partial class MainSelect
     {
         UserData u = DataTable.userdata;
         int d = u.difficulty;
-        DataTable.MakeAreaInfo();
         if (DataTable.areainfo[d, 3].cleared && d <= 1 && d >= u.stageinfo.Count - 1)
         {
             u.stageinfo.Add(new StageInfo());

@@ -309,7 +309,6 @@ public partial class MainSelect
             }
         }
         main.medalMode = -1;
-        DataTable.MakeAreaInfo();
         AreaData area = DataTable.areainfo[u.difficulty, info.area];
         main.newStage = area.clearStage == info.stage;
         main.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;

@@ -96,7 +96,6 @@ public partial class MainSelect
     /// <summary>Refreshes <see cref="presentEnable"/>; the number of available presents not opened yet.</summary>
     public int GetPresentFlags()
     {
-        DataTable.MakeAreaInfo();
         int[] present = DataTable.userdata.present;
         int waiting = 0;
         for (int p = 0; p < PresentCount; p++)

@@ -63,7 +63,6 @@ public static class GameReport
                 w.WriteString("caption", story.textStory?.text ?? "");
                 w.WriteEndObject();
             }
-            DataTable.MakeAreaInfo();
             w.WriteStartObject("progress");
             w.WriteNumber("clearStageNum", DataTable.clearStageNum);
             w.WriteNumber("totalStars", DataTable.GetTotalStar());

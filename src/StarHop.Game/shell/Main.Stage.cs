@@ -8,7 +8,6 @@ public partial class Main
     {
         UserData u = DataTable.userdata;
         int d = u.difficulty;
-        DataTable.MakeAreaInfo();
         int area, stage;
         if (rnd)
         {
@@ -35,11 +34,9 @@ public partial class Main
     /// <summary>Fills <see cref="DataTable.leveldata"/> for a stage of the current difficulty.</summary>
     public void SetStageData(int area, int stage)
     {
-        DataTable.MakeAreaInfo();
         FillStageData(area, stage);
     }
 
-    // The area table is already up to date.
     private void FillStageData(int area, int stage)
     {
         int d = DataTable.userdata.difficulty;
@@ -94,7 +91,6 @@ public partial class Main
     /// <summary>Books a cleared run: the medal taken on the course, and for a first clear the next stage.</summary>
     public void SetStageClear()
     {
-        DataTable.MakeAreaInfo();
         UserData u = DataTable.userdata;
         StageInfo s = u.stageinfo[u.difficulty];
         AreaData a = DataTable.areainfo[u.difficulty, s.area];

@@ -154,7 +154,6 @@ public sealed class MainStory : PictureStory
 
     protected override void LeaveStep()
     {
-        DataTable.MakeAreaInfo();
         if (DataTable.areainfo[0, 0].clearStage > 0)
         {
             // The map chose the stage before the story: its run starts now.

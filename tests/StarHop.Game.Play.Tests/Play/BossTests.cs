@@ -87,10 +87,7 @@ public class BossTests
             Array.Clear(run.dreamSpares!);
             run.keptBalls = null;
             Array.Clear(run.resultSpares!);
-            Array.Clear(run.resultShow);
-            Array.Clear(run.resultHide);
-            (run.clearSignFade, run.clearSignScale, run.clearSignHide) = (null, null, null);
-            (run.headlineBlink, run.headlineShow, run.headlineHide) = (null, null, null);
+            run.clearShow.Clear();
         }
         bool boss = run.defeatSpares != null;
         if (boss)

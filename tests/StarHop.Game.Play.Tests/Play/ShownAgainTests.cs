@@ -80,7 +80,7 @@ public class ShownAgainTests
         MainGame run = Runs.Start(g);
         if (!keptTweens)
         {
-            run.goFade = null;
+            run.goSign.Clear();
         }
         run.count = 200;
         Runs.Press(g);
@@ -109,10 +109,10 @@ public class ShownAgainTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 1, 1);
-        Assert.NotNull(run.cutinShow);
+        Assert.NotNull(run.cutinShow[0]);
         if (!keptShow)
         {
-            run.cutinShow = null;
+            run.cutinShow.Clear();
         }
         MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
         first.blockType = run.moppiChrList[1];

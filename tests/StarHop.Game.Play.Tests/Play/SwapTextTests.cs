@@ -18,6 +18,6 @@ public class SwapTextTests
         DataTable.chr.speed[1] = speedNow;
         DataTable.chr.jumpPower[0] = jumpBefore;
         DataTable.chr.jumpPower[1] = jumpNow;
-        Assert.Equal(text, run.CutinText(1, 0));
+        Assert.Equal(text, run.CutinText(1, 0).ToString());
     }
 }

@@ -87,6 +87,26 @@ public class AreaInfoTests : FreshTables
     }
 
     [Fact]
+    public void ABookedFirstClearBringsTheTableUpToDateAndReadersLeaveItAsItIs()
+    {
+        DataTable.MakeAreaInfo();
+        for (int s = 0; s < 12; s++)
+        {
+            DataTable.leveldata.level = s;
+            DataTable.SetHiScore(100, 1);
+        }
+        Assert.True(DataTable.areainfo[0, 0].cleared);
+        Assert.Equal(0, DataTable.areainfo[0, 1].clearStage);
+        Assert.Equal(12, DataTable.clearStageNum);
+
+        // A better score on a booked stage moves no progress, and reading the table rebuilds nothing.
+        AreaData[,] made = DataTable.areainfo;
+        DataTable.SetHiScore(200, 3);
+        Assert.Equal((50, 3780), (DataTable.GetBossStarNum(1, 6), DataTable.GetTotalStarMax()));
+        Assert.Same(made, DataTable.areainfo);
+    }
+
+    [Fact]
     public void RebuildingForgetsProgressThatIsNoLongerSaved()
     {
         DataTable.userdata.hiscore.Add(Finished(0, 0, 11));
@@ -118,6 +138,7 @@ public class AreaInfoTests : FreshTables
     public void ABossStageCostsStarsForEveryStageLeadingToIt(int difficulty, int area, int stage, int stars)
     {
         DataTable.userdata.difficulty = difficulty;
+        DataTable.MakeAreaInfo();
         Assert.Equal(stars, DataTable.GetBossStarNum(area, stage));
     }
 }

@@ -16,6 +16,8 @@ internal static class Maps
                 difficulty = difficulty, bg = area, level = s, score = score, stars = stars,
             });
         }
+        // Booked by hand, not by a run: the area table is brought up to date as the game's own booking does.
+        DataTable.MakeAreaInfo();
     }
 
     /// <summary>Opens difficulties up to <paramref name="difficulty"/> and selects that stage there.</summary>

@@ -56,6 +56,7 @@ public class PresentTests
         DataTable.MakeAreaInfo();
         int last = DataTable.areainfo[difficulty, area].stageNum - 1;
         DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = difficulty, bg = area, level = last, score = 100, stars = 1 });
+        DataTable.MakeAreaInfo();
     }
 
     private static int[] Reloaded()
