@@ -5,7 +5,7 @@ using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>The state of a run: everything the building and the playing side share.</summary>
+/// <summary>The state of a run; what comes from its course is taken from the built <see cref="Course"/>.</summary>
 public partial class MainGame
 {
     /// <summary>Size of one course cell; line n stands at y = n × objsize.</summary>

@@ -108,9 +108,13 @@ public partial class MainGame : MainScene
         int area = l.bg;
         int difficulty = u.difficulty;
 
-        prepared ??= PrepareCourse();
+        if (prepared == null)
+        {
+            prepared = PrepareCourse();
+            // The title's course named its pictures as the shell started; a run's names them now.
+            Services.Resources.Prefetch(prepared.RunPicturePaths());
+        }
         TakeRunParameters(prepared.Start);
-        Services.Resources.Prefetch(prepared.RunPicturePaths());
         CourseSheets sheets = LoadCourseSheets(prepared);
 
         for (int k = 0; k < effect_name.Length; k++)
