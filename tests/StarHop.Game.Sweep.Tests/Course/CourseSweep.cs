@@ -1,4 +1,3 @@
-using StarHop.Engine.Scene;
 using StarHop.Game.Tests.Play;
 using GameCourse = StarHop.Game.Course;
 

@@ -16,10 +16,12 @@ public class CourseBuildTests : CourseFixture
     public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
     {
         GameCourse a = Build(d, area, stage);
-        // Something else drawn from the sequence in between must not matter: every build seeds it again. The rare
-        // medal is the shell's draw, not the course's: the second build gets the same.
+        bool rare = game.Main.rareMedal;
+        // Something else drawn in between must not matter: from the shell's sequence, or from another course's, which
+        // has words of its own. The rare medal is the shell's draw, not the course's: the second build gets the same.
         Main.xor128();
-        GameCourse b = Build(d, area, stage, game.Main.rareMedal);
+        Prepare(d, area, stage + 1).xor128();
+        GameCourse b = Build(d, area, stage, rare);
 
         Assert.Equal(a.objMap.Count, b.objMap.Count);
         for (int i = 0; i < a.objMap.Count; i++)
