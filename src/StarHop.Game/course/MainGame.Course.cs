@@ -31,7 +31,7 @@ public partial class MainGame
     private CourseSheets LoadCourseSheets(CourseBuilder prepared)
     {
         IReadOnlyList<string> paths = prepared.CourseSheetPaths;
-        int objects = paths.Count - 1 - CourseBuilder.BlockSheets;
+        int objects = prepared.item_tex.Length;
         imgObj = new Sprite[]?[objects];
         for (int k = 0; k < objects; k++)
         {
