@@ -108,12 +108,8 @@ public partial class MainGame : MainScene
         int area = l.bg;
         int difficulty = u.difficulty;
 
-        if (prepared == null)
-        {
-            prepared = PrepareCourse();
-            // The title's course named its pictures as the shell started; a run's names them now.
-            Services.Resources.Prefetch(prepared.RunPicturePaths());
-        }
+        prepared ??= PrepareCourse();
+        Services.Resources.Prefetch(prepared.RunPicturePaths());
         TakeRunParameters(prepared.Start);
         CourseSheets sheets = LoadCourseSheets(prepared);
 

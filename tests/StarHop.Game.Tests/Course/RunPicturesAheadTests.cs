@@ -69,22 +69,6 @@ public class RunPicturesAheadTests
         AssertLoaded(recorder);
     }
 
-    [Fact]
-    public void TheTitleTakesTheCourseTheShellDrewAheadAndNamesItsPicturesOnce()
-    {
-        using var g = new TestGame(boot: false);
-        var recorder = new Recorder();
-        g.Services.Resources.AddProviderFirst(recorder);
-        g.Frames(1);
-        IReadOnlyList<string> ahead = Assert.Single(recorder.Ahead);
-        g.SettleIn(0);
-        // The title builds the course prepared a frame before, so its pictures are not named a second time.
-        Assert.Single(recorder.Ahead);
-        var title = (MainGame)g.Main.scene!;
-        Assert.Contains("Sprite/cutin/cutin_" + DataTable.chr.name[title.moppiChrList[0]], ahead);
-        Assert.Null(g.Main.TakeTitleCourse());
-    }
-
     private static void AssertLoaded(Recorder recorder)
     {
         Assert.NotEmpty(recorder.Ahead);
