@@ -119,7 +119,7 @@ public sealed partial class CourseBuilder
         }
         else
         {
-            CourseChallenge challenge = input.Challenge!.Value;
+            CourseChallenge challenge = input.Challenge!;
             long seed = unchecked((area * 1234L + 1234L) * (level + 1) * (d + 1) * challenge.Date);
             SetRandomFixedSeed(unchecked((ulong)seed));
             l.chrnum = 1;

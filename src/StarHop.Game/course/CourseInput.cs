@@ -17,4 +17,4 @@ public sealed record CourseInput(GameLevel Level, int Difficulty, DateTime UtcNo
 }
 
 /// <summary>A daily challenge: its rule, the one runner who runs it, and the server date that seeds its course.</summary>
-public readonly record struct CourseChallenge(int Rule, int Runner, uint Date);
+public sealed record CourseChallenge(int Rule, int Runner, uint Date);

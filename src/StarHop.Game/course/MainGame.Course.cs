@@ -63,8 +63,9 @@ public partial class MainGame
         bossScore = built.bossScore;
         bossDmg = built.bossDmg;
         speed = built.speed;
-        foreach (CourseEffect e in built.effects)
+        for (int i = 0; i < built.effects.Count; i++)
         {
+            CourseEffect e = built.effects[i];
             SetEffect(e.type, e.pos, e.target, e.scale);
         }
         if (txtScore != null)
