@@ -36,13 +36,7 @@ internal sealed class CourseStage : IDisposable
     }
 
     /// <summary>The course of the selected stage, from its run parameters on.</summary>
-    public MainGame Build()
-    {
-        var g = new MainGame { main = shell };
-        g.PrepareCourse(Day);
-        g.MapMake();
-        return g;
-    }
+    public Course Build() => new CourseBuilder(CourseInput.Of(shell, Day)).PrepareCourse().MapMake();
 
     public static IEnumerable<(int d, int area, int stage)> All()
     {

@@ -23,23 +23,6 @@ public partial class MainGame
             case 2:
                 effectNoBlock = true;
                 break;
-            case 5:
-                moppi.maxJumpLine = DataTable.chr.jumpPower[c] * 5;
-                break;
-            case 6:
-                speedUp = 0.00375f;
-                break;
-            case 7:
-                speedStage = 20f;
-                speedDefault = DataTable.chr.speed[c] * 20f;
-                break;
-            case 8:
-                // The area's own gravity is left out on purpose: the rule is the same everywhere.
-                moppi.gravity = DataTable.chr.gravity[c] * 5f;
-                break;
-            case 9:
-                moppi.gravity = DataTable.chr.gravity[c] * 0.2f;
-                break;
             case 12:
                 effectRotationAngle = 180f;
                 effectRotationAngle2 = 180f;
@@ -49,7 +32,6 @@ public partial class MainGame
                 }
                 break;
         }
-        // Changes of gravity and jump height must reach the jump speed.
-        moppi.jumpPower = GetJumpPower(moppi.maxJumpLine);
+        ChallengeRunner.Apply(main.challengeParam[0], c, moppi, ref speedUp, ref speedStage, ref speedDefault);
     }
 }

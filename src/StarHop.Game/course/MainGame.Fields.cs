@@ -5,7 +5,7 @@ using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
-/// <summary>The state of a run: everything the building and the playing side share.</summary>
+/// <summary>The state of a run; what comes from its course is taken from the built <see cref="Course"/>.</summary>
 public partial class MainGame
 {
     /// <summary>Size of one course cell; line n stands at y = n × objsize.</summary>
@@ -20,13 +20,6 @@ public partial class MainGame
         "btn", "ok", "g19_r", "g18_go", "warp", "get", "coinget", "bound", "yam", "levelup", "jump", "puu",
         "bossattack", "bom", "bomb", "medalOn", "medalOff", "pon", "bubble", "splash", "warp2", "perfect",
     };
-
-    // The run's own fixed random sequence: kept apart from the shell's so the course never depends on
-    // what the map or the title drew before.
-    public static ulong randomSeed_x = 123456789;
-    public static ulong randomSeed_y = 362436069;
-    public static ulong randomSeed_z = 521288629;
-    public static ulong randomSeed_w = 88675123;
 
     public int frameskipWait = 3;
     public int frameskip;
@@ -50,14 +43,9 @@ public partial class MainGame
     public float bg_count;
     public Sprite[]? imgRG;
     public ObjectController? sprRG;
-    public float objscale = 0.46875f;
+    public float objscale = CourseBuilder.objscale;
     public Sprite[]?[]? imgObj;
-    public string[] item_tex = { "item", "spring", "dream0", "portal" };
-    public int[,] item_pat = { { 0, 0 }, { 3, 0 }, { 0, 0 }, { 1, 0 }, { 0, 2 }, { 0, 1 }, { 2, 0 }, { 0, 0 }, { 0, 0 }, { 0, 0 } };
-    public int[] item_prio = { 10, 11, 12, 13, 15, 14, 16, 9, 17, 15 };
-    public float[] item_size = { 1.0f, 2.0f, 1.1f, 1.0f, 1.2f, 1.1f, 2.0f, 1.0f, 1.0f, 1.1f };
     public List<ObjData> objMap = new();
-    public int mapLength = 1000;
     public ObjectController?[] objSpr = new ObjectController?[200];
     public int oldObjct;
     public Vector2 warpPos;
@@ -76,8 +64,7 @@ public partial class MainGame
     public ObjectController?[] friendSpr = new ObjectController?[20];
     public ObjectController?[]?[] friendSprEquip = new ObjectController?[20][];
     public int friendCount;
-    public Sprite[]?[] imgBGSpr = new Sprite[7][];
-    public int[] BGSprPat = new int[6];
+    public Sprite[]?[] imgBGSpr = new Sprite[CourseBuilder.BlockSheets][];
     public ObjectController?[] bgSpr = new ObjectController?[400];
     public Vector2 bgMapOffset;
     public BlockMap? bgMap;
@@ -128,13 +115,11 @@ public partial class MainGame
     public int muteCount;
     public Sprite[]? imgTitle;
     public ObjectController? sprTitle;
-    public Sprite[]? imgMedal;
     public bool medalGet;
     public Sprite[]? imgPtcl;
     public PtclData?[] ptcl = new PtclData?[50];
     public int cstate;
     public AudioClip? audioBGM;
-    public int treasurePole;
     public bool useAutoJump;
     public int useRetry;
     public int appleCount;
@@ -158,7 +143,7 @@ public partial class MainGame
     public LineRenderer? jumpLine;
     public ObjectController? sprPerfect;
     public ObjectController?[] txtResult = new ObjectController?[5];
-    public float moppiScale = 1.2f;
+    public float moppiScale = CourseBuilder.moppiScale;
     public float[] calpha = { 1f, 1f, 0.4f, 0.8f };
     public ObjectController? sprColor;
     public float zoom;
@@ -177,10 +162,6 @@ public partial class MainGame
     public int[] changeChr = new int[2];
     public int oldChrNo;
     public ObjectController? dtext;
-    public int group;
-    public int groupCount;
-    public int springCount;
-    public int mapcount;
     public int secretGoal;
     public Vector2 secretPos;
     public bool flgBtnJump;

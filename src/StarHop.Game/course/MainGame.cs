@@ -95,10 +95,12 @@ public partial class MainGame : MainScene
         GameLevel l = DataTable.leveldata;
         UserData u = DataTable.userdata;
         newStage = main.newStage;
+        CourseBuilder? prepared = null;
         if (main.GetState() == 0)
         {
             autoPlay = true;
-            if (!main.TakeTitleStageDrawn())
+            prepared = main.TakeTitleCourse();
+            if (prepared == null)
             {
                 main.SetStageData(true);
             }
@@ -106,9 +108,10 @@ public partial class MainGame : MainScene
         int area = l.bg;
         int difficulty = u.difficulty;
 
-        PrepareCourse();
-        Services.Resources.Prefetch(RunPicturePaths());
-        LoadCourseSheets();
+        prepared ??= PrepareCourse();
+        Services.Resources.Prefetch(prepared.RunPicturePaths());
+        TakeRunParameters(prepared.Start);
+        CourseSheets sheets = LoadCourseSheets(prepared);
 
         for (int k = 0; k < effect_name.Length; k++)
         {
@@ -191,7 +194,7 @@ public partial class MainGame : MainScene
             audioBGM = LoadBGM(music);
             PlayBGM(audioBGM, true);
         }
-        MapMake();
+        UseCourse(prepared.MapMake(sheets with { Runners = imgMoppi }, CosmeticRandom()));
         TakeStartCheckPoints();
         KeepAppleLabels();
         if (!autoPlay)

@@ -36,17 +36,53 @@ public partial class MainGame
         public bool jumpFlag;
 
         public ObjectController?[]? sprEquip;
+
+        /// <summary>
+        /// The launch speed that carries a runner <paramref name="line"/> lines high under <paramref name="gravity"/>.
+        /// Single precision throughout: the course builder and the run must fly the same arcs.
+        /// </summary>
+        public static float LaunchSpeed(float gravity, int line) => MathF.Sqrt(line * objsize * 2f * gravity) + gravity + 0.1f;
+
+        /// <summary>The run speed once runner <paramref name="from"/> hands the lead to <paramref name="to"/>: the
+        /// leaving runner takes its share of the speed along; what the run has gathered stays.</summary>
+        public static float HandOverSpeed(float speedBase, float speedStage, int from, int to)
+        {
+            float gathered = speedBase - speedStage * DataTable.chr.speed[from];
+            return MathF.Min(gathered + speedStage * DataTable.chr.speed[to], 20f);
+        }
+
+        /// <summary>Stands at the start line <paramref name="line"/>, facing +x, at rest, ready to jump its height.</summary>
+        public void StandAtStart(int line)
+        {
+            pos = new Vector2(0f, line * objsize);
+            oldPos = pos;
+            dir = 0;
+            v = Vector2.Zero;
+            jumpPower = LaunchSpeed(gravity, maxJumpLine);
+            anim = 0f;
+        }
+
+        /// <summary>Character <paramref name="cno"/> takes over in <paramref name="area"/>: its body, its jump, and a
+        /// fresh start of the rise.</summary>
+        public void TakeLead(int cno, int area)
+        {
+            TakeBody(cno, area);
+            jumpPower = LaunchSpeed(gravity, maxJumpLine);
+            v.Y = 0f;
+            jump = 0;
+            jumpFlag = false;
+        }
+
+        /// <summary>Character <paramref name="cno"/>'s gravity in <paramref name="area"/> and its jump height.</summary>
+        public void TakeBody(int cno, int area)
+        {
+            gravity = DataTable.chr.gravity[cno] * DataTable.stage.areaGravity[area];
+            maxJumpLine = DataTable.chr.jumpPower[cno];
+        }
     }
 
-    /// <summary>
-    /// The launch speed that carries the runner <paramref name="line"/> lines high under its gravity. Single
-    /// precision throughout: the course builder and the run must fly the same arcs.
-    /// </summary>
-    public float GetJumpPower(int line)
-    {
-        float g = moppi.gravity;
-        return MathF.Sqrt(line * objsize * 2f * g) + g + 0.1f;
-    }
+    /// <summary>The launch speed that carries the runner <paramref name="line"/> lines high under its gravity.</summary>
+    public float GetJumpPower(int line) => MoppiData.LaunchSpeed(moppi.gravity, line);
 
     /// <summary>The first runner of the team stands at the start line, facing +x, at rest.</summary>
     public void MoppiReset()
@@ -54,12 +90,7 @@ public partial class MainGame
         chrno = moppiChrList[0];
         ShowRunner(chrno);
         SetRunnerBody(chrno);
-        moppi.pos = new Vector2(0f, startline * objsize);
-        moppi.oldPos = moppi.pos;
-        moppi.dir = 0;
-        moppi.v = Vector2.Zero;
-        moppi.jumpPower = GetJumpPower(moppi.maxJumpLine);
-        moppi.anim = 0f;
+        moppi.StandAtStart(startline);
         if (moppi.spr != null)
         {
             moppi.spr.rotation = 0f;
@@ -77,16 +108,10 @@ public partial class MainGame
         oldChrNo = chrno;
         changeChr[0] = chrno;
         changeChr[1] = cno;
-        // The leaving runner takes its share of the speed along; what the run has gathered stays.
-        speedBase -= speedStage * DataTable.chr.speed[chrno];
+        speedBase = MoppiData.HandOverSpeed(speedBase, speedStage, chrno, cno);
         chrno = cno;
         ShowRunner(cno);
-        SetRunnerBody(cno);
-        moppi.jumpPower = GetJumpPower(moppi.maxJumpLine);
-        speedBase = MathF.Min(speedBase + speedStage * DataTable.chr.speed[cno], 20f);
-        moppi.v.Y = 0f;
-        moppi.jump = 0;
-        moppi.jumpFlag = false;
+        moppi.TakeLead(cno, DataTable.leveldata.bg);
         SetChallengeParam();
     }
 
@@ -96,11 +121,7 @@ public partial class MainGame
         pos.Y += scale * 256f * 0.5f - 70f;
     }
 
-    private void SetRunnerBody(int cno)
-    {
-        moppi.gravity = DataTable.chr.gravity[cno] * DataTable.stage.areaGravity[DataTable.leveldata.bg];
-        moppi.maxJumpLine = DataTable.chr.jumpPower[cno];
-    }
+    private void SetRunnerBody(int cno) => moppi.TakeBody(cno, DataTable.leveldata.bg);
 
     private void ShowRunner(int cno)
     {

@@ -57,7 +57,7 @@ public partial class Main : ObjectManager
     /// <summary>A scene to open at once instead of the title, with the area for the area clear (developer aid).</summary>
     public (int State, int Area)? startScene;
 
-    private bool titleStageDrawn;
+    private CourseBuilder? titleCourse;
 
     internal static void ResetShellStatics()
     {
@@ -99,18 +99,16 @@ public partial class Main : ObjectManager
     private void DrawTitleStage()
     {
         SetStageData(true);
-        titleStageDrawn = true;
-        var ahead = new MainGame { main = this };
-        ahead.PrepareCourse(Services.Clock.UtcNow);
-        Services.Resources.Prefetch(ahead.RunPicturePaths());
+        titleCourse = new CourseBuilder(CourseInput.Of(this, Services.Clock.UtcNow)).PrepareCourse();
+        Services.Resources.Prefetch(titleCourse.RunPicturePaths());
     }
 
-    /// <summary>Whether the title's stage is drawn already (see <see cref="DrawTitleStage"/>); asks only once.</summary>
-    internal bool TakeTitleStageDrawn()
+    /// <summary>The title's stage, prepared already (see <see cref="DrawTitleStage"/>), or null; hands it over once.</summary>
+    internal CourseBuilder? TakeTitleCourse()
     {
-        bool drawn = titleStageDrawn;
-        titleStageDrawn = false;
-        return drawn;
+        CourseBuilder? prepared = titleCourse;
+        titleCourse = null;
+        return prepared;
     }
 
     /// <summary>

@@ -1,5 +1,5 @@
-using StarHop.Engine.Scene;
 using StarHop.Game.Tests.Play;
+using GameCourse = StarHop.Game.Course;
 
 namespace StarHop.Game.Tests.Course;
 
@@ -115,7 +115,7 @@ internal static class CourseSweep
     }
 
     /// <summary>Chooses the stage; when the course is this process's, builds, checks and plays it.</summary>
-    private static Swept? One(TestGame game, Share share, Kind kind, int d, int area, int stage, Func<MainGame> build, string note = "")
+    private static Swept? One(TestGame game, Share share, Kind kind, int d, int area, int stage, Func<GameCourse> build, string note = "")
     {
         CourseStages.Select(game.Main, d, area, stage);
         if (!share.Mine())
@@ -124,7 +124,7 @@ internal static class CourseSweep
         }
         bool boss = DataTable.leveldata.mode == 1;
         string where = $"{d},{area},{stage}{note} boss={DataTable.leveldata.mode}";
-        MainGame g;
+        GameCourse g;
         IReadOnlyList<string> faults;
         try
         {
@@ -138,27 +138,10 @@ internal static class CourseSweep
             return new Swept(kind, where, boss, [e.ToString()], null, false);
         }
         SelfPlayedCourses.Outcome played = SelfPlayedCourses.Play(game.Main, g);
-        return new Swept(kind, where, boss, faults, played, g.secretGoal == 2);
+        return new Swept(kind, where, boss, faults, played, played.Dreamed);
     }
 
     /// <summary>The course of the stage chosen in leveldata on the day the engine's clock shows, as a run started
-    /// then gets it: the scene reads the clock through the world it lives in.</summary>
-    internal static MainGame BuildOnClock(TestGame game)
-    {
-        var g = new MainGame { decisionLog = new List<MainGame.CourseDecision>(), main = game.Main };
-        var node = new Node("swept course");
-        node.SetParent(game.Host.World.Root);
-        node.AddComponent(g);
-        try
-        {
-            g.PrepareCourse();
-        }
-        finally
-        {
-            // Out of the world again before any frame could set it up as a scene.
-            node.SetParent(null);
-        }
-        g.MapMake();
-        return g;
-    }
+    /// then gets it: the run builds its course on the clock of the world it lives in.</summary>
+    internal static GameCourse BuildOnClock(TestGame game) => CourseStages.Build(game.Main, game.Services.Clock.UtcNow);
 }

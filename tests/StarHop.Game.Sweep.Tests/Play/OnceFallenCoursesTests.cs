@@ -33,7 +33,7 @@ public class OnceFallenCoursesTests : CourseFixture
     [InlineData(2, 3, 56, 16, -1, 0)]
     public void PlaysItselfToItsEndWithoutAFall(int d, int area, int stage, int day, int rule, int runner)
     {
-        MainGame g;
+        StarHop.Game.Course g;
         if (rule >= 0)
         {
             Challenge(rule, runner, stage);

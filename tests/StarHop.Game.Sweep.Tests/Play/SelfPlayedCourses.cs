@@ -6,12 +6,15 @@ namespace StarHop.Game.Tests.Play;
 internal static class SelfPlayedCourses
 {
     /// <param name="AtGoal">The runner stands on the goal: cleared, or failed there by a challenge's score rule.</param>
+    /// <param name="Dreamed">The run reached the secret dream.</param>
     public readonly record struct Outcome(bool Cleared, int Falls, long Steps, Vector2 FirstFall, int FirstFallJump, int FinalState,
-        bool AtGoal);
+        bool AtGoal, bool Dreamed);
 
-    /// <summary>Lets a course built for the stage in leveldata (as the set-up builds it) play itself until it ends.</summary>
-    public static Outcome Play(Main shell, MainGame g, int stepLimit = 60000)
+    /// <summary>Lets a course built for the stage in leveldata (as the set-up builds it) play itself in a run of
+    /// <paramref name="shell"/> until it ends.</summary>
+    public static Outcome Play(Main shell, StarHop.Game.Course course, int stepLimit = 60000)
     {
+        MainGame g = Course.CourseStages.Run(shell, course);
         shell.autoPlayRuns = true;
         // The scenery the set-up would show: without it the boss code would build a new one.
         g.nowBG = DataTable.leveldata.bg;
@@ -34,6 +37,6 @@ internal static class SelfPlayedCourses
             }
         }
         bool atGoal = g.objMap.Any(o => o.type == 7 && o.pos == g.moppi.pos);
-        return new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal);
+        return new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal, g.secretGoal == 2);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameCourse = StarHop.Game.Course;
 
 namespace StarHop.Game.Tests.Course;
 
@@ -14,11 +15,13 @@ public class CourseBuildTests : CourseFixture
     [InlineData(0, 5, 40)]
     public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
     {
-        MainGame a = Build(d, area, stage);
-        // Something else drawn from the sequence in between must not matter: every build seeds it again. The rare
-        // medal is the shell's draw, not the course's: the second build gets the same.
-        MainGame.xor128();
-        MainGame b = Build(d, area, stage, game.Main.rareMedal);
+        GameCourse a = Build(d, area, stage);
+        bool rare = game.Main.rareMedal;
+        // Something else drawn in between must not matter: from the shell's sequence, or from another course's, which
+        // has words of its own. The rare medal is the shell's draw, not the course's: the second build gets the same.
+        Main.xor128();
+        Prepare(d, area, stage + 1).xor128();
+        GameCourse b = Build(d, area, stage, rare);
 
         Assert.Equal(a.objMap.Count, b.objMap.Count);
         for (int i = 0; i < a.objMap.Count; i++)
@@ -39,7 +42,7 @@ public class CourseBuildTests : CourseFixture
     [InlineData(2, 1, 5)]
     public void ACourseOpensWithThirtyFlatCellsOnLineTwo(int d, int area, int stage)
     {
-        MainGame g = Build(d, area, stage);
+        GameCourse g = Build(d, area, stage);
         for (int k = 0; k < 30; k++)
         {
             MainGame.ObjData b = g.objMap[k];
@@ -47,8 +50,8 @@ public class CourseBuildTests : CourseFixture
         }
         Assert.InRange(g.decisionLog![0].MapCount, 30, 31);
         Assert.Equal(2, g.decisionLog[0].Line);
-        // The runner is back at the start once the course is built.
-        Assert.Equal(new Vector2(0f, 240f), g.moppi.pos);
+        // The run's runner stands at the start once the run takes the course.
+        Assert.Equal(new Vector2(0f, 240f), CourseStages.Run(game.Main, g).moppi.pos);
     }
 
     [Theory]
@@ -59,13 +62,13 @@ public class CourseBuildTests : CourseFixture
     [InlineData(1, 1, 21)]
     public void FallsNeedTheFloorTwoLinesDownAndSpringsAreNotFollowedByAClimb(int d, int area, int stage)
     {
-        MainGame g = Build(d, area, stage);
-        List<MainGame.CourseDecision> log = g.decisionLog!;
+        GameCourse g = Build(d, area, stage);
+        List<CourseBuilder.CourseDecision> log = g.decisionLog!;
         Assert.True(log.Any(e => e.Kind is 2 or 5 or 8), "no spring or warp");
         Assert.True(log.Any(e => e.Kind == 1 && e.NewLine < e.Line), "no fall");
         for (int i = 0; i < log.Count; i++)
         {
-            MainGame.CourseDecision e = log[i];
+            CourseBuilder.CourseDecision e = log[i];
             if (e.Kind == 1 && e.NewLine < e.Line)
             {
                 Assert.True(e.FloorLine <= e.Line - 2, $"decision {i} falls from line {e.Line} with the floor at {e.FloorLine}");
@@ -90,7 +93,7 @@ public class CourseBuildTests : CourseFixture
     [InlineData(2, 3, 56)]
     public void ABossCourseEndsAtAStopSignWithoutAGoal(int d, int area, int stage)
     {
-        MainGame g = Build(d, area, stage);
+        GameCourse g = Build(d, area, stage);
         Assert.Equal(1, DataTable.leveldata.mode);
         Assert.DoesNotContain(g.objMap, o => o.type is Goal or Apple or Food);
         Assert.Contains(g.objMap, o => o.type == BossApple);
@@ -106,7 +109,7 @@ public class CourseBuildTests : CourseFixture
     [Fact]
     public void OnTheEasyGradeAllBossApplesButOneFinishTheBoss()
     {
-        MainGame g = Build(0, 1, 6);
+        GameCourse g = Build(0, 1, 6);
         int apples = g.objMap.Count(o => o.type == BossApple);
         Assert.Equal(DataTable.leveldata.bossDmgRate, g.bossDmg * (apples - 1), 3);
     }
@@ -114,15 +117,15 @@ public class CourseBuildTests : CourseFixture
     [Fact]
     public void ThreeRunnersJoinInTeamOrderAtTheirSharesOfTheCourse()
     {
-        MainGame g = Build(0, 0, 8);
-        int[] team = g.moppiChrList;
+        GameCourse g = Build(0, 0, 8);
+        int[] team = g.start.moppiChrList;
         Assert.Equal(3, team.Length);
         List<MainGame.ObjData> runners = g.objMap.Where(o => o.type == Runner).ToList();
         Assert.Equal(new[] { (1, team[1]), (2, team[2]) }, runners.Select(r => (r.blockPat, r.blockType)));
 
         int Share(int c) => DataTable.chr.speed[c] < 1f ? (int)(DataTable.chr.speed[c] * g.mapLength / 3) : g.mapLength / 3;
         int[] due = { Share(team[0]), Share(team[0]) + Share(team[1]) };
-        List<MainGame.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == 6).ToList();
+        List<CourseBuilder.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == 6).ToList();
         Assert.Equal(2, joins.Count);
         for (int k = 0; k < 2; k++)
         {
@@ -140,8 +143,8 @@ public class CourseBuildTests : CourseFixture
     [Fact]
     public void ATeamOfOneHasNoOneToMeet()
     {
-        MainGame g = Build(0, 0, 1);
-        Assert.Single(g.moppiChrList);
+        GameCourse g = Build(0, 0, 1);
+        Assert.Single(g.start.moppiChrList);
         Assert.DoesNotContain(g.objMap, o => o.type == Runner);
         Assert.DoesNotContain(g.decisionLog!, e => e.Kind == 6);
     }
@@ -158,7 +161,7 @@ public class CourseBuildTests : CourseFixture
         {
             Challenge(rule, 0, stage);
         }
-        MainGame g = Build(d, area, stage);
+        GameCourse g = Build(d, area, stage);
         var columns = g.objMap.Where(o => o.type == Food).GroupBy(o => o.pos.X).ToList();
         Assert.NotEmpty(columns);
         foreach (var column in columns)
@@ -179,7 +182,7 @@ public class CourseBuildTests : CourseFixture
     public void ADailyChallengeCourseHasNoMedalRunnersOrSecret(int rule, int chr, int area, int stage)
     {
         Challenge(rule, chr, stage);
-        MainGame g = Build(0, area, stage);
+        GameCourse g = Build(0, area, stage);
         Assert.DoesNotContain(g.objMap, o => o.type is Medal or Runner);
         Assert.Equal(0, g.secretGoal);
         Assert.Equal(Goal, g.objMap[^1].type);

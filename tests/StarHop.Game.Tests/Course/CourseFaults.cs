@@ -1,9 +1,11 @@
+using GameCourse = StarHop.Game.Course;
+
 namespace StarHop.Game.Tests.Course;
 
 internal static class CourseFaults
 {
     /// <summary>What the course builder promises of every course it builds.</summary>
-    public static IEnumerable<string> Of(MainGame g, bool bossStage)
+    public static IEnumerable<string> Of(GameCourse g, bool bossStage)
     {
         List<MainGame.ObjData> list = g.objMap;
         if (g.mapcount != list.Count)
@@ -90,6 +92,6 @@ internal static class CourseFaults
         }
     }
 
-    private static MainGame.BlockMap.CellEntries Cell(MainGame g, MainGame.ObjData o) =>
+    private static MainGame.BlockMap.CellEntries Cell(GameCourse g, MainGame.ObjData o) =>
         g.bgMap![(int)(g.bgMapOffset.X + o.pos.X / 120f), (int)(g.bgMapOffset.Y + o.pos.Y / 120f)];
 }

@@ -6,7 +6,7 @@ namespace StarHop.Game.Tests.Course;
 
 public class CourseObjectsTests
 {
-    private static MainGame Scene() => new();
+    private static CourseBuilder Builder() => new(CourseInput.Of(null, default));
 
     [Theory]
     // second apple's offset from the first: placed?
@@ -17,7 +17,7 @@ public class CourseObjectsTests
     [InlineData(119f, 119f, false)]
     public void AnObjectWithinACellOfOneOfItsKindIsRefused(float dx, float dy, bool placed)
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         Assert.NotNull(g.MapSet(new Vector2(500f, 300f), 6, false));
         MainGame.ObjData? second = g.MapSet(new Vector2(500f + dx, 300f + dy), 6, false);
         Assert.Equal(placed, second != null);
@@ -29,7 +29,7 @@ public class CourseObjectsTests
     [Fact]
     public void OnlyTheNewestTwoHundredEntriesAreCheckedForDuplicates()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         g.MapSet(Vector2.Zero, 6, false);
         for (int i = 0; i < 199; i++)
         {
@@ -43,7 +43,7 @@ public class CourseObjectsTests
     [Fact]
     public void AligningTruncatesTowardsZeroAndKindZeroPlacesNothing()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         Assert.Equal(new Vector2(-120f, 240f), g.MapSet(new Vector2(-130f, 250f), 1, true)!.pos);
         Assert.Equal(new Vector2(0f, -120f), g.MapSet(new Vector2(-119f, -239f), 1, true)!.pos);
         Assert.Null(g.MapSet(Vector2.Zero, 0, true));
@@ -53,7 +53,7 @@ public class CourseObjectsTests
     [Fact]
     public void APlacedObjectTakesItsKindsLookAndGroup()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         Sprite[] item = Sheet(12, 256);
         g.imgObj = new[] { item, Sheet(1, 128), Sheet(1, 240), Sheet(1, 240) };
         g.chrno = 3;
@@ -77,7 +77,7 @@ public class CourseObjectsTests
     [Fact]
     public void InsertingAtAnIndexShiftsTheLaterObjects()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         for (int i = 0; i < 15; i++)
         {
             g.MapSet(new Vector2(i * 120f, 0f), 1, true);
@@ -92,7 +92,7 @@ public class CourseObjectsTests
     [Fact]
     public void EraseRemovesTheOldestOneOfTheKindInTheCellAmongTheNewestHundred()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         MainGame.ObjData far = g.MapSet(new Vector2(0f, 0f), 6, false)!;
         for (int i = 0; i < 200; i++)
         {
@@ -117,7 +117,7 @@ public class CourseObjectsTests
     [Fact]
     public void ClosingAGroupWritesItsSizeIntoItsNewestApples()
     {
-        MainGame g = Scene();
+        CourseBuilder g = Builder();
         g.group = 1;
         MainGame.ObjData old = g.MapSet(new Vector2(0f, 0f), 6, false)!;
         for (int i = 0; i < 100; i++)
@@ -138,7 +138,7 @@ public class CourseObjectsTests
     [Fact]
     public void TheCourseHashReadsKindAndPositionBitsInListOrder()
     {
-        MainGame g = Scene();
+        var g = new MainGame();
         Assert.Equal(14695981039346656037UL, g.CourseHash());
         g.objMap.Add(new MainGame.ObjData { type = 1, pos = new Vector2(0f, 120f) });
         g.objMap.Add(new MainGame.ObjData { type = 6, pos = new Vector2(-0f, 1.5f) });

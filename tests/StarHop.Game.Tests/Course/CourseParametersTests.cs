@@ -15,7 +15,7 @@ public class CourseParametersTests : CourseFixture
     [InlineData(1, 2, 20, new[] { 6, -1, -1, -1, -1, -1, -1 })]
     public void TheStageChoosesItsTeamAndOnlyTeamsOfThreeAreShuffled(int d, int area, int stage, int[] expected)
     {
-        MainGame g = Prepare(d, area, stage);
+        CourseBuilder g = Prepare(d, area, stage);
         Assert.Equal(expected.Length, g.moppiChrList.Length);
         for (int i = 0; i < expected.Length; i++)
         {
@@ -44,7 +44,7 @@ public class CourseParametersTests : CourseFixture
     [InlineData(2, 0, 9, new[] { 857 }, 3750)]
     public void TheStageSetsTheCourseLengthAndAcceleration(int d, int area, int stage, int[] lengths, int speedUp)
     {
-        MainGame g = Prepare(d, area, stage);
+        CourseBuilder g = Prepare(d, area, stage);
         Assert.Contains(g.mapLength, lengths);
         if (lengths.Length == 2)
         {
@@ -81,7 +81,7 @@ public class CourseParametersTests : CourseFixture
     [InlineData(1, 4, 56)]
     public void AnAreasLastBossStandsOnTheTowersGroundWhateverItsArea(int d, int area, int stage)
     {
-        MainGame g = Prepare(d, area, stage);
+        CourseBuilder g = Prepare(d, area, stage);
         Assert.Equal(1, DataTable.leveldata.mode);
         Assert.Equal(new[] { "cliff11", "cliff11" }, g.groundSheetName);
         Assert.Equal(new[] { 2, 2, 3, 0, 0, 5 }, g.BGSprPat);
@@ -94,7 +94,7 @@ public class CourseParametersTests : CourseFixture
         var borrowed = new HashSet<string>();
         for (int stage = 0; stage < 12; stage++)
         {
-            MainGame g = Prepare(0, 2, stage);
+            CourseBuilder g = Prepare(0, 2, stage);
             if (DataTable.leveldata.mode == 0)
             {
                 Assert.Equal(DataTable.stage.bg2_name[2, stage % 3], g.groundSheetName[0]);
@@ -121,7 +121,7 @@ public class CourseParametersTests : CourseFixture
     public void ADailyChallengeRunsOneCharacterUnderItsRuleAndItsDate()
     {
         Challenge(8, 11, 6);
-        MainGame g = Prepare(0, 1, 0);
+        CourseBuilder g = Prepare(0, 1, 0);
         Assert.Equal(new[] { 11 }, g.moppiChrList);
         Assert.Equal(1, DataTable.leveldata.chrnum);
         Assert.Equal((6 * 20 + 400) / 2, g.mapLength);

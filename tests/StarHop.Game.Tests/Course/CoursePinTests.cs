@@ -1,4 +1,5 @@
 using StarHop.Engine.Rendering;
+using GameCourse = StarHop.Game.Course;
 
 namespace StarHop.Game.Tests.Course;
 
@@ -72,7 +73,7 @@ public class CoursePinTests : CourseFixture
         var kindsMade = new HashSet<int>();
         foreach (Pin p in Pins)
         {
-            MainGame g = BuildPinned(p);
+            GameCourse g = BuildPinned(p);
             int[] counts = CourseStages.KindCounts(g);
             kindsMade.UnionWith(Enumerable.Range(0, 9).Where(k => counts[k] > 0));
             var got = p with
@@ -93,7 +94,7 @@ public class CoursePinTests : CourseFixture
         Assert.Equal(Enumerable.Range(0, 9), kindsMade.Order());
     }
 
-    private MainGame BuildPinned(Pin p)
+    private GameCourse BuildPinned(Pin p)
     {
         SetUpChallenge(p);
         // The shell offers a rare medal one run in five, and it raises the treasure pole in the block map.
@@ -115,9 +116,7 @@ public class CoursePinTests : CourseFixture
         Pin sea = Pins.Single(p => p.Name == "sea");
         CourseStages.Select(game.Main, sea.D, sea.Area, sea.Stage);
         game.Main.rareMedal = true;
-        MainGame g = CourseStages.Prepare(game.Main);
-        g.imgBGSpr = StandInSheets();
-        g.MapMake();
+        GameCourse g = CourseStages.Prepare(game.Main).MapMake(CourseSheets.None() with { Blocks = StandInSheets() });
 
         // The pictures decide nothing about the course itself, only what stands on it.
         Assert.Equal((sea.Course, sea.Secret), (g.CourseHash(), CourseStages.Secret(g)));

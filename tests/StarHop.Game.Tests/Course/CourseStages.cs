@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using StarHop.Engine.Storage;
+using GameCourse = StarHop.Game.Course;
 
 namespace StarHop.Game.Tests.Course;
 
@@ -28,7 +30,6 @@ internal static class CourseStages
     {
         DataTable.ResetTables();
         DataTable.ResetStatics(SettingsStore.InMemory());
-        MainGame.ResetRandomFixed();
     }
 
     /// <summary>Makes the shell choose stage <paramref name="stage"/> of <paramref name="area"/> at grade <paramref name="d"/>.</summary>
@@ -45,27 +46,25 @@ internal static class CourseStages
     }
 
     /// <summary>The run parameters of the stage in leveldata, without the course.</summary>
-    public static MainGame Prepare(Main? shell = null, DateTime? utcNow = null)
-    {
-        var g = new MainGame { decisionLog = new List<MainGame.CourseDecision>() };
-        if (shell != null)
-        {
-            g.main = shell;
-        }
-        g.PrepareCourse(utcNow ?? Day);
-        return g;
-    }
+    public static CourseBuilder Prepare(Main? shell = null, DateTime? utcNow = null) =>
+        new CourseBuilder(CourseInput.Of(shell, utcNow ?? Day)) { decisionLog = new List<CourseBuilder.CourseDecision>() }
+            .PrepareCourse();
 
     /// <summary>The run parameters and the course of the stage in leveldata, as the run's set-up builds them.</summary>
-    public static MainGame Build(Main? shell = null, DateTime? utcNow = null)
+    public static GameCourse Build(Main? shell = null, DateTime? utcNow = null) => Prepare(shell, utcNow).MapMake();
+
+    /// <summary>A run of <paramref name="shell"/> that takes the built course, as the run's set-up hands it over,
+    /// without a scene.</summary>
+    public static MainGame Run(Main shell, GameCourse course)
     {
-        MainGame g = Prepare(shell, utcNow);
-        g.MapMake();
-        return g;
+        var run = new MainGame { main = shell };
+        run.TakeRunParameters(course.start);
+        run.UseCourse(course);
+        return run;
     }
 
     /// <summary>Every entry of the block map, column by column, as "column,row:type,pat,order,z".</summary>
-    public static List<string> Cells(MainGame g)
+    public static List<string> Cells(GameCourse g)
     {
         var cells = new List<string>();
         for (int c = 0; c < g.bgMap!.Columns; c++)
@@ -82,7 +81,7 @@ internal static class CourseStages
     }
 
     /// <summary>64-bit FNV-1a over the block map's size, offset and every entry: one number for the whole map.</summary>
-    public static ulong BlockMapDigest(MainGame g)
+    public static ulong BlockMapDigest(GameCourse g)
     {
         string all = string.Create(CultureInfo.InvariantCulture,
             $"{g.bgMap!.Columns}x{g.bgMap.Rows}@{g.bgMapOffset.X:R},{g.bgMapOffset.Y:R}\n") + string.Join("\n", Cells(g));
@@ -95,15 +94,20 @@ internal static class CourseStages
     }
 
     /// <summary>Where the secret dream lies, as exact float text, or "none".</summary>
-    public static string Secret(MainGame g) => g.secretGoal == 0
+    public static string Secret(GameCourse g) => Secret(g.secretGoal, g.secretPos);
+
+    /// <summary>Where a run's secret dream lies, as <see cref="Secret(GameCourse)"/> says it.</summary>
+    public static string Secret(MainGame g) => Secret(g.secretGoal, g.secretPos);
+
+    private static string Secret(int goal, Vector2 pos) => goal == 0
         ? "none"
-        : string.Create(CultureInfo.InvariantCulture, $"{g.secretPos.X:R},{g.secretPos.Y:R}");
+        : string.Create(CultureInfo.InvariantCulture, $"{pos.X:R},{pos.Y:R}");
 
     /// <summary>How many decisions chose each segment kind, kinds 0 to 8.</summary>
-    public static int[] KindCounts(MainGame g)
+    public static int[] KindCounts(GameCourse g)
     {
         var counts = new int[9];
-        foreach (MainGame.CourseDecision e in g.decisionLog!)
+        foreach (CourseBuilder.CourseDecision e in g.decisionLog!)
         {
             counts[e.Kind]++;
         }
@@ -146,7 +150,7 @@ public abstract class CourseFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected MainGame Prepare(int d, int area, int stage, DateTime? utcNow = null)
+    protected CourseBuilder Prepare(int d, int area, int stage, DateTime? utcNow = null)
     {
         CourseStages.Select(game.Main, d, area, stage);
         return CourseStages.Prepare(game.Main, utcNow);
@@ -154,7 +158,7 @@ public abstract class CourseFixture : IDisposable
 
     /// <param name="rareMedal">Whether a rare medal is on offer (it raises the treasure pole); the shell's own draw
     /// when null.</param>
-    protected MainGame Build(int d, int area, int stage, bool? rareMedal = null)
+    protected GameCourse Build(int d, int area, int stage, bool? rareMedal = null)
     {
         CourseStages.Select(game.Main, d, area, stage);
         game.Main.rareMedal = rareMedal ?? game.Main.rareMedal;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using static StarHop.Game.MainGame;
 
 namespace StarHop.Game;
 
 /// <summary>The secret dream: reached only by a jump the course itself does not ask for.</summary>
-public partial class MainGame
+public sealed partial class CourseBuilder
 {
     private void PlaceSecretDream(CourseWork c)
     {

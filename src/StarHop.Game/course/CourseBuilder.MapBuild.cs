@@ -1,9 +1,10 @@
 using System.Numerics;
+using static StarHop.Game.MainGame;
 
 namespace StarHop.Game;
 
 /// <summary>What the course builder lays in each frame of the imaginary run, by the segment being built.</summary>
-public partial class MainGame
+public sealed partial class CourseBuilder
 {
     private void BuildSegment(CourseWork c)
     {
@@ -182,7 +183,7 @@ public partial class MainGame
                 SetEffect(1, medal.pos, c.medalInsert, 10f);
                 if (imgMedal is { Length: > 0 })
                 {
-                    medal.sprite = imgMedal[Math.Min(imgMedal.Length - 1, DataTable.leveldata.medalLevel / 10)];
+                    medal.sprite = imgMedal[Math.Min(imgMedal.Length - 1, input.Level.medalLevel / 10)];
                 }
             }
             c.special = 2;
@@ -228,7 +229,7 @@ public partial class MainGame
                 runner.blockPat = c.runnerIndex;
                 runner.blockType = cno;
                 runner.sprite = Picture(imgMoppi?[cno], 0);
-                runner.scale = moppi.spr?.scaleY ?? moppiScale * objscale;
+                runner.scale = moppiScale * objscale;
                 runner.dir = moppi.dir;
                 runner.order = 499;
             }

@@ -1,24 +1,17 @@
 using System.Numerics;
 using StarHop.Engine.Rendering;
+using static StarHop.Game.MainGame;
 
 namespace StarHop.Game;
 
-/// <summary>Placing and removing course objects while the course is built, and the course's fingerprint.</summary>
-public partial class MainGame
+/// <summary>Placing and removing course objects while the course is built.</summary>
+public sealed partial class CourseBuilder
 {
     // The builder works at the newest end of the list, so its look-backs are bounded: placing costs the same
     // however long the course already is.
     private const int DuplicateWindow = 200;
     private const int EraseWindow = 100;
     private const int GroupWindow = 100;
-
-    /// <summary>Truncation towards zero, the course grid's own rounding.</summary>
-    internal static float Snap(float v) => (int)(v / objsize) * objsize;
-
-    internal static Vector2 Snap(Vector2 p) => new(Snap(p.X), Snap(p.Y));
-
-    /// <summary>The cell column (or row) of a course coordinate.</summary>
-    internal static int Cell(float v) => (int)(v / objsize);
 
     /// <summary>
     /// Places a course object of kind <paramref name="type"/>; appended when <paramref name="setpos"/> is -1,
@@ -111,33 +104,4 @@ public partial class MainGame
         }
         totalApplePerfect++;
     }
-
-    /// <summary>
-    /// 64-bit FNV-1a over every course object's kind, x and y in list order, the positions as the raw bits of
-    /// their single-precision values: the same stage gives the same number on every machine.
-    /// </summary>
-    internal ulong CourseHash()
-    {
-        ulong h = 14695981039346656037UL;
-        foreach (ObjData o in objMap)
-        {
-            h = Fnv(h, o.type);
-            h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.X));
-            h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.Y));
-        }
-        return h;
-    }
-
-    private static ulong Fnv(ulong h, int value)
-    {
-        for (int b = 0; b < 4; b++)
-        {
-            h ^= (byte)(value >> (8 * b));
-            h *= 1099511628211UL;
-        }
-        return h;
-    }
-
-    private static Sprite? Picture(Sprite[]? sheet, int index) =>
-        sheet != null && index >= 0 && index < sheet.Length ? sheet[index] : null;
 }

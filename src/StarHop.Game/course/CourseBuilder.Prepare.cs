@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using StarHop.Engine.Rendering;
 
 // The benchmarks build courses the way the run's set-up does.
 [assembly: InternalsVisibleTo("StarHop.Benchmarks")]
@@ -8,35 +7,34 @@ namespace StarHop.Game;
 
 /// <summary>
 /// The part of the run's set-up that is pure data: everything the course is built from, and nothing that needs
-/// pictures, sounds or the screen. It lets the course be built and checked without the scene running.
+/// pictures, sounds or the screen. It lets the course be built and checked without a scene.
 /// </summary>
-public partial class MainGame
+public sealed partial class CourseBuilder
 {
     /// <summary>Names under "Sprite/stg/" of the two ground sheets (imgBGSpr 0 and 1), chosen with the course.</summary>
     public string[] groundSheetName = { "", "" };
 
     /// <summary>
-    /// The run parameters of the stage in <see cref="DataTable.leveldata"/>, in the order the set-up takes them:
+    /// The run parameters of the stage in the input, in the order the set-up takes them:
     /// the seed of the fixed sequence (by the Japanese calendar day at the hardest grade, by the challenge's date in
     /// a daily challenge), the runner team and its first runner's gravity and jump height, the stage speed, spring
     /// odds, course width, acceleration and length (then the challenge rule), the spring type, the treasure pole,
     /// the area's warp sheet name, and the two ground kinds and sheet names with their draws. The caller loads the
-    /// sheets afterwards (<see cref="LoadCourseSheets"/>) and calls <see cref="MapMake"/>.
+    /// sheets named by <see cref="CourseSheetPaths"/> afterwards and calls <see cref="MapMake(CourseSheets, Func{int, int, int}?)"/>.
     /// </summary>
-    /// <param name="utcNow">The time that picks the day's course at the hardest grade; the scene's clock when null.</param>
-    internal void PrepareCourse(DateTime? utcNow = null)
+    public CourseBuilder PrepareCourse()
     {
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = input.Level;
         int area = l.bg;
         int level = l.level;
-        int d = DataTable.userdata.difficulty;
+        int d = input.Difficulty;
         bool bossStage = l.mode == 1;
         if (!InChallenge)
         {
             long seed;
             if (d > 1)
             {
-                DateTime japan = (utcNow ?? Services.Clock.UtcNow).AddHours(9);
+                DateTime japan = input.UtcNow.AddHours(9);
                 long day = japan.Year * 10000L + japan.Month * 100L + japan.Day;
                 seed = unchecked(day * (level + 1) * (area * 4321L + 4321L) * (d + 1));
             }
@@ -121,10 +119,11 @@ public partial class MainGame
         }
         else
         {
-            long seed = unchecked((area * 1234L + 1234L) * (level + 1) * (d + 1) * main.nowDate);
+            CourseChallenge challenge = input.Challenge!;
+            long seed = unchecked((area * 1234L + 1234L) * (level + 1) * (d + 1) * challenge.Date);
             SetRandomFixedSeed(unchecked((ulong)seed));
             l.chrnum = 1;
-            moppiChrList = new[] { main.challengeParam[1] };
+            moppiChrList = new[] { challenge.Runner };
             SetFirstRunner(area);
             speedStage = level * 0.1f + 3f;
             speedDefault = speedStage * DataTable.chr.speed[chrno];
@@ -135,49 +134,43 @@ public partial class MainGame
         }
 
         l.springType = bossStage ? l.boss + (d > 0 ? 1 : 0) : level % 4;
-        treasurePole = main != null && main.rareMedal ? 1 : 0;
+        treasurePole = input.RareMedal ? 1 : 0;
 
         item_tex[3] = "stg/" + (area + 1) + "/gimmick";
         ChooseGroundSheets(l, d, area, bossStage);
+        sheetPaths = MakeSheetPaths(area);
+        start = new RunStart(moppiChrList, chrno, moppi.gravity, moppi.maxJumpLine, speedStage, speedDefault, speedUp);
+        return this;
     }
 
-    /// <summary>Loads the object sheets, the medal pictures and the seven block and decoration sheets.</summary>
-    internal void LoadCourseSheets()
-    {
-        string[] paths = CourseSheetPaths();
-        imgObj = new Sprite[]?[item_tex.Length];
-        for (int k = 0; k < item_tex.Length; k++)
-        {
-            imgObj[k] = LoadSpriteMultiple(paths[k]);
-        }
-        imgMedal = LoadSpriteMultiple(paths[item_tex.Length]);
-        for (int k = 0; k < 7; k++)
-        {
-            imgBGSpr[k] = LoadSpriteMultiple(paths[item_tex.Length + 1 + k]);
-        }
-    }
+    private string[] sheetPaths = [];
+    private RunStart? start;
 
-    /// <summary>The sheets <see cref="LoadCourseSheets"/> loads, in its order: objects, medals, then the seven others.</summary>
-    private string[] CourseSheetPaths()
-    {
-        int area = DataTable.leveldata.bg;
-        return
-        [
-            .. item_tex.Select(t => "Sprite/" + t), "Sprite/medal", "Sprite/stg/" + groundSheetName[0],
-            "Sprite/stg/" + groundSheetName[1], "Sprite/stg/cliff", "Sprite/stg/" + (area + 1) + "/obj",
-            "Sprite/obj_rare", "Sprite/stg/" + (area + 1) + "/splash", "Sprite/stg/stop",
-        ];
-    }
+    /// <summary>What the run starts from; known once the course is prepared.</summary>
+    public RunStart Start => start ?? throw new InvalidOperationException("the course is not prepared yet");
+    private List<string>? runPicturePaths;
+
+    /// <summary>The sheets the course is built with, made once with the course: the objects' (as many as
+    /// <see cref="item_tex"/>), the medals', then the seven block and decoration sheets.</summary>
+    public IReadOnlyList<string> CourseSheetPaths => sheetPaths;
+
+    private string[] MakeSheetPaths(int area) =>
+    [
+        .. item_tex.Select(t => "Sprite/" + t), "Sprite/medal", "Sprite/stg/" + groundSheetName[0],
+        "Sprite/stg/" + groundSheetName[1], "Sprite/stg/cliff", "Sprite/stg/" + (area + 1) + "/obj",
+        "Sprite/obj_rare", "Sprite/stg/" + (area + 1) + "/splash", "Sprite/stg/stop",
+    ];
 
     /// <summary>
     /// Once the course is known: the pictures only this run needs (its sheets, its team's cut-ins, its scenery), so
     /// they can be painted on other threads while the rest is set up. None of them has an English variant.
     /// </summary>
-    internal List<string> RunPicturePaths()
+    public IReadOnlyList<string> RunPicturePaths() => runPicturePaths ??= MakeRunPicturePaths();
+
+    private List<string> MakeRunPicturePaths()
     {
-        GameLevel l = DataTable.leveldata;
-        int area = l.bg;
-        var paths = new List<string>(CourseSheetPaths());
+        int area = input.Level.bg;
+        var paths = new List<string>(sheetPaths);
         paths.AddRange(moppiChrList.Distinct().Select(c => "Sprite/cutin/cutin_" + DataTable.chr.name[c]));
         string[,] names = DataTable.stage.bg1_name;
         for (int k = 0; k < names.GetLength(1); k++)
@@ -198,11 +191,10 @@ public partial class MainGame
     private void SetFirstRunner(int area)
     {
         chrno = moppiChrList[0];
-        moppi.gravity = DataTable.chr.gravity[chrno] * DataTable.stage.areaGravity[area];
-        moppi.maxJumpLine = DataTable.chr.jumpPower[chrno];
+        moppi.TakeBody(chrno, area);
     }
 
-    private static void DrawSpringsAndWidth(GameLevel l)
+    private void DrawSpringsAndWidth(GameLevel l)
     {
         l.springProb = NextMod(15) + 2;
         l.width = (int)(xor128() & 3) * 50 + 50;

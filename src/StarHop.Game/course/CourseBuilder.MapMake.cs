@@ -1,4 +1,5 @@
 using System.Numerics;
+using static StarHop.Game.MainGame;
 
 namespace StarHop.Game;
 
@@ -6,7 +7,7 @@ namespace StarHop.Game;
 /// The course builder: it runs the front runner through an imaginary run with the run's own movement rules and
 /// lays blocks under its feet and apples along its flights, so every arc can be flown and every landing reached.
 /// </summary>
-public partial class MainGame
+public sealed partial class CourseBuilder
 {
     private const int SegFlat = 0;
     private const int SegLineChange = 1;
@@ -17,23 +18,6 @@ public partial class MainGame
     private const int SegJoin = 6;
     private const int SegSplash = 7;
     private const int SegReverseWarp = 8;
-
-    private const int TypeBlock = 1;
-    private const int TypeWarp = 2;
-    private const int TypeBossApple = 3;
-    private const int TypeSpring = 4;
-    private const int TypeMedal = 5;
-    private const int TypeApple = 6;
-    private const int TypeGoal = 7;
-    private const int TypeRunner = 8;
-    private const int TypeMarker = 9;
-    private const int TypeFood = 10;
-
-    private const int SheetCliff = 2;
-    private const int SheetDecoration = 3;
-    private const int SheetRare = 4;
-    private const int SheetSplash = 5;
-    private const int SheetStop = 6;
 
     /// <summary>Cells of flat run before the first decision: time to get going.</summary>
     private const int OpeningFlatRun = 30;
@@ -110,17 +94,17 @@ public partial class MainGame
     }
 
     /// <summary>Builds the whole course of the run: the course list, the secret dream and the block map.</summary>
-    public void MapMake()
+    private void BuildCourse()
     {
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = input.Level;
         var c = new CourseWork
         {
             bossStage = l.mode == 1,
             challenge = InChallenge,
             area = l.bg,
-            difficulty = DataTable.userdata.difficulty,
+            difficulty = input.Difficulty,
         };
-        c.rule = c.challenge ? main.challengeParam[0] : -1;
+        c.rule = input.Challenge?.Rule ?? -1;
         c.medalPlaced = c.challenge;
         c.curLine = c.prevLine = c.floorLine = c.topLanding = startline;
         objMap.Clear();
@@ -130,7 +114,6 @@ public partial class MainGame
         c.nextRunnerAt = RunnerShare(moppiChrList[0]);
         c.groundOdds = NextMod(11);
         mapcount = 0;
-        friendCount = 0;
         LayBlock(c, new Vector2(0f, objsize));
         c.splashOff = true;
         if (HasSheet(SheetSplash))
@@ -156,10 +139,6 @@ public partial class MainGame
             bossScore = 1000f / bossScore;
             bossDmg = MathF.Max(bossDmg - 1f, 1f);
             bossDmg = l.bossDmgRate / bossDmg;
-        }
-        if (txtScore != null)
-        {
-            txtScore.text = ((int)score).ToString();
         }
         MoppiReset();
     }
@@ -313,7 +292,7 @@ public partial class MainGame
 
     private int ChooseKind(CourseWork c)
     {
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = input.Level;
         int kind = NextMod(3) != 0 ? SegLineChange : SegFlat;
         if (c.rule == 4)
         {
@@ -414,7 +393,7 @@ public partial class MainGame
 
     private void SetUpSegment(CourseWork c, int kind, int flat, int target, int reached)
     {
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = input.Level;
         int decisionCell = Cell(moppi.pos.X);
         c.kind = kind;
         switch (kind)

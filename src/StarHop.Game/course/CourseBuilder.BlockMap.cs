@@ -1,4 +1,5 @@
 using StarHop.Engine.Rendering;
+using static StarHop.Game.MainGame;
 
 namespace StarHop.Game;
 
@@ -6,7 +7,7 @@ namespace StarHop.Game;
 /// Block pieces (row ends and middles) and the block map the scenery draws: block tops, their decorations and
 /// the bodies that hang beneath them.
 /// </summary>
-public partial class MainGame
+public sealed partial class CourseBuilder
 {
     private const int NeighbourWindow = 100;
 
@@ -176,10 +177,4 @@ public partial class MainGame
     /// <summary>A picture of a block sheet is there; before any sheet is loaded the complete sheets are assumed.</summary>
     private bool HasPicture(int sheet, int index) =>
         Picture(imgBGSpr[sheet], index) != null || (imgBGSpr[sheet] == null && HasSheet(sheet));
-
-    /// <summary>The engine's ordinary random numbers for looks only; a scene outside a world rolls its own.</summary>
-    private int CosmeticRandom(int min, int maxExclusive) =>
-        CanShow ? Services.Random.Range(min, maxExclusive) : (fallbackRandom ??= new Random()).Next(min, maxExclusive);
-
-    private Random? fallbackRandom;
 }
