@@ -12,11 +12,10 @@ public class ProgramPlayThroughTests
     {
         using var tmp = new TempDirectory();
         string report = tmp.File("r.json");
-        string script = tmp.File("presses.txt");
-        File.WriteAllLines(script, Enumerable.Range(1, 200).SelectMany(i => new[] { $"{i * 300} press jump", $"{i * 300 + 1} release jump" }));
+        string script = Walks.PressEvery300(tmp.File("presses.txt"));
 
         ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
-            ["--headless", "--autoplay", "--frames", "60000", "--input", script, "--data-dir", tmp.Path, "--report", report]);
+            ["--headless", "--autoplay", "--frames", Walks.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--data-dir", tmp.Path, "--report", report]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));

@@ -22,11 +22,10 @@ public class SeededWalkTests
     {
         using var tmp = new TempDirectory();
         string report = tmp.File("walk.json");
-        string script = tmp.File("presses.txt");
-        File.WriteAllLines(script, Enumerable.Range(1, 200).SelectMany(i => new[] { $"{i * 300} press jump", $"{i * 300 + 1} release jump" }));
+        string script = Walks.PressEvery300(tmp.File("presses.txt"));
 
         ChildResult r = ChildProcess.RunDotnet(ChildProcess.DesktopDll,
-            ["--headless", "--autoplay", "--frames", "60000", "--input", script, "--seed", "1", "--ranking-server", "off",
+            ["--headless", "--autoplay", "--frames", Walks.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", script, "--seed", "1", "--ranking-server", "off",
                 "--data-dir", tmp.Path, "--report", report]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
