@@ -346,11 +346,11 @@ public partial class MainSelect : MainScene
             case StateLeave:
                 if (cstate != 0)
                 {
-                    Leave(cstate, true, StopBGM);
+                    Leave((SceneId)cstate, true, StopBGM);
                 }
                 else
                 {
-                    Leave(0, false);
+                    Leave(SceneId.Title, false);
                 }
                 break;
             case StateLeavePause:

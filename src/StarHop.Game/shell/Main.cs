@@ -11,8 +11,8 @@ namespace StarHop.Game;
 /// </summary>
 public partial class Main : ObjectManager
 {
-    public int gamestate;
-    public int oldGameState = -1;
+    public SceneId gamestate;
+    public SceneId oldGameState = SceneId.None;
     public bool resetState;
     public bool newStage;
     public bool newStageOpen;
@@ -55,7 +55,7 @@ public partial class Main : ObjectManager
     public (int Difficulty, int Area, int Stage)? startStage;
 
     /// <summary>A scene to open at once instead of the title, with the area for the area clear (developer aid).</summary>
-    public (int State, int Area)? startScene;
+    public (SceneId State, int Area)? startScene;
 
     private bool titleStageDrawn;
 
@@ -117,17 +117,17 @@ public partial class Main : ObjectManager
     /// Opens a story scene or the map as if the game had led there, without touching the save: the opening as
     /// before the first stage of the first area (which it may then start), the area clear of the given area.
     /// </summary>
-    private void StartSceneDirectly(int state, int area)
+    private void StartSceneDirectly(SceneId state, int area)
     {
         switch (state)
         {
-            case 1:
+            case SceneId.Map:
                 PlayMainBGM();
                 break;
-            case 3:
+            case SceneId.Opening:
                 SetStageData(0, 0);
                 break;
-            case 5:
+            case SceneId.AreaClear:
                 DataTable.leveldata.bg = area;
                 break;
         }
@@ -147,7 +147,7 @@ public partial class Main : ObjectManager
         }
         u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
         SetStageData(false);
-        gamestate = 2;
+        gamestate = SceneId.Run;
     }
 
     public override void Update()
@@ -163,9 +163,9 @@ public partial class Main : ObjectManager
         StorageNoticeStep();
     }
 
-    public int GetState() => gamestate;
+    public SceneId GetState() => gamestate;
 
-    public void ChangeState(int state) => gamestate = state;
+    public void ChangeState(SceneId state) => gamestate = state;
 
     public void ResetState() => resetState = true;
 
@@ -179,7 +179,7 @@ public partial class Main : ObjectManager
     private void SwitchScene()
     {
         // One line per switch lets a scripted run show the way it went.
-        Log.Info($"scene {oldGameState} -> {gamestate}");
+        Log.Info($"scene {(int)oldGameState} -> {(int)gamestate}");
         resetState = false;
         bool endedGame = false;
         if (scene != null)
@@ -188,15 +188,15 @@ public partial class Main : ObjectManager
             EndScene(scene);
             scene = null;
         }
-        if (endedGame && gamestate != 0 && oldGameState == 0)
+        if (endedGame && gamestate != SceneId.Title && oldGameState == SceneId.Title)
         {
             PlayMainBGM();
         }
         Services.ReleaseUnusedResources();
-        SetFontBM(gamestate == 2 ? "font1" : "font0");
+        SetFontBM(gamestate == SceneId.Run ? "font1" : "font0");
         DeleteHelp();
         scene = CreateScene(gamestate);
-        if (gamestate == 0 && oldGameState != 0)
+        if (gamestate == SceneId.Title && oldGameState != SceneId.Title)
         {
             PlayBGM(LoadBGM("Sound/BGM/theme2"), true);
         }
@@ -213,15 +213,15 @@ public partial class Main : ObjectManager
         Node.RemoveComponent(old);
     }
 
-    private ObjectManager? CreateScene(int state)
+    private ObjectManager? CreateScene(SceneId state)
     {
         ObjectManager? created = state switch
         {
-            0 or 2 => new MainGame(),
-            1 => new MainSelect(),
-            3 => new MainStory(),
-            4 => new MainEnding(),
-            5 => new MainAreaClear(),
+            SceneId.Title or SceneId.Run => new MainGame(),
+            SceneId.Map => new MainSelect(),
+            SceneId.Opening => new MainStory(),
+            SceneId.Ending => new MainEnding(),
+            SceneId.AreaClear => new MainAreaClear(),
             _ => null,
         };
         return created == null ? null : Node.AddComponent(created);

@@ -96,8 +96,8 @@ public class ResultBookingTests
 
         Runs.Press(g);
         Runs.Release(g);
-        g.FramesUntil(() => g.Main.gamestate != 2, 600);
-        Assert.Equal(c.NextState, g.Main.gamestate);
+        g.FramesUntil(() => g.Main.gamestate != SceneId.Run, 600);
+        Assert.Equal(c.NextState, (int)g.Main.gamestate);
         Assert.Equal(c.LeavingMusic, PlayingMusic());
         Assert.False(g.Main.stageEnding);
 

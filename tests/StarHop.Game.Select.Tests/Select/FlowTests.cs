@@ -15,7 +15,7 @@ public class FlowTests
         g.Main.getClearMedal = g.Main.AddMedal(5, 0);
         g.Main.oldLevel = 0;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
 
         var opened = new List<(int State, string Title)>();
@@ -54,7 +54,7 @@ public class FlowTests
         g.Main.newStageOpen = true;
         g.Main.getClearMedal = g.Main.AddMedal(1, 0);
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         ObjectController marker = s.map[2].spr!;
         Assert.Equal(0f, marker.alpha);
@@ -85,16 +85,16 @@ public class FlowTests
         g.Tap(InputButtons.Cancel);
         Assert.True(g.Main.fadeState);
         Assert.False(g.Main.fadeVolume);
-        g.FramesUntil(() => g.Main.gamestate == 0);
+        g.FramesUntil(() => g.Main.gamestate == SceneId.Title);
         Assert.DoesNotContain(g.Audio.Events, e => e.Kind == "stop");
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
 
         s = Maps.Open(g);
         g.Audio.Events.Clear();
         g.Tap(InputButtons.Submit);
         Assert.True(g.Main.fadeVolume);
         Assert.Equal(2, s.cstate);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         Assert.Contains(g.Audio.Events, e => e.Kind == "stop");
         Assert.True(g.Main.newStage);
     }
@@ -142,7 +142,7 @@ public class FlowTests
         Maps.Select(0, 0, 5);
         g.Main.challengeCoin = 1;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);
         Assert.Equal("challenge clear!", s.textMedalGet!.text);

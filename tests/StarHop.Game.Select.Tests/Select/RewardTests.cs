@@ -15,7 +15,7 @@ public class RewardTests
         g.Main.presentMedal = true;
         g.Main.presentMedalDate = 20261224;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
 
@@ -83,7 +83,7 @@ public class RewardTests
         using var g = new TestGame();
         g.Main.getMedal = g.Main.AddMedal(3, 24);
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
         g.Frames(200);

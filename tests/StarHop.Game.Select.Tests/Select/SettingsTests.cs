@@ -32,8 +32,8 @@ public class SettingsTests
     {
         g.Main.getMedal = g.Main.AddMedal(0, 0);
         g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
-        g.SettleIn(1);
+        g.Main.ChangeState(SceneId.Map);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateControlType);
         return s;

@@ -15,7 +15,7 @@ public class MachineTests
     public void ATapOnTheJumpButtonReachesOnlyTheFirstCaller()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         TouchAt(g, 0, new Vector2(10, -780), TouchPhase.Began);
         g.Frames(1);
         // The title scene took the press in its own step; nobody else sees it.
@@ -85,7 +85,7 @@ public class MachineTests
     {
         using var g = WithMedals((0, 0, 1), (1, 0, 1));
         Select.Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         Fill(g, 1, 2, 0, 0, 0);
         g.Main.medalMode = 1;
         TapSlot(g, 0);
@@ -107,8 +107,8 @@ public class MachineTests
     public void ANumberKeyTapsItsSlotInARun()
     {
         using var g = WithMedals((0, 0, 1));
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         Fill(g, 0, 0, 1, 0, 0);
         g.Tap(InputButtons.Numbers[2]);
         Assert.Equal(1, g.Main.medal[2].state);
@@ -122,8 +122,8 @@ public class MachineTests
     public void TappingASpentSlotInARunOnlyClicks()
     {
         using var g = WithMedals((0, 0, 1));
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         Fill(g, 1, 0, 0, 0, 0);
         g.Main.medal[0].effectCount = 0;
         g.Audio.Events.Clear();
@@ -260,7 +260,7 @@ public class MachineTests
     public void AnOkDialogAcceptsThePressFromItsFifthStep()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         g.Main.scene!.Enabled = false;
         g.Main.SetDialog("hello", 0);
         Assert.True(g.Main.dialogStat);
@@ -297,7 +297,7 @@ public class MachineTests
         Assert.True(g.Main.textHelp!.visible);
         Assert.Equal(y, g.Main.textHelp.y);
         Assert.Equal(text.Length > 0 ? text : DataTable.helpText[no], g.Main.textHelp.text);
-        g.Main.ChangeState(1);
+        g.Main.ChangeState(SceneId.Map);
         g.Frames(1);
         Assert.False(g.Main.textHelp.visible);
     }
