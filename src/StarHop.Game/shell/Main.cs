@@ -15,18 +15,13 @@ public partial class Main : ObjectManager
     public SceneId oldGameState = SceneId.None;
     public bool resetState;
     public bool newStage;
-    public bool newStageOpen;
     public bool uraOpen;
-    public int getMedal = -1;
-    public int getClearMedal = -1;
-    public bool stageMedal;
     public bool stageEnding;
     public int medalMode;
     public int setMedal = -1;
     public AudioClip? bgmMain;
     public int challengeMode;
     public int[] challengeParam = new int[5];
-    public int challengeCoin;
     public uint nowDate;
     public int oldLevel = 1;
     public bool presentMedal;
@@ -47,6 +42,9 @@ public partial class Main : ObjectManager
 
     /// <summary>The scene object that exists now, if any.</summary>
     public ObjectManager? scene;
+
+    /// <summary>The outcome the last scene handed on; the shell gives it to the next scene it makes.</summary>
+    public RunOutcome outcome = new();
 
     /// <summary>Language asked for on the command line; empty means the device's.</summary>
     public string languageName = "";
@@ -185,6 +183,10 @@ public partial class Main : ObjectManager
         if (scene != null)
         {
             endedGame = scene is MainGame;
+            if (scene is MainScene left)
+            {
+                outcome = left.outcome;
+            }
             EndScene(scene);
             scene = null;
         }
@@ -224,6 +226,10 @@ public partial class Main : ObjectManager
             SceneId.AreaClear => new MainAreaClear(),
             _ => null,
         };
+        if (created is MainScene next)
+        {
+            next.outcome = outcome;
+        }
         return created == null ? null : Node.AddComponent(created);
     }
 }

@@ -16,6 +16,9 @@ public abstract class MainScene : ObjectManager, IScene
     /// <summary>The scene this one leaves to once the screen has closed; <see cref="SceneId.None"/> while it stays.</summary>
     public SceneId leaveState = SceneId.None;
 
+    /// <summary>What this scene hands to the next: the shell sets the one the last scene handed on.</summary>
+    public RunOutcome outcome = new();
+
     private Action? atLeave;
 
     public override void Start()

@@ -209,6 +209,6 @@ public class RunStateTests
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map, 600);
         Assert.Equal(31, DataTable.GetStars(0, 1));
         // The medal taken on the way is the player's now.
-        Assert.True(g.Main.getMedal >= 0);
+        Assert.True(g.Main.outcome.getMedal >= 0);
     }
 }

@@ -81,7 +81,7 @@ public class RewardTests
     public void Reward_windows_show_their_picture_and_text_on_the_dialog_canvas()
     {
         using var g = new TestGame();
-        g.Main.getMedal = g.Main.AddMedal(3, 24);
+        g.Main.outcome.getMedal = g.Main.AddMedal(3, 24);
         Maps.Enter(g);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
