@@ -79,11 +79,12 @@ public partial class Main
     public int DrawMedalType(int medalLevel)
     {
         int type = Random(0, 8);
-        while (type == 2 && Random(0, 2 * medalLevel + 1) != 0)
+        while (type == (int)MedalKind.AutoJump && Random(0, 2 * medalLevel + 1) != 0)
         {
             type = Random(0, 8);
         }
-        return type is 6 or 7 ? 5 : type;
+        // Eight faces for six kinds: the two past the last are retries.
+        return type is 6 or 7 ? (int)MedalKind.Retry : type;
     }
 
     private int Random(int min, int maxExclusive) => Services.Random.Range(min, maxExclusive);

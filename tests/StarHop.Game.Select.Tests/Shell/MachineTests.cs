@@ -168,15 +168,15 @@ public class MachineTests
         g.Main.SwitchMedal(0, true);
         g.Main.SwitchMedal(1, true);
         Assert.Equal(1.4f, g.Main.medaleffect.speed, 5);
-        Assert.Equal("speed >>\nscore x3", g.Main.MedalMessage(0));
+        Assert.Equal("speed >>\nscore x3", g.Main.MedalMessage(MedalKind.Dash));
         g.Main.SwitchMedal(2, true);
-        Assert.Equal("speed >\nscore x2", g.Main.MedalMessage(1));
+        Assert.Equal("speed >\nscore x2", g.Main.MedalMessage(MedalKind.Slow));
         g.Main.SwitchMedal(1, false);
         Assert.Equal(1f, g.Main.medaleffect.speed, 5);
         g.Main.SwitchMedal(3, true);
         g.Main.SwitchMedal(4, true);
-        Assert.Equal("magnet >", g.Main.MedalMessage(3));
-        Assert.Equal("bomb >", g.Main.MedalMessage(4));
+        Assert.Equal("magnet >", g.Main.MedalMessage(MedalKind.Magnet));
+        Assert.Equal("bomb >", g.Main.MedalMessage(MedalKind.Bomb));
         Assert.Equal(0.5f, g.Main.sprFadeW!.alpha);
         g.Main.SetMedal();
         Assert.Equal(1f, g.Main.medaleffect.speed);
@@ -204,10 +204,10 @@ public class MachineTests
         g.Main.SwitchMedal(0, true);
         g.Main.SwitchMedal(1, true);
         g.Main.medal[1].effectCount = 3;
-        g.Main.RemoveMedalEffect(5);
+        g.Main.RemoveMedalEffect(MedalKind.Retry);
         Assert.Equal(2, g.Main.medal[1].effectCount);
         Assert.Equal(g.Main.medal[0].effectCountMax, g.Main.medal[0].effectCount);
-        g.Main.RemoveMedalEffect(2);
+        g.Main.RemoveMedalEffect(MedalKind.AutoJump);
         Assert.Equal(2, g.Main.medal[1].effectCount);
         // A yellow bar shrinks towards its left edge.
         var bar = g.Main.medal[1].spr[4]!;
