@@ -7,7 +7,7 @@ namespace StarHop.Desktop;
 public readonly record struct StageChoice(int Difficulty, int Area, int Stage);
 
 /// <summary>A scene to open at once: the shell's scene state, and the area for the area clear (else 0).</summary>
-public readonly record struct SceneChoice(int State, int Area);
+public readonly record struct SceneChoice(SceneId State, int Area);
 
 /// <summary>What the player or a test asked for on the command line.</summary>
 public sealed record CommandLineOptions
@@ -245,18 +245,18 @@ public static class CommandLine
         switch (text)
         {
             case "opening":
-                return new SceneChoice(3, 0);
+                return new SceneChoice(SceneId.Opening, 0);
             case "ending":
-                return new SceneChoice(4, 0);
+                return new SceneChoice(SceneId.Ending, 0);
             case "select":
-                return new SceneChoice(1, 0);
+                return new SceneChoice(SceneId.Map, 0);
         }
         const string AreaClear = "areaclear:";
         if (text.StartsWith(AreaClear, StringComparison.Ordinal)
             && int.TryParse(text.AsSpan(AreaClear.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int area)
             && area <= DataTable.maxArea)
         {
-            return new SceneChoice(5, area);
+            return new SceneChoice(SceneId.AreaClear, area);
         }
         return null;
     }

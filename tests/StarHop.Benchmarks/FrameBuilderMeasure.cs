@@ -22,7 +22,7 @@ public static class FrameBuilderMeasure
     public static void Run()
     {
         double worst = 0;
-        foreach ((string name, (int, int)? scene) in new (string, (int, int)?)[] { ("title", null), ("map", (1, 0)) })
+        foreach ((string name, (SceneId, int)? scene) in new (string, (SceneId, int)?)[] { ("title", null), ("map", (SceneId.Map, 0)) })
         {
             var backend = new HeadlessBackend(1080, 1920);
             using var host = new GameHost(backend, new HostOptions

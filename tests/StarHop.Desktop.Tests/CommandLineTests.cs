@@ -1,4 +1,5 @@
 using StarHop.Desktop;
+using StarHop.Game;
 
 namespace StarHop.Desktop.Tests;
 
@@ -14,11 +15,11 @@ public class CommandLineTests
             new CommandLineOptions { Screenshot = "out/a.png", Report = "r.json", DataDir = "/tmp/x", InputFile = "in.txt" } },
         { "--stage 2,3,1 --autoplay", new CommandLineOptions { Stage = new StageChoice(2, 3, 1), Autoplay = true } },
         { "--stage 0,0,0", new CommandLineOptions { Stage = new StageChoice(0, 0, 0) } },
-        { "--scene opening", new CommandLineOptions { Scene = new SceneChoice(3, 0) } },
-        { "--scene=ending --lang English", new CommandLineOptions { Scene = new SceneChoice(4, 0), Language = "English" } },
-        { "--scene select", new CommandLineOptions { Scene = new SceneChoice(1, 0) } },
-        { "--scene areaclear:0", new CommandLineOptions { Scene = new SceneChoice(5, 0) } },
-        { "--scene areaclear:5", new CommandLineOptions { Scene = new SceneChoice(5, 5) } },
+        { "--scene opening", new CommandLineOptions { Scene = new SceneChoice(SceneId.Opening, 0) } },
+        { "--scene=ending --lang English", new CommandLineOptions { Scene = new SceneChoice(SceneId.Ending, 0), Language = "English" } },
+        { "--scene select", new CommandLineOptions { Scene = new SceneChoice(SceneId.Map, 0) } },
+        { "--scene areaclear:0", new CommandLineOptions { Scene = new SceneChoice(SceneId.AreaClear, 0) } },
+        { "--scene areaclear:5", new CommandLineOptions { Scene = new SceneChoice(SceneId.AreaClear, 5) } },
         { "--lang Japanese --fullscreen --scale 0.5", new CommandLineOptions { Language = "Japanese", Fullscreen = true, Scale = 0.5f } },
         { "--lang korean --seed -7", new CommandLineOptions { Language = "Korean", Seed = -7 } },
         { "--seed=2147483647", new CommandLineOptions { Seed = int.MaxValue } },

@@ -120,7 +120,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Runs until the scene of <paramref name="state"/> exists and the screen is fully open.</summary>
-    public void SettleIn(int state)
+    public void SettleIn(SceneId state)
     {
         FramesUntil(() => Main.oldGameState == state && Main.scene is MainScene s && s.main != null && Main.fadeCount <= 0f);
     }

@@ -208,14 +208,14 @@ public partial class MainGame
                 }
                 else
                 {
-                    Leave(1, false, backToMainMusic);
+                    Leave(SceneId.Map, false, backToMainMusic);
                 }
                 break;
             case StateToEnding:
-                Leave(4, true, StopBGM);
+                Leave(SceneId.Ending, true, StopBGM);
                 break;
             case StateToAreaClear:
-                Leave(5, false, StopBGM);
+                Leave(SceneId.AreaClear, false, StopBGM);
                 break;
         }
         return false;
@@ -426,11 +426,11 @@ public partial class MainGame
                 {
                     // Nothing cleared yet: the story opens the game first.
                     cstate = 3;
-                    Leave(3, true, StopBGM);
+                    Leave(SceneId.Opening, true, StopBGM);
                 }
                 else
                 {
-                    Leave(1, false);
+                    Leave(SceneId.Map, false);
                 }
             }
             return;
@@ -439,7 +439,7 @@ public partial class MainGame
         {
             PlaySE("Sound/SE/btn");
             cstate = 1;
-            Leave(1, true, playMainMusic);
+            Leave(SceneId.Map, true, playMainMusic);
         }
     }
 
@@ -468,7 +468,7 @@ public partial class MainGame
             PlaySE("Sound/SE/btn");
             cstate = 1;
             main.DeleteHelp();
-            Leave(1, true, playMainMusic);
+            Leave(SceneId.Map, true, playMainMusic);
             return;
         }
         if (!main.ControllerButton(0))

@@ -374,14 +374,14 @@ public partial class MainGame : IMessageScene
         UserData u = DataTable.userdata;
         if (!InChallenge)
         {
-            main.stageMedal = medalGet;
+            outcome.stageMedal = medalGet;
             int stars = GetStarChallenge();
             DataTable.SetHiScore((int)score, stars);
             if (secretGoal == 2 && DataTable.GetSecret(l.bg, l.level) == 0)
             {
                 DataTable.SetSecret(l.bg, l.level);
                 u.challengeCoin++;
-                main.challengeCoin = 2;
+                outcome.challengeCoin = 2;
             }
             if ((u.tutorial & 1) == 0)
             {
@@ -390,15 +390,15 @@ public partial class MainGame : IMessageScene
         }
         else
         {
-            main.stageMedal = true;
+            outcome.stageMedal = true;
             u.challengeDate = main.nowDate;
             u.challengeCoin++;
-            main.challengeCoin = 1;
+            outcome.challengeCoin = 1;
         }
         main.CrashMedal();
         main.SetMedal();
         main.medalMode = -1;
-        main.SetStageClear();
+        main.SetStageClear(outcome);
         DataTable.SaveUserData();
         if (main.stageEnding)
         {

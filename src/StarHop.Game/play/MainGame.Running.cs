@@ -47,7 +47,7 @@ public partial class MainGame
         {
             if (request == AutoJump && main.medaleffect.autojump > 0)
             {
-                main.RemoveMedalEffect(2);
+                main.RemoveMedalEffect(MedalKind.AutoJump);
                 useAutoJump = true;
                 landed = false;
             }
@@ -164,7 +164,7 @@ public partial class MainGame
         ReturnToCheckPoint();
         if (friendCount >= 1)
         {
-            main.RemoveMedalEffect(5);
+            main.RemoveMedalEffect(MedalKind.Retry);
         }
         if (finalStage && nowBG == -1 && bossHP > 0.2f)
         {

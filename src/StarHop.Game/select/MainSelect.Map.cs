@@ -273,7 +273,7 @@ public partial class MainSelect
         scrollRect.xMin = map[0].pos.X;
         MakePathDots();
 
-        if (main.newStageOpen)
+        if (outcome.newStageOpen)
         {
             int k = Math.Clamp(info.stage, 0, stageNum - 1);
             map[k].spr!.alpha = 0f;

@@ -47,7 +47,7 @@ public partial class MainSelect
     public void SetCoinGetWindow()
     {
         SetCanvas(dialogCanvas);
-        ObjectController title = CreateTextBM(main.challengeCoin == 2 ? "secret bonus!" : "challenge clear!", 1f, TextAnchor.MiddleCenter);
+        ObjectController title = CreateTextBM(outcome.challengeCoin == 2 ? "secret bonus!" : "challenge clear!", 1f, TextAnchor.MiddleCenter);
         OpenRewardWindow(title, 3f, 0.7f, DataTable.otherText[4], 60, StateCoinWindow, () =>
         {
             ObjectController coin = CreateSprite(LoadSprite("Sprite/medal_challenge"), "medal");
@@ -147,7 +147,7 @@ public partial class MainSelect
         SetMedalText(no);
         SetMedalGetWindow(PresentDaily, no);
         main.presentMedal = false;
-        main.getMedal = -1;
+        outcome.getMedal = -1;
         main.medalMode = -1;
     }
 

@@ -346,11 +346,11 @@ public partial class MainSelect : MainScene
             case StateLeave:
                 if (cstate != 0)
                 {
-                    Leave(cstate, true, StopBGM);
+                    Leave((SceneId)cstate, true, StopBGM);
                 }
                 else
                 {
-                    Leave(0, false);
+                    Leave(SceneId.Title, false);
                 }
                 break;
             case StateLeavePause:
@@ -372,24 +372,24 @@ public partial class MainSelect : MainScene
             SetCtrlWindow();
             state = StateControlType;
         }
-        else if (main.getMedal >= 0)
+        else if (outcome.getMedal >= 0)
         {
-            SetMedalText(main.getMedal);
-            SetMedalGetWindow(0, main.getMedal);
-            main.getMedal = -1;
+            SetMedalText(outcome.getMedal);
+            SetMedalGetWindow(0, outcome.getMedal);
+            outcome.getMedal = -1;
             main.medalMode = -1;
         }
-        else if (main.challengeCoin >= 1)
+        else if (outcome.challengeCoin >= 1)
         {
             SetCoinGetWindow();
-            main.challengeCoin = 0;
+            outcome.challengeCoin = 0;
             main.medalMode = -1;
         }
-        else if (main.getClearMedal >= 0)
+        else if (outcome.getClearMedal >= 0)
         {
-            SetMedalText(main.getClearMedal);
-            SetMedalGetWindow(2, main.getClearMedal);
-            main.getClearMedal = -1;
+            SetMedalText(outcome.getClearMedal);
+            SetMedalGetWindow(2, outcome.getClearMedal);
+            outcome.getClearMedal = -1;
             main.medalMode = -1;
         }
         else if (main.oldLevel != nowLevel)
@@ -408,9 +408,9 @@ public partial class MainSelect : MainScene
             main.medalMode = -1;
             state = StateMedalFull;
         }
-        else if (main.newStageOpen)
+        else if (outcome.newStageOpen)
         {
-            main.newStageOpen = false;
+            outcome.newStageOpen = false;
             AnnounceNewStage();
             count = 0;
             state = StateNewStagePause;

@@ -14,7 +14,7 @@ public static class GameBootstrap
     /// <paramref name="scene"/> (scene state, area) the game opens in that story scene or the map instead.
     /// </summary>
     public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null,
-        bool autoplay = false, (int State, int Area)? scene = null)
+        bool autoplay = false, (SceneId State, int Area)? scene = null)
     {
         ObjectManager.ResetStatics();
         LangReader.ResetStatics();

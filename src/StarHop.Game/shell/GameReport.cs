@@ -13,8 +13,8 @@ public static class GameReport
         {
             w.WriteStartObject();
             w.WriteNumber("frames", host.Services.Time.FrameCount);
-            w.WriteNumber("gamestate", main.gamestate);
-            w.WriteNumber("scene", main.oldGameState);
+            w.WriteNumber("gamestate", (int)main.gamestate);
+            w.WriteNumber("scene", (int)main.oldGameState);
             if (main.scene is MainGame run)
             {
                 w.WriteStartObject("run");

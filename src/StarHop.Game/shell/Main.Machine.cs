@@ -110,7 +110,7 @@ public partial class Main
     private void TapMedalSlot(int no)
     {
         bool filled = DataTable.userdata.medalset[no] >= 1;
-        if (gamestate == 1)
+        if (gamestate == SceneId.Map)
         {
             if (medalMode <= 0)
             {

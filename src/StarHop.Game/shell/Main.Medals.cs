@@ -18,7 +18,7 @@ public class MedalEffect
 /// <summary>One of the five medal slots of the machine.</summary>
 public class Medal
 {
-    public int type;
+    public MedalKind type;
     public int effectCount;
     public int effectCountMax;
     public int state;
@@ -154,8 +154,8 @@ public partial class Main
                 shown.SetPatternNo(Math.Min(g.level / 10, discs - 1));
                 shown.visible = true;
             }
-            m.type = g.type;
-            m.effectCount = UsesOnly(g.type) ? g.level + 1 : 300 + 60 * g.level;
+            m.type = (MedalKind)g.type;
+            m.effectCount = UsesOnly(m.type) ? g.level + 1 : 300 + 60 * g.level;
             m.effectCount = Strengthened(m.effectCount, DataTable.GetLevel());
             m.effectCountMax = m.effectCount;
             DrawMedalGauge(no);
@@ -172,7 +172,7 @@ public partial class Main
         return (n * 3 + 1) / 2;
     }
 
-    private static bool UsesOnly(int type) => DataTable.medal.effectLimit[type] == 1;
+    private static bool UsesOnly(MedalKind type) => DataTable.medal.effectLimit[(int)type] == 1;
 
     /// <summary>Switches slot <paramref name="no"/> on or off and applies its power-up.</summary>
     public void SwitchMedal(int no, bool sw)
@@ -217,40 +217,40 @@ public partial class Main
         }
     }
 
-    private void Apply(int type, int sign)
+    private void Apply(MedalKind type, int sign)
     {
         MedalEffect e = medaleffect;
         switch (type)
         {
-            case 0:
+            case MedalKind.Dash:
                 e.speed += 0.2f * sign;
                 break;
-            case 1:
+            case MedalKind.Slow:
                 e.speed -= 0.2f * sign;
                 break;
-            case 2:
+            case MedalKind.AutoJump:
                 e.autojump += sign;
                 break;
-            case 3:
+            case MedalKind.Magnet:
                 e.getpower += sign;
                 break;
-            case 4:
+            case MedalKind.Bomb:
                 e.bompower += 0.5f * sign;
                 break;
-            case 5:
+            case MedalKind.Retry:
                 e.retry += sign;
                 break;
         }
     }
 
     /// <summary>The line the run shows when a medal is switched on: its name and one mark per medal of its kind.</summary>
-    public string MedalMessage(int type)
+    public string MedalMessage(MedalKind type)
     {
         MedalEffect e = medaleffect;
         var sb = new StringBuilder();
         switch (type)
         {
-            case 0 or 1:
+            case MedalKind.Dash or MedalKind.Slow:
                 sb.Append("speed ");
                 if (e.speed > 1f)
                 {
@@ -266,16 +266,16 @@ public partial class Main
                     sb.Append("\nscore x").Append(ratio.ToString(CultureInfo.InvariantCulture));
                 }
                 break;
-            case 2:
+            case MedalKind.AutoJump:
                 sb.Append("auto jump ").Append('>', Math.Max(0, e.autojump));
                 break;
-            case 3:
+            case MedalKind.Magnet:
                 sb.Append("magnet ").Append('>', Math.Max(0, (int)(e.getpower - 1f)));
                 break;
-            case 4:
+            case MedalKind.Bomb:
                 sb.Append("bomb ").Append('>', Math.Max(0, (int)((e.bompower - 1f) * 2f)));
                 break;
-            case 5:
+            case MedalKind.Retry:
                 sb.Append("retry ").Append('>', Math.Max(0, e.retry));
                 break;
         }
@@ -292,7 +292,7 @@ public partial class Main
         for (int no = 0; no < 5; no++)
         {
             Medal m = medal[no];
-            if (m.state != 1 || UsesOnly(m.type) || (m.type == 4 && DataTable.leveldata.mode == 0))
+            if (m.state != 1 || UsesOnly(m.type) || (m.type == MedalKind.Bomb && DataTable.leveldata.mode == 0))
             {
                 continue;
             }
@@ -306,7 +306,7 @@ public partial class Main
     }
 
     /// <summary>Spends one use of a switched-on medal of kind <paramref name="type"/>, a partly spent one first.</summary>
-    public void RemoveMedalEffect(int type)
+    public void RemoveMedalEffect(MedalKind type)
     {
         int best = -1;
         bool bestSpent = false;

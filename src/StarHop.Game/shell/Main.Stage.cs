@@ -79,35 +79,36 @@ public partial class Main
     public int DrawMedalType(int medalLevel)
     {
         int type = Random(0, 8);
-        while (type == 2 && Random(0, 2 * medalLevel + 1) != 0)
+        while (type == (int)MedalKind.AutoJump && Random(0, 2 * medalLevel + 1) != 0)
         {
             type = Random(0, 8);
         }
-        return type is 6 or 7 ? 5 : type;
+        // Eight faces for six kinds: the two past the last are retries.
+        return type is 6 or 7 ? (int)MedalKind.Retry : type;
     }
 
     private int Random(int min, int maxExclusive) => Services.Random.Range(min, maxExclusive);
 
-    /// <summary>Books a cleared run: the medal taken on the course, and for a first clear the next stage.</summary>
-    public void SetStageClear()
+    /// <summary>Books a cleared run into <paramref name="outcome"/>: the medal taken on the course, and for a first clear the next stage.</summary>
+    public void SetStageClear(RunOutcome outcome)
     {
         UserData u = DataTable.userdata;
         StageInfo s = u.stageinfo[u.difficulty];
         AreaData a = DataTable.areainfo[u.difficulty, s.area];
-        getMedal = -1;
-        getClearMedal = -1;
+        outcome.getMedal = -1;
+        outcome.getClearMedal = -1;
         GameLevel level = DataTable.leveldata;
-        if (stageMedal)
+        if (outcome.stageMedal)
         {
-            stageMedal = false;
-            getMedal = AddMedal(level.medalType, level.medalLevel);
+            outcome.stageMedal = false;
+            outcome.getMedal = AddMedal(level.medalType, level.medalLevel);
         }
         if (!newStage)
         {
             return;
         }
         newStage = false;
-        newStageOpen = true;
+        outcome.newStageOpen = true;
         s.stage++;
         if (s.stage > a.stageNum - 1)
         {
@@ -119,10 +120,10 @@ public partial class Main
             else
             {
                 s.stage = a.stageNum - 1;
-                newStageOpen = false;
+                outcome.newStageOpen = false;
             }
         }
-        getClearMedal = AddMedal(level.medalClearType, level.medalClearLevel);
+        outcome.getClearMedal = AddMedal(level.medalClearType, level.medalClearLevel);
     }
 
     /// <summary>Adds one medal to the owned list; returns the position of its group, or -1 when it has no room.</summary>

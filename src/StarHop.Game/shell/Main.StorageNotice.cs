@@ -21,7 +21,7 @@ public partial class Main
         {
             return;
         }
-        bool quiet = scene != null && gamestate != 2 && gamestate == oldGameState && !fadeState && fadeCount <= 0f
+        bool quiet = scene != null && gamestate != SceneId.Run && gamestate == oldGameState && !fadeState && fadeCount <= 0f
             && sprWin == null;
         if (quiet)
         {

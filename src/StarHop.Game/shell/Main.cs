@@ -11,22 +11,17 @@ namespace StarHop.Game;
 /// </summary>
 public partial class Main : ObjectManager
 {
-    public int gamestate;
-    public int oldGameState = -1;
+    public SceneId gamestate;
+    public SceneId oldGameState = SceneId.None;
     public bool resetState;
     public bool newStage;
-    public bool newStageOpen;
     public bool uraOpen;
-    public int getMedal = -1;
-    public int getClearMedal = -1;
-    public bool stageMedal;
     public bool stageEnding;
     public int medalMode;
     public int setMedal = -1;
     public AudioClip? bgmMain;
     public int challengeMode;
     public int[] challengeParam = new int[5];
-    public int challengeCoin;
     public uint nowDate;
     public int oldLevel = 1;
     public bool presentMedal;
@@ -48,6 +43,9 @@ public partial class Main : ObjectManager
     /// <summary>The scene object that exists now, if any.</summary>
     public ObjectManager? scene;
 
+    /// <summary>The outcome the last scene handed on; the shell gives it to the next scene it makes.</summary>
+    public RunOutcome outcome = new();
+
     /// <summary>Language asked for on the command line; empty means the device's.</summary>
     public string languageName = "";
 
@@ -55,7 +53,7 @@ public partial class Main : ObjectManager
     public (int Difficulty, int Area, int Stage)? startStage;
 
     /// <summary>A scene to open at once instead of the title, with the area for the area clear (developer aid).</summary>
-    public (int State, int Area)? startScene;
+    public (SceneId State, int Area)? startScene;
 
     private CourseBuilder? titleCourse;
 
@@ -115,17 +113,17 @@ public partial class Main : ObjectManager
     /// Opens a story scene or the map as if the game had led there, without touching the save: the opening as
     /// before the first stage of the first area (which it may then start), the area clear of the given area.
     /// </summary>
-    private void StartSceneDirectly(int state, int area)
+    private void StartSceneDirectly(SceneId state, int area)
     {
         switch (state)
         {
-            case 1:
+            case SceneId.Map:
                 PlayMainBGM();
                 break;
-            case 3:
+            case SceneId.Opening:
                 SetStageData(0, 0);
                 break;
-            case 5:
+            case SceneId.AreaClear:
                 DataTable.leveldata.bg = area;
                 break;
         }
@@ -145,7 +143,7 @@ public partial class Main : ObjectManager
         }
         u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
         SetStageData(false);
-        gamestate = 2;
+        gamestate = SceneId.Run;
     }
 
     public override void Update()
@@ -161,9 +159,9 @@ public partial class Main : ObjectManager
         StorageNoticeStep();
     }
 
-    public int GetState() => gamestate;
+    public SceneId GetState() => gamestate;
 
-    public void ChangeState(int state) => gamestate = state;
+    public void ChangeState(SceneId state) => gamestate = state;
 
     public void ResetState() => resetState = true;
 
@@ -177,24 +175,28 @@ public partial class Main : ObjectManager
     private void SwitchScene()
     {
         // One line per switch lets a scripted run show the way it went.
-        Log.Info($"scene {oldGameState} -> {gamestate}");
+        Log.Info($"scene {(int)oldGameState} -> {(int)gamestate}");
         resetState = false;
         bool endedGame = false;
         if (scene != null)
         {
             endedGame = scene is MainGame;
+            if (scene is MainScene left)
+            {
+                outcome = left.outcome;
+            }
             EndScene(scene);
             scene = null;
         }
-        if (endedGame && gamestate != 0 && oldGameState == 0)
+        if (endedGame && gamestate != SceneId.Title && oldGameState == SceneId.Title)
         {
             PlayMainBGM();
         }
         Services.ReleaseUnusedResources();
-        SetFontBM(gamestate == 2 ? "font1" : "font0");
+        SetFontBM(gamestate == SceneId.Run ? "font1" : "font0");
         DeleteHelp();
         scene = CreateScene(gamestate);
-        if (gamestate == 0 && oldGameState != 0)
+        if (gamestate == SceneId.Title && oldGameState != SceneId.Title)
         {
             PlayBGM(LoadBGM("Sound/BGM/theme2"), true);
         }
@@ -211,17 +213,21 @@ public partial class Main : ObjectManager
         Node.RemoveComponent(old);
     }
 
-    private ObjectManager? CreateScene(int state)
+    private ObjectManager? CreateScene(SceneId state)
     {
         ObjectManager? created = state switch
         {
-            0 or 2 => new MainGame(),
-            1 => new MainSelect(),
-            3 => new MainStory(),
-            4 => new MainEnding(),
-            5 => new MainAreaClear(),
+            SceneId.Title or SceneId.Run => new MainGame(),
+            SceneId.Map => new MainSelect(),
+            SceneId.Opening => new MainStory(),
+            SceneId.Ending => new MainEnding(),
+            SceneId.AreaClear => new MainAreaClear(),
             _ => null,
         };
+        if (created is MainScene next)
+        {
+            next.outcome = outcome;
+        }
         return created == null ? null : Node.AddComponent(created);
     }
 }

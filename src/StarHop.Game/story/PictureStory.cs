@@ -157,7 +157,7 @@ public sealed class MainStory : PictureStory
         if (DataTable.areainfo[0, 0].clearStage > 0)
         {
             // The map chose the stage before the story: its run starts now.
-            Leave(2, true, StopBGM);
+            Leave(SceneId.Run, true, StopBGM);
         }
         else
         {

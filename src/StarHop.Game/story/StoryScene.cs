@@ -140,7 +140,7 @@ public abstract class StoryScene : MainScene
     /// Closes the screen with the music fading; once closed the music stops and the map takes over with the main
     /// theme.
     /// </summary>
-    protected virtual void LeaveStep() => Leave(1, true, StopThenMainTheme);
+    protected virtual void LeaveStep() => Leave(SceneId.Map, true, StopThenMainTheme);
 
     protected void StopThenMainTheme()
     {

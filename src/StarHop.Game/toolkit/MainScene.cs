@@ -13,8 +13,11 @@ public abstract class MainScene : ObjectManager, IScene
 
     public Main main = null!;
 
-    /// <summary>The state this scene leaves to once the screen has closed; -1 while it stays.</summary>
-    public int leaveState = -1;
+    /// <summary>The scene this one leaves to once the screen has closed; <see cref="SceneId.None"/> while it stays.</summary>
+    public SceneId leaveState = SceneId.None;
+
+    /// <summary>What this scene hands to the next: the shell sets the one the last scene handed on.</summary>
+    public RunOutcome outcome = new();
 
     private Action? atLeave;
 
@@ -52,9 +55,9 @@ public abstract class MainScene : ObjectManager, IScene
     /// Starts leaving for <paramref name="state"/>: the screen closes (the music fading too when
     /// <paramref name="fadeMusic"/>), then <paramref name="music"/> runs and the state is written.
     /// </summary>
-    public void Leave(int state, bool fadeMusic, Action? music = null)
+    public void Leave(SceneId state, bool fadeMusic, Action? music = null)
     {
-        if (leaveState >= 0)
+        if (leaveState != SceneId.None)
         {
             return;
         }
@@ -64,11 +67,11 @@ public abstract class MainScene : ObjectManager, IScene
         main.fadeVolume = fadeMusic;
     }
 
-    public bool IsLeaving => leaveState >= 0;
+    public bool IsLeaving => leaveState != SceneId.None;
 
     public override void Update()
     {
-        if (leaveState >= 0)
+        if (leaveState != SceneId.None)
         {
             if (main.fadeCount >= 1f)
             {

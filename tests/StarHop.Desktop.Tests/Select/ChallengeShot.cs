@@ -36,7 +36,7 @@ public static class ChallengeShot
         DataTable.optiondata.ctrlType = 0;
         main.oldLevel = DataTable.GetLevel();
         main.nowDate = ServerDate;
-        main.ChangeState(1);
+        main.ChangeState(SceneId.Map);
         host.RunFrames(150);
         if (main.scene is not MainSelect { state: MainSelect.StateMap } map)
         {

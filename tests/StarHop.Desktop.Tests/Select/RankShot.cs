@@ -46,7 +46,7 @@ public static class RankShot
         u.nowDate = today;
         DataTable.optiondata.ctrlType = 0;
         main.oldLevel = DataTable.GetLevel();
-        main.ChangeState(1);
+        main.ChangeState(SceneId.Map);
         for (int f = 0; f < 1200; f++)
         {
             host.RunFrame();

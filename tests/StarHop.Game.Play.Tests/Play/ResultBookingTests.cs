@@ -96,20 +96,20 @@ public class ResultBookingTests
 
         Runs.Press(g);
         Runs.Release(g);
-        g.FramesUntil(() => g.Main.gamestate != 2, 600);
-        Assert.Equal(c.NextState, g.Main.gamestate);
+        g.FramesUntil(() => g.Main.gamestate != SceneId.Run, 600);
+        Assert.Equal(c.NextState, (int)g.Main.gamestate);
         Assert.Equal(c.LeavingMusic, PlayingMusic());
         Assert.False(g.Main.stageEnding);
 
         UserData u = DataTable.userdata;
-        Assert.Equal((coins + (uint)c.Coins, c.ShellCoin), (u.challengeCoin, g.Main.challengeCoin));
+        Assert.Equal((coins + (uint)c.Coins, c.ShellCoin), (u.challengeCoin, g.Main.outcome.challengeCoin));
         Assert.Equal(c.Challenge ? Today : 0u, u.challengeDate);
         HiScoreList? record = u.hiscore.SingleOrDefault(h => h.bg == c.Area && h.level == stage);
         Assert.Equal((c.SavedScore, c.SavedStars), (record?.score, record?.stars ?? 0));
         Assert.Equal(c.SecretGoal == 2 ? 1 : 0, record?.secret ?? 0);
         Assert.Equal(-1, g.Main.medalMode);
         // The medal taken on the course, or the challenge's own, waits for the map's announcement.
-        Assert.Equal(c.Challenge || c.Perfect, g.Main.getMedal >= 0);
+        Assert.Equal(c.Challenge || c.Perfect, g.Main.outcome.getMedal >= 0);
         // Any stage cleared outside a challenge ends the first stage's tutorial.
         Assert.Equal(c.Challenge ? 0 : 1, u.tutorial & 1);
         Assert.NotEqual(saved, g.Store.GetString("userdata", ""));

@@ -95,12 +95,12 @@ public class RunStateTests
         string saved = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Cancel);
         Assert.Equal(1, run.cstate);
-        Assert.Equal(1, run.leaveState);
+        Assert.Equal(SceneId.Map, run.leaveState);
         long steps = run.logicSteps;
         g.Frames(2);
         // The run goes on under the closing screen.
         Assert.True(run.logicSteps > steps);
-        g.FramesUntil(() => g.Main.oldGameState == 1);
+        g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
         Assert.IsType<MainSelect>(g.Main.scene);
         Assert.Equal(saved, g.Store.GetString("userdata", ""));
     }
@@ -182,15 +182,15 @@ public class RunStateTests
     public void TheTitleStartsAFreshTitleOnceItsDemonstrationIsCleared()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         var title = (MainGame)g.Main.scene!;
         Assert.True(title.autoPlay);
         title.state = MainGame.StateClear;
         g.FramesUntil(() => g.Main.scene != title, 1200);
         Assert.True(title.cleared);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         Assert.True(g.Main.scene is MainGame { autoPlay: true });
-        Assert.Equal(0, g.Main.gamestate);
+        Assert.Equal(SceneId.Title, g.Main.gamestate);
     }
 
     [Fact]
@@ -206,9 +206,9 @@ public class RunStateTests
         Assert.Equal("$$$$$", run.starStr);
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
-        g.FramesUntil(() => g.Main.oldGameState == 1, 600);
+        g.FramesUntil(() => g.Main.oldGameState == SceneId.Map, 600);
         Assert.Equal(31, DataTable.GetStars(0, 1));
         // The medal taken on the way is the player's now.
-        Assert.True(g.Main.getMedal >= 0);
+        Assert.True(g.Main.outcome.getMedal >= 0);
     }
 }

@@ -16,8 +16,8 @@ internal static class Runs
         }
         u.stageinfo[difficulty] = new StageInfo { area = area, stage = stage };
         g.Main.SetStageData(false);
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         return (MainGame)g.Main.scene!;
     }
 
@@ -60,7 +60,7 @@ internal static class Runs
         g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
         g.FramesUntil(() => run.count >= 180, 400);
         Press(g);
-        g.FramesUntil(() => g.Main.oldGameState != 2 && g.Main.scene is MainScene { main: not null }, 900);
+        g.FramesUntil(() => g.Main.oldGameState != SceneId.Run && g.Main.scene is MainScene { main: not null }, 900);
     }
 
     public static MainGame.ObjData Block(float x, float y, int pat = 0, int blockType = 1) =>

@@ -40,7 +40,7 @@ public class WarpTests
     public void TheTitlesDemonstrationMakesNoCourseSounds()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         var title = (MainGame)g.Main.scene!;
         g.Audio.Events.Clear();
         g.FramesUntil(() => title.appleCount >= 3, 3000);

@@ -91,13 +91,13 @@ public class AbsurdSaveTests
     private static void PlayThrough(SettingsStore store, bool firstClear)
     {
         using var g = new TestGame(store: store);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         GameLevel title = DataTable.leveldata;
         Assert.InRange(title.level, 0, DataTable.StageCount(DataTable.userdata.difficulty, title.bg) - 1);
         g.Main.SetStageData(false);
         g.Main.newStage = firstClear;
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         for (int no = 0; no < 5; no++)
         {
             if (DataTable.userdata.medalset[no] > 0)
@@ -116,7 +116,7 @@ public class AbsurdSaveTests
         using var g = new TestGame(store: store, boot: false);
         g.Main.startStage = stage;
         g.Frames(1);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
     }
 
     /// <summary>The clear as a player reaches it, and the map after it.</summary>

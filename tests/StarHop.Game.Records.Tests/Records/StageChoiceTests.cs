@@ -106,12 +106,13 @@ public class StageChoiceTests
         s.stage = last;
         g.Main.newStage = true;
         g.Main.SetStageData(false);
-        g.Main.SetStageClear();
+        var outcome = new RunOutcome();
+        g.Main.SetStageClear(outcome);
         Assert.Equal(nextArea, s.area);
         Assert.Equal(announced ? 0 : last, s.stage);
-        Assert.Equal(announced, g.Main.newStageOpen);
+        Assert.Equal(announced, outcome.newStageOpen);
         Assert.False(g.Main.newStage);
-        Assert.Equal(0, g.Main.getClearMedal);
+        Assert.Equal(0, outcome.getClearMedal);
         Assert.Single(DataTable.userdata.medals);
     }
 
@@ -122,11 +123,11 @@ public class StageChoiceTests
         g.Main.SetStageData(false);
         DataTable.leveldata.medalType = 3;
         DataTable.leveldata.medalLevel = 4;
-        g.Main.stageMedal = true;
-        g.Main.SetStageClear();
-        Assert.Equal(0, g.Main.getMedal);
-        Assert.Equal(-1, g.Main.getClearMedal);
-        Assert.False(g.Main.stageMedal);
+        var outcome = new RunOutcome { stageMedal = true };
+        g.Main.SetStageClear(outcome);
+        Assert.Equal(0, outcome.getMedal);
+        Assert.Equal(-1, outcome.getClearMedal);
+        Assert.False(outcome.stageMedal);
         Assert.Equal(1, g.Main.AddMedal(0, 4));
         Assert.Equal(0, g.Main.AddMedal(3, 4));
         Assert.Equal(2, DataTable.userdata.medals[0].count);

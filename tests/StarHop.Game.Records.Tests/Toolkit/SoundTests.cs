@@ -121,7 +121,7 @@ public class SoundTests
     public void ClosingTheScreenFadesTheMusicAndOpeningRestoresIt()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         int voice = ObjectManager.audiosrc!.Voice;
         g.Main.SetFade(true, false);
         g.Frames(10);

@@ -25,7 +25,7 @@ public class WebTests
     {
         var http = new FakeHttpTransport().Answer("http://127.0.0.1/date", status, body);
         using var g = new TestGame(http: http);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         int logs = g.Logs.Count;
         g.Main.scene!.WebGetText(4, "http://127.0.0.1/date");
         Assert.Null(ObjectManager.webTextSlot[4]);
@@ -52,10 +52,10 @@ public class WebTests
     {
         var http = new HeldTransport();
         using var g = new TestGame(http: http);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         g.Main.scene!.WebGetText(2, "http://127.0.0.1/rank");
         g.Frames(2);
-        g.Main.ChangeState(1);
+        g.Main.ChangeState(SceneId.Map);
         g.Frames(2);
         http.Pending["http://127.0.0.1/rank"].SetResult(HttpResult.Answer(200, "12"));
         g.Frames(10);

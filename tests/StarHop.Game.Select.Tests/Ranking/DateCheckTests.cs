@@ -140,7 +140,7 @@ public class DateCheckTests
         g.Backend.IsAway = false;
         g.Frames(30);
         g.Tap(InputButtons.Cancel);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         s = OpenPastPresent(g);
         g.Frames(30);
         Assert.Equal((1, 1), (a.DateRequests(), DataTable.userdata.medals.Sum(m => m.count)));

@@ -148,7 +148,7 @@ public class RankingTests
         Assert.Equal((-180f, -240f), (s.textTotal3!.position.Y, s.textTotalScore3!.position.Y));
 
         g.Tap(InputButtons.Cancel);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         int asked = a.SentTypes().Count;
         s = Maps.EnterSettled(g);
         g.Frames(2);

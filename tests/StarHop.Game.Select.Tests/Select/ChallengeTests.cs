@@ -162,7 +162,7 @@ public class ChallengeTests
 
         g.Tap(InputButtons.Submit);
         Assert.Equal((MainSelect.StateLeave, 2), (s.state, s.cstate));
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
         Assert.Equal((0, 0), (g.Main.challengeMode, DataTable.leveldata.level));
         Assert.NotEqual(new[] { 5 }, run.moppiChrList);
@@ -174,9 +174,9 @@ public class ChallengeTests
         using var g = new TestGame();
         OpenWindow(g);
         g.Tap(InputButtons.Submit);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         g.Tap(InputButtons.Cancel);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         Maps.Settle(g, s);
 
@@ -199,7 +199,7 @@ public class ChallengeTests
         // Starting spends nothing.
         Assert.Equal(savedBefore, g.Store.GetString("userdata", ""));
 
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
         GameLevel level = DataTable.leveldata;
         Assert.Equal((1, 0, 10, 0), (g.Main.challengeMode, level.bg, level.level, level.mode));
@@ -215,7 +215,7 @@ public class ChallengeTests
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
         Runs.Release(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
 
         UserData u = DataTable.userdata;
         Assert.Equal((Today, coins + 1), (u.challengeDate, u.challengeCoin));

@@ -10,12 +10,12 @@ public class FlowTests
     {
         using var g = new TestGame();
         Maps.Clear(0, 0, 2);
-        g.Main.getMedal = g.Main.AddMedal(0, 3);
-        g.Main.challengeCoin = 2;
-        g.Main.getClearMedal = g.Main.AddMedal(5, 0);
+        g.Main.outcome.getMedal = g.Main.AddMedal(0, 3);
+        g.Main.outcome.challengeCoin = 2;
+        g.Main.outcome.getClearMedal = g.Main.AddMedal(5, 0);
         g.Main.oldLevel = 0;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
 
         var opened = new List<(int State, string Title)>();
@@ -41,7 +41,7 @@ public class FlowTests
         Maps.Settle(g, s);
         g.Frames(1);
         // Every reason was used up: the map takes input now, and a new visit shows nothing again.
-        Assert.Equal((-1, 0, -1, s.nowLevel), (g.Main.getMedal, g.Main.challengeCoin, g.Main.getClearMedal, g.Main.oldLevel));
+        Assert.Equal((-1, 0, -1, s.nowLevel), (g.Main.outcome.getMedal, g.Main.outcome.challengeCoin, g.Main.outcome.getClearMedal, g.Main.oldLevel));
         Assert.Equal(1, g.Main.medalMode);
     }
 
@@ -51,10 +51,10 @@ public class FlowTests
         using var g = new TestGame();
         Maps.Clear(0, 0, 2);
         Maps.Select(0, 0, 2);
-        g.Main.newStageOpen = true;
-        g.Main.getClearMedal = g.Main.AddMedal(1, 0);
+        g.Main.outcome.newStageOpen = true;
+        g.Main.outcome.getClearMedal = g.Main.AddMedal(1, 0);
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         ObjectController marker = s.map[2].spr!;
         Assert.Equal(0f, marker.alpha);
@@ -69,7 +69,7 @@ public class FlowTests
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateNewStagePause);
         Assert.Contains(g.Played("oneshot"), c => c.EndsWith("clear", StringComparison.Ordinal));
-        Assert.False(g.Main.newStageOpen);
+        Assert.False(g.Main.outcome.newStageOpen);
         g.FramesUntil(() => s.state == MainSelect.StateNewStageReveal, 100);
         g.FramesUntil(() => s.state != MainSelect.StateNewStageReveal, 30);
         Assert.Equal(1f, marker.alpha);
@@ -85,16 +85,16 @@ public class FlowTests
         g.Tap(InputButtons.Cancel);
         Assert.True(g.Main.fadeState);
         Assert.False(g.Main.fadeVolume);
-        g.FramesUntil(() => g.Main.gamestate == 0);
+        g.FramesUntil(() => g.Main.gamestate == SceneId.Title);
         Assert.DoesNotContain(g.Audio.Events, e => e.Kind == "stop");
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
 
         s = Maps.Open(g);
         g.Audio.Events.Clear();
         g.Tap(InputButtons.Submit);
         Assert.True(g.Main.fadeVolume);
         Assert.Equal(2, s.cstate);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         Assert.Contains(g.Audio.Events, e => e.Kind == "stop");
         Assert.True(g.Main.newStage);
     }
@@ -140,9 +140,9 @@ public class FlowTests
         using var g = new TestGame();
         Maps.Clear(0, 0, 6);
         Maps.Select(0, 0, 5);
-        g.Main.challengeCoin = 1;
+        g.Main.outcome.challengeCoin = 1;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);
         Assert.Equal("challenge clear!", s.textMedalGet!.text);

@@ -100,7 +100,7 @@ public class MapTests
         Assert.Contains(keys.ToString(), s.textNews!.text);
         g.Frames(60);
         Assert.Equal(1f, s.sprMoppi!.scaleX);
-        Assert.Equal(1, g.Main.gamestate);
+        Assert.Equal(SceneId.Map, g.Main.gamestate);
 
         // Enough stars (the saved ones count, a broken seal is never stored).
         DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = 1, bg = 5, level = 0, stars = 31 });
@@ -117,7 +117,7 @@ public class MapTests
         Assert.False(g.Main.fadeState);
         g.Frames(3);
         Assert.True(g.Main.fadeState);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         Assert.Equal((0, 3), (DataTable.leveldata.bg, DataTable.leveldata.level));
     }
 
@@ -192,7 +192,7 @@ public class MapTests
     {
         using var g = new TestGame();
         OpenTheMapAfterTheFourthArea(g, difficulty);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state is MainSelect.StateMap or MainSelect.StateUraDialog);
         Assert.Equal(opens ? difficulty + 1 : difficulty, DataTable.userdata.difficulty);
@@ -211,7 +211,7 @@ public class MapTests
     {
         using var g = new TestGame();
         OpenTheMapAfterTheFourthArea(g, 0);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateUraDialog);
         Assert.StartsWith("URA" + DataTable.otherText[10][..4], g.Main.sprWinText!.text);
@@ -261,10 +261,10 @@ public class MapTests
         MainSelect s = Maps.Open(g);
         g.Tap(InputButtons.Submit);
         Assert.Equal(3, s.cstate);
-        g.SettleIn(3);
+        g.SettleIn(SceneId.Opening);
         // The back button skips the story.
         g.Tap(InputButtons.Cancel);
-        g.SettleIn(2);
+        g.SettleIn(SceneId.Run);
         Assert.Equal((0, 0), (DataTable.leveldata.bg, DataTable.leveldata.level));
     }
 

@@ -42,7 +42,7 @@ internal static class Maps
         {
             DataTable.optiondata.ctrlType = 0;
         }
-        g.Main.ChangeState(1);
+        g.Main.ChangeState(SceneId.Map);
     }
 
     /// <summary>Switches to the map, with progress made by hand taken as no level-up, and runs until its screen is open.</summary>
@@ -50,7 +50,7 @@ internal static class Maps
     {
         g.Main.oldLevel = DataTable.GetLevel();
         Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         return (MainSelect)g.Main.scene!;
     }
 

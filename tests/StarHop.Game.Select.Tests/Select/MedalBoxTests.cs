@@ -256,11 +256,11 @@ public class MedalBoxTests
         Maps.Clear(0, 0, 2);
         Maps.Own((0, 0, 2), (1, 0, 2));
         DataTable.maxMedal = 3;
-        g.Main.newStageOpen = true;
+        g.Main.outcome.newStageOpen = true;
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
         Assert.Equal(DataTable.medalSetText[10], g.Main.sprWinText!.text);
-        Assert.True(g.Main.newStageOpen);
+        Assert.True(g.Main.outcome.newStageOpen);
         // The box waits for the dialog.
         g.Frames(30);
         Assert.Equal(MainSelect.StateMedalFull, s.state);

@@ -102,11 +102,11 @@ public class MedalRoomTests
         using var folder = new SavedGame(Progress(groups), "{\"version\":0,\"ctrlType\":0}");
         using (TestGame g = folder.Start())
         {
-            g.SettleIn(0);
+            g.SettleIn(SceneId.Title);
             g.Main.SetStageData(false);
             g.Main.newStage = false;
-            g.Main.ChangeState(2);
-            g.SettleIn(2);
+            g.Main.ChangeState(SceneId.Run);
+            g.SettleIn(SceneId.Run);
             var run = (MainGame)g.Main.scene!;
             DataTable.leveldata.medalType = medal.Type;
             DataTable.leveldata.medalLevel = medal.Level;

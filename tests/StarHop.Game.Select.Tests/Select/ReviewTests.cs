@@ -107,8 +107,8 @@ public class ReviewTests
     public void The_request_waits_until_the_windows_of_the_run_are_closed()
     {
         using var g = new TestGame();
-        g.Main.getMedal = g.Main.AddMedal(0, 0);
-        g.Main.challengeCoin = 1;
+        g.Main.outcome.getMedal = g.Main.AddMedal(0, 0);
+        g.Main.outcome.challengeCoin = 1;
         MainSelect s = OpenMap(g);
         var seen = new List<int>();
         for (int i = 0; i < 3; i++)

@@ -15,7 +15,7 @@ public class RewardTests
         g.Main.presentMedal = true;
         g.Main.presentMedalDate = 20261224;
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
 
@@ -81,9 +81,9 @@ public class RewardTests
     public void Reward_windows_show_their_picture_and_text_on_the_dialog_canvas()
     {
         using var g = new TestGame();
-        g.Main.getMedal = g.Main.AddMedal(3, 24);
+        g.Main.outcome.getMedal = g.Main.AddMedal(3, 24);
         Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
         g.Frames(200);

@@ -30,10 +30,10 @@ public class SettingsTests
     /// <summary>A fresh save, with a collected medal waiting to be announced: the chooser must still come first.</summary>
     private static MainSelect FirstVisit(TestGame g)
     {
-        g.Main.getMedal = g.Main.AddMedal(0, 0);
+        g.Main.outcome.getMedal = g.Main.AddMedal(0, 0);
         g.Main.oldLevel = DataTable.GetLevel();
-        g.Main.ChangeState(1);
-        g.SettleIn(1);
+        g.Main.ChangeState(SceneId.Map);
+        g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateControlType);
         return s;
@@ -64,7 +64,7 @@ public class SettingsTests
         Maps.Drag(g, ChooserExpert, new Vector2(200, -200));
         g.Frames(30);
         Assert.Equal((MainSelect.StateControlType, -1, false), (s.state, DataTable.optiondata.ctrlType, Saved(g)));
-        Assert.Equal(0, g.Main.getMedal);
+        Assert.Equal(0, g.Main.outcome.getMedal);
         Assert.DoesNotContain("Sound/SE/ok", g.Played("oneshot"));
 
         switch (how)

@@ -15,7 +15,7 @@ public class MachineTests
     public void ATapOnTheJumpButtonReachesOnlyTheFirstCaller()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         TouchAt(g, 0, new Vector2(10, -780), TouchPhase.Began);
         g.Frames(1);
         // The title scene took the press in its own step; nobody else sees it.
@@ -85,7 +85,7 @@ public class MachineTests
     {
         using var g = WithMedals((0, 0, 1), (1, 0, 1));
         Select.Maps.Enter(g);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         Fill(g, 1, 2, 0, 0, 0);
         g.Main.medalMode = 1;
         TapSlot(g, 0);
@@ -107,8 +107,8 @@ public class MachineTests
     public void ANumberKeyTapsItsSlotInARun()
     {
         using var g = WithMedals((0, 0, 1));
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         Fill(g, 0, 0, 1, 0, 0);
         g.Tap(InputButtons.Numbers[2]);
         Assert.Equal(1, g.Main.medal[2].state);
@@ -122,8 +122,8 @@ public class MachineTests
     public void TappingASpentSlotInARunOnlyClicks()
     {
         using var g = WithMedals((0, 0, 1));
-        g.Main.ChangeState(2);
-        g.SettleIn(2);
+        g.Main.ChangeState(SceneId.Run);
+        g.SettleIn(SceneId.Run);
         Fill(g, 1, 0, 0, 0, 0);
         g.Main.medal[0].effectCount = 0;
         g.Audio.Events.Clear();
@@ -168,15 +168,15 @@ public class MachineTests
         g.Main.SwitchMedal(0, true);
         g.Main.SwitchMedal(1, true);
         Assert.Equal(1.4f, g.Main.medaleffect.speed, 5);
-        Assert.Equal("speed >>\nscore x3", g.Main.MedalMessage(0));
+        Assert.Equal("speed >>\nscore x3", g.Main.MedalMessage(MedalKind.Dash));
         g.Main.SwitchMedal(2, true);
-        Assert.Equal("speed >\nscore x2", g.Main.MedalMessage(1));
+        Assert.Equal("speed >\nscore x2", g.Main.MedalMessage(MedalKind.Slow));
         g.Main.SwitchMedal(1, false);
         Assert.Equal(1f, g.Main.medaleffect.speed, 5);
         g.Main.SwitchMedal(3, true);
         g.Main.SwitchMedal(4, true);
-        Assert.Equal("magnet >", g.Main.MedalMessage(3));
-        Assert.Equal("bomb >", g.Main.MedalMessage(4));
+        Assert.Equal("magnet >", g.Main.MedalMessage(MedalKind.Magnet));
+        Assert.Equal("bomb >", g.Main.MedalMessage(MedalKind.Bomb));
         Assert.Equal(0.5f, g.Main.sprFadeW!.alpha);
         g.Main.SetMedal();
         Assert.Equal(1f, g.Main.medaleffect.speed);
@@ -204,10 +204,10 @@ public class MachineTests
         g.Main.SwitchMedal(0, true);
         g.Main.SwitchMedal(1, true);
         g.Main.medal[1].effectCount = 3;
-        g.Main.RemoveMedalEffect(5);
+        g.Main.RemoveMedalEffect(MedalKind.Retry);
         Assert.Equal(2, g.Main.medal[1].effectCount);
         Assert.Equal(g.Main.medal[0].effectCountMax, g.Main.medal[0].effectCount);
-        g.Main.RemoveMedalEffect(2);
+        g.Main.RemoveMedalEffect(MedalKind.AutoJump);
         Assert.Equal(2, g.Main.medal[1].effectCount);
         // A yellow bar shrinks towards its left edge.
         var bar = g.Main.medal[1].spr[4]!;
@@ -260,7 +260,7 @@ public class MachineTests
     public void AnOkDialogAcceptsThePressFromItsFifthStep()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         g.Main.scene!.Enabled = false;
         g.Main.SetDialog("hello", 0);
         Assert.True(g.Main.dialogStat);
@@ -297,7 +297,7 @@ public class MachineTests
         Assert.True(g.Main.textHelp!.visible);
         Assert.Equal(y, g.Main.textHelp.y);
         Assert.Equal(text.Length > 0 ? text : DataTable.helpText[no], g.Main.textHelp.text);
-        g.Main.ChangeState(1);
+        g.Main.ChangeState(SceneId.Map);
         g.Frames(1);
         Assert.False(g.Main.textHelp.visible);
     }

@@ -4,16 +4,16 @@ namespace StarHop.Game.Tests.Shell;
 
 public class SceneSwitchTests
 {
-    private static Type SceneType(int state) => state switch
+    private static Type SceneType(SceneId state) => state switch
     {
-        0 or 2 => typeof(MainGame),
-        1 => typeof(MainSelect),
-        3 => typeof(MainStory),
-        4 => typeof(MainEnding),
+        SceneId.Title or SceneId.Run => typeof(MainGame),
+        SceneId.Map => typeof(MainSelect),
+        SceneId.Opening => typeof(MainStory),
+        SceneId.Ending => typeof(MainEnding),
         _ => typeof(MainAreaClear),
     };
 
-    private static void GoTo(TestGame g, int state)
+    private static void GoTo(TestGame g, SceneId state)
     {
         // The map's first visit asks for the jump style before anything else; these tests leave it at once.
         DataTable.optiondata.ctrlType = 0;
@@ -26,7 +26,7 @@ public class SceneSwitchTests
     {
         using var g = new TestGame(boot: false);
         g.Frames(1);
-        Assert.Equal(0, g.Main.oldGameState);
+        Assert.Equal(SceneId.Title, g.Main.oldGameState);
         Assert.IsType<MainGame>(g.Main.scene);
         Assert.Equal("font0", ObjectManager.fontname);
         var music = Assert.Single(g.Audio.Events, e => e.Kind == "play");
@@ -45,7 +45,7 @@ public class SceneSwitchTests
     public void ResetRecreatesTheTitleWithoutRestartingItsMusic()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         var before = g.Main.scene;
         g.Audio.Events.Clear();
         g.Main.ResetState();
@@ -57,26 +57,26 @@ public class SceneSwitchTests
         Assert.False(g.Main.resetState);
     }
 
-    public static TheoryData<int, int, string, string?> Transitions => new()
+    public static TheoryData<SceneId, SceneId, string, string?> Transitions => new()
     {
         // from, to, how the scene is left, the music clip started last at or after the switch (null: none)
-        { 0, 1, "leave", "Sound/BGM/theme" },
-        { 0, 3, "jump", "Sound/BGM/theme" },
-        { 1, 0, "back", "Sound/BGM/theme2" },
-        { 1, 2, "jump", null },
-        { 1, 3, "leave", null },
-        { 2, 1, "back", "Sound/BGM/theme" },
-        { 2, 4, "leave", null },
-        { 2, 5, "leave", null },
-        { 3, 1, "back", "Sound/BGM/theme" },
-        { 3, 2, "leave", null },
-        { 4, 1, "back", "Sound/BGM/theme" },
-        { 5, 1, "back", "Sound/BGM/theme" },
+        { SceneId.Title, SceneId.Map, "leave", "Sound/BGM/theme" },
+        { SceneId.Title, SceneId.Opening, "jump", "Sound/BGM/theme" },
+        { SceneId.Map, SceneId.Title, "back", "Sound/BGM/theme2" },
+        { SceneId.Map, SceneId.Run, "jump", null },
+        { SceneId.Map, SceneId.Opening, "leave", null },
+        { SceneId.Run, SceneId.Map, "back", "Sound/BGM/theme" },
+        { SceneId.Run, SceneId.Ending, "leave", null },
+        { SceneId.Run, SceneId.AreaClear, "leave", null },
+        { SceneId.Opening, SceneId.Map, "back", "Sound/BGM/theme" },
+        { SceneId.Opening, SceneId.Run, "leave", null },
+        { SceneId.Ending, SceneId.Map, "back", "Sound/BGM/theme" },
+        { SceneId.AreaClear, SceneId.Map, "back", "Sound/BGM/theme" },
     };
 
     [Theory]
     [MemberData(nameof(Transitions))]
-    public void EveryTransitionGoesThroughTheClosedScreen(int from, int to, string how, string? music)
+    public void EveryTransitionGoesThroughTheClosedScreen(SceneId from, SceneId to, string how, string? music)
     {
         using var g = new TestGame();
         GoTo(g, from);
@@ -103,15 +103,15 @@ public class SceneSwitchTests
         Assert.Equal(1f, g.Main.fadeCount);
         Assert.True(scene.IsDestroyed);
         Assert.IsType(SceneType(to), g.Main.scene);
-        Assert.Equal(to == 2 ? "font1" : "font0", ObjectManager.fontname);
+        Assert.Equal(to == SceneId.Run ? "font1" : "font0", ObjectManager.fontname);
         string? lastPlayed = g.Audio.Events.LastOrDefault(e => e.Kind == "play").Clip;
         Assert.Equal(music, lastPlayed);
-        if (from == 0 && to != 0)
+        if (from == SceneId.Title && to != SceneId.Title)
         {
             // Leaving the title restarts the main theme from its beginning.
             Assert.Contains("Sound/BGM/theme", g.Played("play"));
         }
-        if (from == 2)
+        if (from == SceneId.Run)
         {
             Assert.Equal(music == null ? 0 : 1, g.Played("play").Count());
         }
@@ -122,9 +122,9 @@ public class SceneSwitchTests
     public void WritingTheSameStateDoesNothing()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         var scene = g.Main.scene;
-        g.Main.gamestate = 0;
+        g.Main.gamestate = SceneId.Title;
         g.Frames(3);
         Assert.Same(scene, g.Main.scene);
     }
@@ -133,14 +133,14 @@ public class SceneSwitchTests
     public void AStateOutsideTheTableEndsTheSceneAndCreatesNone()
     {
         using var g = new TestGame();
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         var scene = (MainGame)g.Main.scene!;
         var canvas = scene.gameCanvas!;
-        g.Main.gamestate = 7;
+        g.Main.gamestate = (SceneId)7;
         g.Frames(1);
         Assert.Null(g.Main.scene);
         Assert.True(canvas.IsDestroyed);
-        Assert.Equal(7, g.Main.oldGameState);
+        Assert.Equal((SceneId)7, g.Main.oldGameState);
         int anim = g.Main.anim;
         g.Main.fadeState = true;
         g.Frames(5);
@@ -153,15 +153,15 @@ public class SceneSwitchTests
     public void SceneCanvasesSitAtTheLcdWindowUnderSubCanvas()
     {
         using var g = new TestGame();
-        g.Main.ChangeState(1);
-        g.SettleIn(1);
+        g.Main.ChangeState(SceneId.Map);
+        g.SettleIn(SceneId.Map);
         var select = (MainSelect)g.Main.scene!;
         foreach (var c in new[] { select.gameCanvas!, select.uiCanvas!, select.medalCanvas!, select.dialogCanvas! })
         {
             Assert.Same(ObjectManager.subCanvas, c.node.Parent);
             Assert.Equal(new System.Numerics.Vector2(0, 313), c.position);
         }
-        g.Main.ChangeState(3);
+        g.Main.ChangeState(SceneId.Opening);
         g.Frames(1);
         Assert.True(select.gameCanvas == null && select.dialogCanvas == null);
     }

@@ -28,7 +28,7 @@ public class StorageNoticeTests
         Assert.False(store.Writable);
         using var g = new TestGame(store: store);
 
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         g.FramesUntil(() => NoticeOpen(g, 0), 10);
         // Another window in between does not make the player miss it.
         g.Main.SetDialog("another window", 1);
@@ -39,7 +39,7 @@ public class StorageNoticeTests
         Press(g);
 
         Assert.Null(g.Main.sprWin);
-        Assert.Equal(0, g.Main.gamestate);
+        Assert.Equal(SceneId.Title, g.Main.gamestate);
         Assert.False(g.Main.fadeState);
 
         // Saving again fails again: logged, but the player was told already.
@@ -57,7 +57,7 @@ public class StorageNoticeTests
         using var g = new TestGame(store: SettingsStore.Open(dir.Path), boot: false);
         g.Main.startStage = (0, 0, 1);
         g.Frames(1);
-        g.FramesUntil(() => g.Main.scene is MainGame { } run && g.Main.gamestate == 2 && g.Main.fadeCount <= 0f);
+        g.FramesUntil(() => g.Main.scene is MainGame { } run && g.Main.gamestate == SceneId.Run && g.Main.fadeCount <= 0f);
         string data = dir.Path;
         Directory.Delete(data, recursive: true);
         File.WriteAllText(data, "in the way");
@@ -68,8 +68,8 @@ public class StorageNoticeTests
 
         Assert.Null(g.Main.sprWin);
         Assert.Equal(7u, DataTable.userdata.challengeCoin);
-        g.Main.ChangeState(1);
-        g.SettleIn(1);
+        g.Main.ChangeState(SceneId.Map);
+        g.SettleIn(SceneId.Map);
         g.FramesUntil(() => NoticeOpen(g, 1), 10);
         Assert.Contains(g.Logs, l => l.Contains("next save tries again", StringComparison.Ordinal));
 

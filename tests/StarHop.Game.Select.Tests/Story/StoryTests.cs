@@ -9,7 +9,7 @@ namespace StarHop.Game.Tests.Story;
 /// <summary>The opening, the area clear and the ending: their caption shows, the skip, and where they lead.</summary>
 public class StoryTests
 {
-    private static StoryScene Open(TestGame g, int state, int area = 0)
+    private static StoryScene Open(TestGame g, SceneId state, int area = 0)
     {
         DataTable.leveldata.bg = area;
         g.Main.ChangeState(state);
@@ -30,13 +30,13 @@ public class StoryTests
         ObjectManager.audiosrc is { IsPlaying: true } music ? music.Clip?.Name : null;
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    [InlineData(5, true)]
-    public void TheBackButtonSkipsWhetherOrNotTheJumpButtonRevealedTheHint(int sceneState, bool reveal)
+    [InlineData(SceneId.Opening, false)]
+    [InlineData(SceneId.Opening, true)]
+    [InlineData(SceneId.Ending, false)]
+    [InlineData(SceneId.Ending, true)]
+    [InlineData(SceneId.AreaClear, false)]
+    [InlineData(SceneId.AreaClear, true)]
+    public void TheBackButtonSkipsWhetherOrNotTheJumpButtonRevealedTheHint(SceneId sceneState, bool reveal)
     {
         using var g = new TestGame();
         StoryScene story = Open(g, sceneState);
@@ -57,7 +57,7 @@ public class StoryTests
         Assert.Equal(StoryScene.StateLeave, story.state);
         Assert.Contains("Sound/SE/btn", g.Played("oneshot"));
         Assert.True(g.Main.fadeState && g.Main.fadeVolume);
-        g.FramesUntil(() => g.Main.oldGameState == 1);
+        g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
         Assert.Equal("Sound/BGM/theme", PlayingMusic());
     }
 
@@ -65,7 +65,7 @@ public class StoryTests
     public void TheSetUpFramesA540HighStripWithTwoBarsOverABlackGround()
     {
         using var g = new TestGame();
-        StoryScene story = Open(g, 3);
+        StoryScene story = Open(g, SceneId.Opening);
         Assert.Equal(1150, story.uiCanvas!.order);
         ObjectController top = story.sprMask[0]!, bottom = story.sprMask[1]!;
         Assert.Equal((1080f, 512f), (top.sizeX, top.sizeY));
@@ -81,7 +81,7 @@ public class StoryTests
     {
         using var g = new TestGame();
         AddPictures(g, "story08", "story09");
-        var story = (MainStory)Open(g, 3);
+        var story = (MainStory)Open(g, SceneId.Opening);
         // Start the show at caption 10, the last picture before the shared one.
         story.nowMsg = 10;
         story.state = PictureStory.StateNewPicture;
@@ -108,7 +108,7 @@ public class StoryTests
     {
         using var g = new TestGame();
         AddPictures(g, "story05");
-        var story = (MainStory)Open(g, 3);
+        var story = (MainStory)Open(g, SceneId.Opening);
         story.nowMsg = 5;
         story.state = PictureStory.StateNewPicture;
         g.FramesUntil(() => story.nowMsg == 7, 600);
@@ -131,7 +131,7 @@ public class StoryTests
     public void TheEndingIsSilentUntilItsThirdCaptionThenPlaysItsOwnMusicAndWaitsForTheJumpButton()
     {
         using var g = new TestGame();
-        var story = (MainEnding)Open(g, 4);
+        var story = (MainEnding)Open(g, SceneId.Ending);
         Assert.Null(PlayingMusic());
         g.FramesUntil(() =>
         {
@@ -152,7 +152,7 @@ public class StoryTests
         Assert.Equal(StoryScene.StateLeave, story.state);
         Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
         Assert.False(story.sprSkipBtn!.Text!.Enabled);
-        g.FramesUntil(() => g.Main.oldGameState == 1);
+        g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
         Assert.Equal("Sound/BGM/theme", PlayingMusic());
     }
 
@@ -162,7 +162,7 @@ public class StoryTests
         using var g = new TestGame();
         var icons = Enumerable.Range(0, 17).Select(i => Sprite.FromTexture(Texture.Solid(Color.White), "icon" + i)).ToList();
         g.Memory.Add("Sprite/equip/e_ico", (IReadOnlyList<Sprite>)icons);
-        var story = (MainAreaClear)Open(g, 5, area: 2);
+        var story = (MainAreaClear)Open(g, SceneId.AreaClear, area: 2);
         ObjectController bg = story.sprBG[0]!, item = story.sprItem!, light = story.sprLight!;
         Assert.Equal("Sound/BGM/opening", PlayingMusic());
         Assert.Equal(story.Caption(2, 0), story.textStory!.text);
@@ -189,20 +189,20 @@ public class StoryTests
         Assert.True(light.scale > 2f);
         // The third area's piece is icon 3 of the sheet.
         Assert.Equal("icon3", item.GetSprite()!.Name);
-        g.FramesUntil(() => g.Main.oldGameState == 1);
+        g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
         Assert.Equal("Sound/BGM/theme", PlayingMusic());
     }
 
-    public static TheoryData<string, bool, int> OpeningSkips => new()
+    public static TheoryData<string, bool, SceneId> OpeningSkips => new()
     {
         // how the opening was reached, whether the first stage of the first area was cleared, where the skip leads
-        { "title on the first start", false, 1 },
-        { "map, replaying the first stage", true, 2 },
+        { "title on the first start", false, SceneId.Map },
+        { "map, replaying the first stage", true, SceneId.Run },
     };
 
     [Theory]
     [MemberData(nameof(OpeningSkips))]
-    public void ASkippedOpeningLeadsToTheMapOrStraightIntoTheChosenStage(string how, bool cleared, int next)
+    public void ASkippedOpeningLeadsToTheMapOrStraightIntoTheChosenStage(string how, bool cleared, SceneId next)
     {
         using var g = new TestGame();
         if (cleared)
@@ -213,15 +213,15 @@ public class StoryTests
         }
         else
         {
-            g.SettleIn(0);
+            g.SettleIn(SceneId.Title);
         }
         g.Tap(InputButtons.Submit);
-        g.SettleIn(3);
+        g.SettleIn(SceneId.Opening);
         Assert.IsType<MainStory>(g.Main.scene);
         g.Tap(InputButtons.Cancel);
-        g.FramesUntil(() => g.Main.oldGameState != 3);
+        g.FramesUntil(() => g.Main.oldGameState != SceneId.Opening);
         Assert.True(next == g.Main.oldGameState, how);
-        if (next == 2)
+        if (next == SceneId.Run)
         {
             var run = Assert.IsType<MainGame>(g.Main.scene);
             Assert.False(run.autoPlay);
@@ -235,16 +235,16 @@ public class StoryTests
         }
     }
 
-    public static TheoryData<int, bool, int> ClearHandOvers => new()
+    public static TheoryData<int, bool, SceneId> ClearHandOvers => new()
     {
         // area, whether the run is the final stage, the story scene it leads to
-        { 0, false, 5 },
-        { 3, true, 4 },
+        { 0, false, SceneId.AreaClear },
+        { 3, true, SceneId.Ending },
     };
 
     [Theory]
     [MemberData(nameof(ClearHandOvers))]
-    public void ALastBossOrTheFinalStageLeadsThroughItsStoryToTheMap(int area, bool final, int scene)
+    public void ALastBossOrTheFinalStageLeadsThroughItsStoryToTheMap(int area, bool final, SceneId scene)
     {
         using var g = new TestGame();
         DataTable.MakeAreaInfo();
@@ -267,7 +267,7 @@ public class StoryTests
             Assert.Equal(story.Caption(area, 0), story.textStory!.text);
         }
         g.Tap(InputButtons.Cancel);
-        g.SettleIn(1);
+        g.SettleIn(SceneId.Map);
         Assert.Equal("Sound/BGM/theme", PlayingMusic());
     }
 }

@@ -140,8 +140,8 @@ public class CoursePinTests : CourseFixture
             SetUpChallenge(p);
             MainGame run = Play.Runs.Start(game, p.D, p.Area, p.Stage);
             Assert.Equal((p.Name, p.Course, p.Secret), (p.Name, run.CourseHash(), CourseStages.Secret(run)));
-            game.Main.ChangeState(1);
-            game.SettleIn(1);
+            game.Main.ChangeState(SceneId.Map);
+            game.SettleIn(SceneId.Map);
         }
     }
 

@@ -65,7 +65,7 @@ public class RunPicturesAheadTests
         g.Services.Resources.AddProviderFirst(recorder);
         g.Frames(1);
         Assert.NotEmpty(recorder.Ahead);
-        g.SettleIn(0);
+        g.SettleIn(SceneId.Title);
         AssertLoaded(recorder);
     }
 

@@ -180,7 +180,7 @@ public class RunSceneTests
         MainGame run;
         if (titleScreen)
         {
-            g.SettleIn(0);
+            g.SettleIn(SceneId.Title);
             run = (MainGame)g.Main.scene!;
             Assert.True(run.autoPlay);
         }
