@@ -258,8 +258,7 @@ public partial class MainSelect
         }
         else if (button == MenuChallenge)
         {
-            SetChallengeWindow();
-            state = StateChallenge;
+            OpenChallenge();
         }
         else if (button == MenuPresents)
         {

@@ -127,15 +127,6 @@ public partial class MainSelect : MainScene
     public const int medalWidth = 168;
     public const int medalHeight = 200;
     public ObjectController?[] sprDlgBtn = new ObjectController?[2];
-    public ObjectController?[] textSetTitle = new ObjectController?[3];
-    public ObjectController?[] sprSetSldBase = new ObjectController?[2];
-    public ObjectController?[] sprSetSld = new ObjectController?[2];
-    public ObjectController?[] sprCtrlBtn = new ObjectController?[2];
-    public ObjectController?[] textCtrlBtn = new ObjectController?[2];
-    public float oldVolBGM;
-    public float oldVolSE;
-    public int oldCtrlType;
-    public ObjectController?[] sprCMoppi = new ObjectController?[2];
     public ObjectController?[] sprPresentBtn = new ObjectController?[DataTable.presentIcon.Length];
     public ObjectController?[] sprPresentIcon = new ObjectController?[DataTable.presentIcon.Length];
     public ObjectController?[] textPresent = new ObjectController?[DataTable.presentIcon.Length];
@@ -156,11 +147,9 @@ public partial class MainSelect : MainScene
         return c;
     }
 
-    /// <summary>Left (-1) or Right (1) went down this frame, else 0.</summary>
-    private int ArrowX => Services.Input.GetButtonDown(InputButtons.Left) ? -1 : Services.Input.GetButtonDown(InputButtons.Right) ? 1 : 0;
+    private int ArrowX => WindowParts.ArrowX(Services.Input);
 
-    /// <summary>Up (-1) or Down (1) went down this frame, else 0.</summary>
-    private int ArrowY => Services.Input.GetButtonDown(InputButtons.Up) ? -1 : Services.Input.GetButtonDown(InputButtons.Down) ? 1 : 0;
+    private int ArrowY => WindowParts.ArrowY(Services.Input);
 
     private static MapData[] NewPoints(int n)
     {
@@ -270,6 +259,11 @@ public partial class MainSelect : MainScene
 
     private void StateStep()
     {
+        if (windows.Count > 0)
+        {
+            WindowStep();
+            return;
+        }
         switch (state)
         {
             case StateReset:
@@ -310,23 +304,11 @@ public partial class MainSelect : MainScene
             case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
                 RewardWindowStep();
                 break;
-            case StateSettings:
-                SettingsStep();
-                break;
-            case StateControlType:
-                ControlTypeStep();
-                break;
             case StateMedalBox:
                 MedalBoxStep();
                 break;
             case StateMedalFull:
                 MedalFullStep();
-                break;
-            case StateChallenge:
-                ChallengeStep();
-                break;
-            case StateReview:
-                ReviewStep();
                 break;
             case StateReviewDialog:
                 if (!main.dialogStat)
@@ -369,8 +351,7 @@ public partial class MainSelect : MainScene
         main.medalMode = 1;
         if (DataTable.optiondata.ctrlType < 0)
         {
-            SetCtrlWindow();
-            state = StateControlType;
+            OpenControlType();
         }
         else if (main.getMedal >= 0)
         {
@@ -420,10 +401,10 @@ public partial class MainSelect : MainScene
             main.uraOpen = false;
             AnnounceDifficulty();
         }
-        else if (ReviewDue)
+        else if (ReviewDue && storeUrl is { } page)
         {
             main.medalMode = -1;
-            SetReviewWindow();
+            OpenReview(page);
         }
         else if (main.setMedal >= 0)
         {
