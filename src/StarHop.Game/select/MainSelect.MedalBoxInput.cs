@@ -31,7 +31,7 @@ public partial class MainSelect
     private const float ClipBottom = MedalMaskY - 375f;
     private const float ClipTop = MedalMaskY + 375f;
 
-    private const float CursorMargin = 16f;
+    private const float CursorMargin = WindowParts.CursorMargin;
 
     private void MedalBoxTouchStep()
     {
@@ -105,23 +105,7 @@ public partial class MainSelect
 
     private static bool OnSortButton(Vector2 p) => p.Y > GridTouchTop && MathF.Abs(p.X) < SortButtonReach;
 
-    /// <summary>A click or a new finger this frame: the pointer takes over from the keyboard's highlight.</summary>
-    private bool PointerWentDown()
-    {
-        IInputDevice input = Services.Input;
-        if (input.GetMouseButtonDown(0))
-        {
-            return true;
-        }
-        foreach (Touch t in input.Touches)
-        {
-            if (t.Phase == TouchPhase.Began)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool PointerWentDown() => WindowParts.PointerWentDown(Services.Input);
 
     /// <summary>Arrow keys, Tab and the wheel; true when one of them acted this frame.</summary>
     private bool MedalBoxKeyStep()
@@ -248,43 +232,8 @@ public partial class MainSelect
         }
     }
 
-    /// <summary>A keyboard highlight ring: hidden without a place (<paramref name="at"/> &lt; 0), else shown pulsing.</summary>
-    private bool PulseCursor(ObjectController? ring, int at, out ObjectController cursor)
-    {
-        cursor = ring!;
-        if (ring == null)
-        {
-            return false;
-        }
-        ring.visible = at >= 0;
-        if (at < 0)
-        {
-            return false;
-        }
-        ring.alpha = 0.75f + 0.25f * MathF.Sin(anim / 6f);
-        return true;
-    }
+    private bool PulseCursor(ObjectController? ring, int at, out ObjectController cursor) =>
+        WindowParts.PulseCursor(ring, at, anim, out cursor);
 
-    /// <summary>A highlight ring round a button hint of the shell: its text with the button picture left of it.</summary>
-    private static void RingHint(ObjectController cursor, ObjectController hint)
-    {
-        // The hint is its text, anchored at its left edge, with the button picture hanging left of it.
-        float textWidth = hint.PreferredSize().X;
-        float left = hint.x - HintPictureWidth(hint) - 8f;
-        float right = hint.x + textWidth;
-        cursor.SetPosition((left + right) / 2f, hint.y);
-        cursor.Set9Slice(new Vector2(right - left + 2f * CursorMargin, 100f));
-    }
-
-    private static float HintPictureWidth(ObjectController hint)
-    {
-        foreach (Engine.Scene.Node child in hint.node.Children)
-        {
-            if (child.GetComponent<ObjectController>() is { } c && c.Renderer != null)
-            {
-                return c.sizeX;
-            }
-        }
-        return 0f;
-    }
+    private static void RingHint(ObjectController cursor, ObjectController hint) => WindowParts.RingHint(cursor, hint);
 }

@@ -53,6 +53,11 @@ public partial class MainSelect
             case ControlTypeWindow:
                 state = StateReset;
                 break;
+            case PresentsWindow when result == WindowResult.Confirmed:
+                textHelp = null;
+                state = StateReset;
+                RefreshPresentBadge();
+                break;
             default:
                 textHelp = null;
                 state = StateReset;

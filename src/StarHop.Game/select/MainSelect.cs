@@ -127,11 +127,6 @@ public partial class MainSelect : MainScene
     public const int medalWidth = 168;
     public const int medalHeight = 200;
     public ObjectController?[] sprDlgBtn = new ObjectController?[2];
-    public ObjectController?[] sprPresentBtn = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] sprPresentIcon = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] textPresent = new ObjectController?[DataTable.presentIcon.Length];
-    public bool[] presentEnable = new bool[DataTable.presentIcon.Length];
-    public int[] oldPresentData = new int[DataTable.userdata.present.Length];
     public int mode;
     public int dateChkTimer;
     public int puuCount;
@@ -315,9 +310,6 @@ public partial class MainSelect : MainScene
                 {
                     state = StateGlide;
                 }
-                break;
-            case StatePresent:
-                PresentStep();
                 break;
             case StateUraDialog:
                 if (!main.dialogStat)
