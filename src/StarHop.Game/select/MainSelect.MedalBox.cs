@@ -53,13 +53,9 @@ public partial class MainSelect
         oldSelMedal = main.setMedal;
     }
 
-    /// <summary>State 50: once the capacity dialog is closed, the box opens for throwing medals away.</summary>
-    private void MedalFullStep()
+    /// <summary>The capacity dialog is closed: the box opens for throwing medals away.</summary>
+    private void OpenDiscardBox()
     {
-        if (main.dialogStat)
-        {
-            return;
-        }
         OpenMedalBox(ModeDiscard);
         ShowOnNews(DataTable.medalSetText[8]);
         oldSelMedal = -1;

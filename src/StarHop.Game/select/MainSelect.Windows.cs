@@ -50,6 +50,9 @@ public partial class MainSelect
                 cstate = 2;
                 state = StateLeave;
                 break;
+            case CapacityDialog:
+                OpenDiscardBox();
+                break;
             case ControlTypeWindow:
                 state = StateReset;
                 break;

@@ -302,9 +302,6 @@ public partial class MainSelect : MainScene
             case StateMedalBox:
                 MedalBoxStep();
                 break;
-            case StateMedalFull:
-                MedalFullStep();
-                break;
             case StateReviewDialog:
                 if (!main.dialogStat)
                 {
@@ -377,9 +374,8 @@ public partial class MainSelect : MainScene
         }
         else if (OwnedMedalCopies() > DataTable.maxMedal)
         {
-            main.SetDialog(DataTable.medalSetText[10], 0);
+            OpenWindow(new CapacityDialog(main));
             main.medalMode = -1;
-            state = StateMedalFull;
         }
         else if (main.newStageOpen)
         {
