@@ -33,8 +33,12 @@ public partial class MainSelect
     /// <summary>A frame of the top window; keys and the finger reach it, not the map.</summary>
     private void WindowStep()
     {
-        main.medalMode = -1;
         IMapWindow window = windows.Top!;
+        // The slots take taps only in the medal box, which keeps the mode it opened with.
+        if (window is not MedalBoxWindow)
+        {
+            main.medalMode = -1;
+        }
         WindowResult result = windows.Step();
         if (result == WindowResult.Open)
         {

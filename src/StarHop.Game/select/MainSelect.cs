@@ -109,25 +109,10 @@ public partial class MainSelect : MainScene
     public int nowLevel;
     public int holdTouchMin = 8;
     public float holdTouchSpeed = 1f;
-    public ObjectController? sprMedalCount;
-    public ObjectController?[] sprMedalSet = Array.Empty<ObjectController?>();
-    public ObjectController?[] sprMedalType = Array.Empty<ObjectController?>();
-    public ObjectController?[] sprMedalText = Array.Empty<ObjectController?>();
-    public ObjectController? sprMedalMask;
-    public List<MedalList> medalList = new();
-    public int[] oldMedalNo = new int[5];
-    public int touchMedal = -1;
-    public Vector2 medalScrollV;
-    public Vector2 medalScroll;
-    public int oldSelMedal = -1;
     public int scrollCount;
-    public ObjectController? sprSortBtn;
-    public ObjectController? textSortBtn;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
-    public ObjectController?[] sprDlgBtn = new ObjectController?[2];
-    public int mode;
     public int dateChkTimer;
     public int puuCount;
 
@@ -298,9 +283,6 @@ public partial class MainSelect : MainScene
                 break;
             case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
                 RewardWindowStep();
-                break;
-            case StateMedalBox:
-                MedalBoxStep();
                 break;
             case StateReviewDialog:
                 if (!main.dialogStat)
