@@ -149,6 +149,31 @@ public class SettingsTests
         Assert.Equal(MainSelect.StateSettings, s.state);
     }
 
+    [Fact]
+    public void A_press_held_on_the_map_when_the_settings_key_opens_the_window_moves_no_slider_until_it_is_let_go()
+    {
+        using var g = new TestGame();
+        MainSelect s = Maps.Open(g);
+        InputOverlay input = g.Services.Input;
+        // A drag of the map, held over where the music slider will be.
+        input.MoveMouse(Maps.Pixels(g, new Vector2(0, BarY[0])));
+        input.MouseDown();
+        g.Frames(1);
+        g.Tap(InputButtons.Settings);
+        Assert.Equal(MainSelect.StateSettings, s.state);
+        input.MoveMouse(Maps.Pixels(g, new Vector2(-400, BarY[0])));
+        g.Frames(2);
+        SettingsWindow w = Top<SettingsWindow>(s);
+        Assert.Equal((1f, 200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
+        input.MouseUp();
+        g.Frames(1);
+        Assert.Equal(1f, DataTable.optiondata.volumeBGM);
+
+        // A new press on the bar moves it.
+        Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
+        Assert.Equal((0f, -200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
+    }
+
     public static TheoryData<string, float, float> KeySteps => new()
     {
         // keys after the window opens (focus on the jump style row), music volume, sound volume
