@@ -27,8 +27,11 @@ public partial class MainSelect
     /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
     private const float WheelStep = MarkerSpacing * mapScale / 2f;
 
-    private const float TapReach = 8f;
-    private const float FlingDecay = 0.025f;
+    /// <summary>A press that moved less than this far is a tap.</summary>
+    public const float TapReach = 8f;
+
+    /// <summary>The share of a fling's speed lost each frame.</summary>
+    public const float FlingDecay = 0.025f;
     private const int RefusedFrames = 60;
 
     private void MapTouchStep()
@@ -258,8 +261,7 @@ public partial class MainSelect
         }
         else if (button == MenuChallenge)
         {
-            SetChallengeWindow();
-            state = StateChallenge;
+            OpenChallenge();
         }
         else if (button == MenuPresents)
         {

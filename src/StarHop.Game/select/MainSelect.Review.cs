@@ -1,4 +1,3 @@
-using System.Numerics;
 using StarHop.Engine.Platform;
 using StarHop.Engine.Storage;
 
@@ -12,9 +11,6 @@ public partial class MainSelect
 {
     /// <summary>Settings key of the store page on this platform ("storeUrl." + "Linux", "Windows" or "OSX").</summary>
     public static string StoreUrlKey => "storeUrl." + SystemInfo.Platform;
-
-    private static readonly Vector2 ReviewWindowSize = new(475, 316.66666f);
-    private const float ReviewButtonY = -230f;
 
     /// <summary>The store page read at set-up; null when none (or no usable one) is configured.</summary>
     public string? storeUrl;
@@ -37,41 +33,4 @@ public partial class MainSelect
 
     /// <summary>Asked once, after the first area of the normal difficulty is cleared, where there is a page to open.</summary>
     private bool ReviewDue => DataTable.optiondata.review == 0 && storeUrl != null && DataTable.areainfo[0, 0].cleared;
-
-    public void SetReviewWindow()
-    {
-        SetCanvas(medalCanvas);
-        PopWindowFrame(ReviewWindowSize, 0.33333334f);
-        textSetTitle[0] = WindowText(DataTable.reviewDialogText[0], 60, 230, 1f, 0.2f);
-        textSetTitle[1] = WindowText(DataTable.reviewDialogText[1], 40, 0, 1f, 0.3f);
-        WindowButtons(ReviewButtonY, DataTable.reviewDialogText[2], DataTable.reviewDialogText[3], 0.5f);
-        SetCanvas(gameCanvas);
-        state = StateReview;
-    }
-
-    public void DeleteReviewWindow() => CloseTextWindow();
-
-    /// <summary>State 22: either answer is kept, so the request never comes again.</summary>
-    private void ReviewStep()
-    {
-        main.medalMode = -1;
-        bool rate = main.ControllerButton(0);
-        if (!rate && !main.ControllerButton(1))
-        {
-            return;
-        }
-        PlaySE("Sound/SE/btn");
-        if (rate)
-        {
-            Services.System.OpenUrl(storeUrl ?? "");
-        }
-        else
-        {
-            main.SetDialog(DataTable.reviewDialogText[4], 0);
-        }
-        DataTable.optiondata.review = 1;
-        DataTable.SaveOptionData();
-        DeleteReviewWindow();
-        state = rate ? StateGlide : StateReviewDialog;
-    }
 }

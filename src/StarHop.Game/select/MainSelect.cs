@@ -109,39 +109,10 @@ public partial class MainSelect : MainScene
     public int nowLevel;
     public int holdTouchMin = 8;
     public float holdTouchSpeed = 1f;
-    public ObjectController? sprMedalCount;
-    public ObjectController?[] sprMedalSet = Array.Empty<ObjectController?>();
-    public ObjectController?[] sprMedalType = Array.Empty<ObjectController?>();
-    public ObjectController?[] sprMedalText = Array.Empty<ObjectController?>();
-    public ObjectController? sprMedalMask;
-    public List<MedalList> medalList = new();
-    public int[] oldMedalNo = new int[5];
-    public int touchMedal = -1;
-    public Vector2 medalScrollV;
-    public Vector2 medalScroll;
-    public int oldSelMedal = -1;
     public int scrollCount;
-    public ObjectController? sprSortBtn;
-    public ObjectController? textSortBtn;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
-    public ObjectController?[] sprDlgBtn = new ObjectController?[2];
-    public ObjectController?[] textSetTitle = new ObjectController?[3];
-    public ObjectController?[] sprSetSldBase = new ObjectController?[2];
-    public ObjectController?[] sprSetSld = new ObjectController?[2];
-    public ObjectController?[] sprCtrlBtn = new ObjectController?[2];
-    public ObjectController?[] textCtrlBtn = new ObjectController?[2];
-    public float oldVolBGM;
-    public float oldVolSE;
-    public int oldCtrlType;
-    public ObjectController?[] sprCMoppi = new ObjectController?[2];
-    public ObjectController?[] sprPresentBtn = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] sprPresentIcon = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] textPresent = new ObjectController?[DataTable.presentIcon.Length];
-    public bool[] presentEnable = new bool[DataTable.presentIcon.Length];
-    public int[] oldPresentData = new int[DataTable.userdata.present.Length];
-    public int mode;
     public int dateChkTimer;
     public int puuCount;
 
@@ -156,11 +127,9 @@ public partial class MainSelect : MainScene
         return c;
     }
 
-    /// <summary>Left (-1) or Right (1) went down this frame, else 0.</summary>
-    private int ArrowX => Services.Input.GetButtonDown(InputButtons.Left) ? -1 : Services.Input.GetButtonDown(InputButtons.Right) ? 1 : 0;
+    private int ArrowX => WindowParts.ArrowX(Services.Input);
 
-    /// <summary>Up (-1) or Down (1) went down this frame, else 0.</summary>
-    private int ArrowY => Services.Input.GetButtonDown(InputButtons.Up) ? -1 : Services.Input.GetButtonDown(InputButtons.Down) ? 1 : 0;
+    private int ArrowY => WindowParts.ArrowY(Services.Input);
 
     private static MapData[] NewPoints(int n)
     {
@@ -270,6 +239,11 @@ public partial class MainSelect : MainScene
 
     private void StateStep()
     {
+        if (windows.Count > 0)
+        {
+            WindowStep();
+            return;
+        }
         switch (state)
         {
             case StateReset:
@@ -310,32 +284,11 @@ public partial class MainSelect : MainScene
             case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
                 RewardWindowStep();
                 break;
-            case StateSettings:
-                SettingsStep();
-                break;
-            case StateControlType:
-                ControlTypeStep();
-                break;
-            case StateMedalBox:
-                MedalBoxStep();
-                break;
-            case StateMedalFull:
-                MedalFullStep();
-                break;
-            case StateChallenge:
-                ChallengeStep();
-                break;
-            case StateReview:
-                ReviewStep();
-                break;
             case StateReviewDialog:
                 if (!main.dialogStat)
                 {
                     state = StateGlide;
                 }
-                break;
-            case StatePresent:
-                PresentStep();
                 break;
             case StateUraDialog:
                 if (!main.dialogStat)
@@ -369,8 +322,7 @@ public partial class MainSelect : MainScene
         main.medalMode = 1;
         if (DataTable.optiondata.ctrlType < 0)
         {
-            SetCtrlWindow();
-            state = StateControlType;
+            OpenControlType();
         }
         else if (outcome.getMedal >= 0)
         {
@@ -404,9 +356,8 @@ public partial class MainSelect : MainScene
         }
         else if (OwnedMedalCopies() > DataTable.maxMedal)
         {
-            main.SetDialog(DataTable.medalSetText[10], 0);
+            OpenWindow(new CapacityDialog(main));
             main.medalMode = -1;
-            state = StateMedalFull;
         }
         else if (outcome.newStageOpen)
         {
@@ -420,10 +371,10 @@ public partial class MainSelect : MainScene
             main.uraOpen = false;
             AnnounceDifficulty();
         }
-        else if (ReviewDue)
+        else if (ReviewDue && storeUrl is { } page)
         {
             main.medalMode = -1;
-            SetReviewWindow();
+            OpenReview(page);
         }
         else if (main.setMedal >= 0)
         {

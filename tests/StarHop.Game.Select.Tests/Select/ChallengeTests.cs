@@ -119,26 +119,27 @@ public class ChallengeTests
         Assert.Equal(new[] { 9, 5, 10 }, g.Main.challengeParam[..3]);
         Assert.Equal(1, g.Main.challengeMode);
         Assert.Equal(-1, g.Main.medalMode);
-        Assert.Same(s.medalCanvas!.node, s.sprWin!.node.Parent);
-        Assert.Equal(2f, s.sprWin.scale, 3);
+        ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
+        Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
+        Assert.Equal(2f, w.sprWin.scale, 3);
 
-        string body = s.textSetTitle[1]!.text;
-        Assert.Equal(title, s.textSetTitle[0]!.text);
+        string body = w.textSetTitle[1]!.text;
+        Assert.Equal(title, w.textSetTitle[0]!.text);
         Assert.Contains(inBody, body);
         Assert.StartsWith(DataTable.chr.nameStr[5], body);
         Assert.EndsWith("\n" + DataTable.stage.name[0] + " Lv.11", body);
-        Assert.Equal(terms, s.textSetTitle[2]!.text);
-        Assert.Equal(new[] { 295f, 120f, -135f }, s.textSetTitle.Select(t => t!.y));
-        Assert.All(s.textSetTitle, t => Assert.Equal(1f, t!.scale, 3));
+        Assert.Equal(terms, w.textSetTitle[2]!.text);
+        Assert.Equal(new[] { 295f, 120f, -135f }, w.textSetTitle.Select(t => t!.y));
+        Assert.All(w.textSetTitle, t => Assert.Equal(1f, t!.scale, 3));
 
         Sprite? runner = g.Services.Resources.LoadSheet("Sprite/chr/run_" + DataTable.chr.name[5])?[0];
         Assert.NotNull(runner);
-        Assert.Equal(new[] { "k0", "k1" }, s.sprCMoppi.Select(m => m!.node.Name));
-        Assert.All(s.sprCMoppi, m => Assert.Same(runner, m!.Renderer!.Sprite));
-        Assert.Equal(new[] { new Vector2(-370, 120), new Vector2(370, 120) }, s.sprCMoppi.Select(m => m!.position));
+        Assert.Equal(new[] { "k0", "k1" }, w.sprCMoppi.Select(m => m!.node.Name));
+        Assert.All(w.sprCMoppi, m => Assert.Same(runner, m!.Renderer!.Sprite));
+        Assert.Equal(new[] { new Vector2(-370, 120), new Vector2(370, 120) }, w.sprCMoppi.Select(m => m!.position));
         Assert.Equal(new[] { new Vector2(0.8f, 0.8f), new Vector2(-0.8f, 0.8f) },
-            s.sprCMoppi.Select(m => Round(m!.GetScale())));
-        Assert.Equal(new[] { DataTable.btnText[4], DataTable.btnText[2] }, s.sprDlgBtn.Select(b => b!.text));
+            w.sprCMoppi.Select(m => Round(m!.GetScale())));
+        Assert.Equal(new[] { DataTable.btnText[4], DataTable.btnText[2] }, w.sprDlgBtn.Select(b => b!.text));
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
@@ -149,12 +150,14 @@ public class ChallengeTests
         using var g = new TestGame();
         MainSelect s = OpenWindow(g);
         s.textHelp = "some help";
+        ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
         g.Tap(InputButtons.Cancel);
 
         Assert.Equal(0, g.Main.challengeMode);
         Assert.Null(s.textHelp);
-        Assert.Null(s.sprWin);
-        Assert.All(s.textSetTitle.Concat(s.sprCMoppi).Concat(s.sprDlgBtn), Assert.Null);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
+        Assert.All(w.textSetTitle.Concat(w.sprCMoppi).Concat(w.sprDlgBtn), Assert.Null);
         Assert.Equal("Sound/SE/btn", g.Played("oneshot").Last());
         Maps.Settle(g, s);
         Assert.Equal(MainSelect.StateMap, s.state);

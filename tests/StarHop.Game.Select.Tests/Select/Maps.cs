@@ -143,9 +143,16 @@ internal static class Maps
         return s;
     }
 
+    /// <summary>The medal box open on top of the map's window stack.</summary>
+    public static MedalBoxWindow Box(MainSelect s) => Assert.IsType<MedalBoxWindow>(s.windows.Top);
+
     /// <summary>Where the tile of medal <paramref name="id"/> is drawn now, in canvas units.</summary>
-    public static Vector2 TileOf(MainSelect s, int id) => s.sprMedalSet[s.medalList.FindIndex(t => t.id == id)]!.position;
+    public static Vector2 TileOf(MainSelect s, int id)
+    {
+        MedalBoxWindow box = Box(s);
+        return box.sprMedalSet[box.medalList.FindIndex(t => t.id == id)]!.position;
+    }
 
     /// <summary>The box's tiles in grid order as medal positions.</summary>
-    public static int[] TileIds(MainSelect s) => s.medalList.Select(t => t.id).ToArray();
+    public static int[] TileIds(MainSelect s) => Box(s).medalList.Select(t => t.id).ToArray();
 }

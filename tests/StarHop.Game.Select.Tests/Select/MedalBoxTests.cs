@@ -41,22 +41,22 @@ public class MedalBoxTests
         }
         MainSelect s = Maps.OpenBox(g, 0);
 
-        Assert.Equal(records, s.sprMedalSet.Length);
-        Assert.Equal(new Vector2(-336 + 168 * ((records - 1) % 5), 336 - 200 * ((records - 1) / 5)), s.sprMedalSet[records - 1]!.position);
+        Assert.Equal(records, Maps.Box(s).sprMedalSet.Length);
+        Assert.Equal(new Vector2(-336 + 168 * ((records - 1) % 5), 336 - 200 * ((records - 1) / 5)), Maps.Box(s).sprMedalSet[records - 1]!.position);
         // Dragging up pulls the later rows in, and stops at the last; a fling back down stops at the first.
         Maps.Drag(g, new Vector2(0, -250), new Vector2(0, 0), new Vector2(0, 200), new Vector2(0, 440));
         Maps.Drag(g, new Vector2(0, -250), new Vector2(0, 0), new Vector2(0, 200), new Vector2(0, 440));
         Maps.Drag(g, new Vector2(0, -250), new Vector2(0, 0), new Vector2(0, 200), new Vector2(0, 440));
         g.Frames(30);
-        Assert.Equal(furthest, s.medalScroll.Y);
+        Assert.Equal(furthest, Maps.Box(s).medalScroll.Y);
         Maps.Drag(g, new Vector2(0, 440), new Vector2(0, 300), new Vector2(0, 100), new Vector2(0, -300));
         g.Frames(60);
-        Assert.Equal(0f, s.medalScroll.Y);
-        Assert.Equal(0f, s.medalScrollV.Y);
+        Assert.Equal(0f, Maps.Box(s).medalScroll.Y);
+        Assert.Equal(0f, Maps.Box(s).medalScrollV.Y);
         // The wheel scrolls too, within the same limits.
         g.Services.Input.ScrollWheel(-100);
         g.Frames(2);
-        Assert.Equal(furthest, s.medalScroll.Y);
+        Assert.Equal(furthest, Maps.Box(s).medalScroll.Y);
     }
 
     [Fact]
@@ -66,19 +66,19 @@ public class MedalBoxTests
         Maps.Own((0, 0, 1), (3, 25, 2));
         MainSelect s = Maps.OpenBox(g, 0);
 
-        ObjectController mask = s.sprMedalMask!;
+        ObjectController mask = Maps.Box(s).sprMedalMask!;
         Assert.Equal("Mask", mask.Renderer!.Material!.Name);
         Assert.Equal((900f, 750f, 60f), (mask.sizeX, mask.sizeY, mask.y));
-        foreach (ObjectController? c in s.sprMedalSet.Concat(s.sprMedalType))
+        foreach (ObjectController? c in Maps.Box(s).sprMedalSet.Concat(Maps.Box(s).sprMedalType))
         {
             Assert.Equal("DrawInMask", c!.Renderer!.Material!.Name);
         }
-        Assert.All(s.sprMedalText, t => Assert.Equal("DrawInMask", t!.Text!.Material!.Name));
+        Assert.All(Maps.Box(s).sprMedalText, t => Assert.Equal("DrawInMask", t!.Text!.Material!.Name));
         // Drawn 168 units wide, the two-line label 74 units below the centre so it clears the row below.
-        Assert.Equal(168f, s.sprMedalSet[1]!.sizeX, 2);
-        Assert.Equal(-74f, s.sprMedalText[1]!.y * s.sprMedalSet[1]!.scale, 2);
-        Assert.Equal("lv.26\nx2", s.sprMedalText[1]!.text);
-        Assert.Equal("3/9999", s.sprMedalCount!.text);
+        Assert.Equal(168f, Maps.Box(s).sprMedalSet[1]!.sizeX, 2);
+        Assert.Equal(-74f, Maps.Box(s).sprMedalText[1]!.y * Maps.Box(s).sprMedalSet[1]!.scale, 2);
+        Assert.Equal("lv.26\nx2", Maps.Box(s).sprMedalText[1]!.text);
+        Assert.Equal("3/9999", Maps.Box(s).sprMedalCount!.text);
     }
 
     [Fact]
@@ -88,16 +88,16 @@ public class MedalBoxTests
         Maps.Own((0, 0, 3), (1, 0, 1));
         Slots[0] = Slots[1] = 1;
         MainSelect s = Maps.OpenBox(g, 2);
-        MainSelect.MedalList dash = s.medalList[0];
-        Assert.Equal("lv.1\nx1", s.sprMedalText[0]!.text);
+        MainSelect.MedalList dash = Maps.Box(s).medalList[0];
+        Assert.Equal("lv.1\nx1", Maps.Box(s).sprMedalText[0]!.text);
 
         Maps.Tap(g, Maps.TileOf(s, 0));
         Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots);
         Assert.Equal(0, dash.count);
         g.Frames(1);
-        Assert.Equal(0.2f, s.sprMedalSet[0]!.alpha);
-        Assert.Equal(0.2f, s.sprMedalType[0]!.alpha);
-        Assert.Equal("lv.1\nx0", s.sprMedalText[0]!.text);
+        Assert.Equal(0.2f, Maps.Box(s).sprMedalSet[0]!.alpha);
+        Assert.Equal(0.2f, Maps.Box(s).sprMedalType[0]!.alpha);
+        Assert.Equal("lv.1\nx0", Maps.Box(s).sprMedalText[0]!.text);
 
         // The third slot now shows it; another slot cannot take a fourth copy.
         Maps.TapSlot(g, 3);
@@ -115,20 +115,20 @@ public class MedalBoxTests
         Maps.Own((0, 0, 1), (4, 12, 1));
         Slots[0] = 1;
         MainSelect s = Maps.OpenBox(g, 0);
-        Assert.Equal(0, s.medalList[0].count);
+        Assert.Equal(0, Maps.Box(s).medalList[0].count);
 
         Maps.Tap(g, Maps.TileOf(s, 1));
 
         Assert.Equal(new[] { 2, 0, 0, 0, 0 }, Slots);
-        Assert.Equal(1, s.medalList[0].count);
-        Assert.Equal(0, s.medalList[1].count);
+        Assert.Equal(1, Maps.Box(s).medalList[0].count);
+        Assert.Equal(0, Maps.Box(s).medalList[1].count);
         Assert.Equal(MainSelect.MedalDescription(DataTable.userdata.medals[1], s.nowLevel), s.textHelp);
         // The medal in the selected slot blinks, ten frames shown and ten hidden; the other stays.
         var seen = new HashSet<(bool, bool)>();
         for (int i = 0; i < 20; i++)
         {
             g.Frames(1);
-            seen.Add((s.sprMedalSet[1]!.visible, s.sprMedalSet[0]!.visible));
+            seen.Add((Maps.Box(s).sprMedalSet[1]!.visible, Maps.Box(s).sprMedalSet[0]!.visible));
         }
         Assert.Equal(new HashSet<(bool, bool)> { (true, true), (false, true) }, seen);
     }
@@ -143,7 +143,7 @@ public class MedalBoxTests
         Maps.Own((2, 3, 1));
         Slots[1] = 1;
         MainSelect s = Maps.OpenBox(g, 1);
-        Assert.Equal(0, s.medalList[0].count);
+        Assert.Equal(0, Maps.Box(s).medalList[0].count);
 
         for (int i = 0; i < 2; i++)
         {
@@ -159,7 +159,7 @@ public class MedalBoxTests
         g.Frames(1);
 
         Assert.Equal(new[] { 0, 0, 0, 0, 0 }, Slots);
-        Assert.Equal(1, s.medalList[0].count);
+        Assert.Equal(1, Maps.Box(s).medalList[0].count);
         Assert.False(g.Main.medal[1].spr[0]!.visible);
         Assert.Equal(1, g.Main.setMedal);
     }
@@ -181,12 +181,14 @@ public class MedalBoxTests
         Maps.TapSlot(g, 4);
         Maps.Tap(g, Maps.TileOf(s, 0));
         Assert.Equal(new[] { 3, 0, 0, 0, 1 }, Slots);
+        MedalBoxWindow box = Maps.Box(s);
 
         g.Tap(InputButtons.Cancel);
         Assert.Equal(new[] { 1, 2, 0, 0, 0 }, Slots);
         Assert.Equal(-1, g.Main.setMedal);
         Assert.True(g.Main.medal[0].spr[0]!.visible && g.Main.medal[1].spr[0]!.visible && !g.Main.medal[4].spr[0]!.visible);
-        Assert.Null(s.sprWin);
+        Assert.Null(s.windows.Top);
+        Assert.Null(box.sprWin);
         Maps.Settle(g, s);
         Assert.Equal(new[] { 1, 2, 0, 0, 0 }, SavedSlots());
 
@@ -194,8 +196,10 @@ public class MedalBoxTests
         Maps.TapSlot(g, 0);
         g.Frames(60);
         Maps.Tap(g, Maps.TileOf(s, 3));
+        box = Maps.Box(s);
         g.Tap(InputButtons.Submit);
-        Assert.Null(s.sprWin);
+        Assert.Null(s.windows.Top);
+        Assert.Null(box.sprWin);
         Assert.Equal(new[] { 4, 2, 0, 0, 0 }, SavedSlots());
     }
 
@@ -209,7 +213,7 @@ public class MedalBoxTests
         Maps.Own((3, 5, 1), (0, 20, 1), (3, 1, 1), (0, 5, 1));
         MainSelect s = Maps.OpenBox(g, 0);
         Assert.Equal(new[] { 0, 1, 2, 3 }, Maps.TileIds(s));
-        Assert.Equal(DataTable.medalSetText[5], s.textSortBtn!.text);
+        Assert.Equal(DataTable.medalSetText[5], Maps.Box(s).textSortBtn!.text);
 
         var expected = new[]
         {
@@ -228,13 +232,13 @@ public class MedalBoxTests
                 g.Tap(InputButtons.Tab);
             }
             Assert.Equal(order, Maps.TileIds(s));
-            Assert.Equal(label, s.textSortBtn!.text);
+            Assert.Equal(label, Maps.Box(s).textSortBtn!.text);
             // Saved at once: a fresh load of the options reads it back.
             DataTable.optiondata.sortType = -5;
             DataTable.LoadOptionData();
             Assert.Equal(sortType, DataTable.optiondata.sortType);
             // The picture at each grid position is the disc of the medal now shown there.
-            Assert.Equal(g.Main.imgMedal[0]![DataTable.userdata.medals[order[0]].level / 10], s.sprMedalSet[0]!.GetSprite());
+            Assert.Equal(g.Main.imgMedal[0]![DataTable.userdata.medals[order[0]].level / 10], Maps.Box(s).sprMedalSet[0]!.GetSprite());
         }
     }
 
@@ -269,7 +273,7 @@ public class MedalBoxTests
         g.Frames(1);
         Assert.Equal((MainSelect.StateMedalBox, MainSelect.ModeDiscard, 2), (s.state, s.mode, g.Main.medalMode));
         Assert.Equal(DataTable.medalSetText[8], s.textHelp);
-        Assert.Equal("4/3", s.sprMedalCount!.text);
+        Assert.Equal("4/3", Maps.Box(s).sprMedalCount!.text);
 
         // The jump button with nothing chosen closes the box unchanged, and the dialog comes again.
         g.Tap(InputButtons.Submit);
@@ -348,27 +352,30 @@ public class MedalBoxTests
         g.Tap(InputButtons.Numbers[2]);
         Assert.Equal((MainSelect.StateMedalBox, 2), (s.state, g.Main.setMedal));
         g.Frames(40);
-        Assert.False(s.sprMedalCursor!.visible);
+        Assert.False(Maps.Box(s).sprMedalCursor!.visible);
 
         // The first key shows the highlight on the first tile; then it moves by tiles and rows.
         foreach (string key in new[] { InputButtons.Down, InputButtons.Right, InputButtons.Down, InputButtons.Down, InputButtons.Down })
         {
             g.Tap(key);
         }
-        Assert.Equal(16, s.medalCursor);
-        Assert.True(s.sprMedalCursor.visible);
-        Assert.Equal(s.sprMedalSet[16]!.position, s.sprMedalCursor.position);
+        Assert.Equal(16, Maps.Box(s).medalCursor);
+        Assert.True(Maps.Box(s).sprMedalCursor!.visible);
+        Assert.Equal(Maps.Box(s).sprMedalSet[16]!.position, Maps.Box(s).sprMedalCursor!.position);
         // The grid scrolled just so far that the highlighted fourth row is whole inside the clip.
-        Assert.Equal(-315 + 84, s.sprMedalSet[16]!.y, 2);
+        Assert.Equal(-315 + 84, Maps.Box(s).sprMedalSet[16]!.y, 2);
 
         g.Tap(InputButtons.Submit);
         Assert.Equal(17, Slots[2]);
         Assert.Equal(MainSelect.StateMedalBox, s.state);
         // Sorting keeps the highlight on its medal.
         g.Tap(InputButtons.Tab);
-        Assert.Equal(16, s.medalList[s.medalCursor].id);
+        MedalBoxWindow box = Maps.Box(s);
+        Assert.Equal(16, box.medalList[box.medalCursor].id);
         g.Tap(InputButtons.Submit);
-        Assert.Null(s.sprWin);
+        Assert.Null(s.windows.Top);
+        Assert.Null(box.sprWin);
+        Assert.Null(box.sprMedalCursor);
         Assert.Equal(new[] { 0, 0, 17, 0, 0 }, SavedSlots());
     }
 
@@ -385,10 +392,12 @@ public class MedalBoxTests
 
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
-        Assert.Equal(2, s.medalCursor);
-        Assert.Equal(s.sprDlgBtn[0]!.y, s.sprMedalCursor!.y);
+        MedalBoxWindow box = Maps.Box(s);
+        Assert.Equal(2, box.medalCursor);
+        Assert.Equal(box.sprDlgBtn[0]!.y, box.sprMedalCursor!.y);
         g.Tap(InputButtons.Submit);
-        Assert.Null(s.sprWin);
+        Assert.Null(s.windows.Top);
+        Assert.Null(box.sprWin);
         Assert.Equal(new[] { 0, 0, 0, 0, 0 }, SavedSlots());
     }
 
@@ -403,13 +412,13 @@ public class MedalBoxTests
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Submit);
-        Assert.Equal((1, MainSelect.StateMedalBox), (s.oldSelMedal, s.state));
+        Assert.Equal((1, MainSelect.StateMedalBox), (Maps.Box(s).oldSelMedal, s.state));
         // A click hands over to the pointer: the highlight goes.
         g.Services.Input.MouseDown();
         g.Frames(1);
         g.Services.Input.MouseUp();
         g.Frames(1);
-        Assert.False(s.sprMedalCursor!.visible);
+        Assert.False(Maps.Box(s).sprMedalCursor!.visible);
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Submit);
 

@@ -26,15 +26,16 @@ public class PresentTests
         g.Memory.Add(MainSelect.PresentIconPath, frames);
     }
 
-    private static int IconFrame(MainSelect s, int p) => s.sprPresentIcon[p]!.sprPatternNo;
+    private static int IconFrame(PresentsWindow w, int p) => w.sprPresentIcon[p]!.sprPatternNo;
 
-    private static MainSelect OpenWindow(TestGame g, bool byKey = false)
+    /// <summary>The map and its presents window, open on top of the map's stack.</summary>
+    private static (MainSelect Map, PresentsWindow Window) OpenWindow(TestGame g, bool byKey = false)
     {
         FakeIcons(g);
         MainSelect s = Maps.OpenMenu(g, MainSelect.MenuPresents, InputButtons.Presents, MainSelect.StatePresent, byKey);
         // Past the pop-in of the last button.
         g.Frames(70);
-        return s;
+        return (s, Assert.IsType<PresentsWindow>(s.windows.Top));
     }
 
     private static void TapPresent(TestGame g, int p) => Maps.Tap(g, MainSelect.PresentButtonPlace(p));
@@ -99,12 +100,12 @@ public class PresentTests
             case "5 coins": DataTable.userdata.challengeCoin = 5; break;
             case "4 coins": DataTable.userdata.challengeCoin = 4; break;
         }
-        MainSelect s = OpenWindow(g);
-        Assert.Equal(available, s.presentEnable[p]);
-        ObjectController button = s.sprPresentBtn[p]!;
+        (MainSelect s, PresentsWindow w) = OpenWindow(g);
+        Assert.Equal(available, w.presentEnable[p]);
+        ObjectController button = w.sprPresentBtn[p]!;
         Assert.Equal(available ? 1f : 0.5f, button.alpha);
-        Assert.Equal(available ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(s, p));
-        Assert.Equal(available, s.textPresent[p] != null);
+        Assert.Equal(available ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(w, p));
+        Assert.Equal(available, w.textPresent[p] != null);
 
         g.Audio.Events.Clear();
         TapPresent(g, p);
@@ -150,7 +151,7 @@ public class PresentTests
     public void Opening_wears_at_once_then_presses_take_off_and_put_on_by_tap_or_by_key(bool byKey)
     {
         using var g = new TestGame();
-        MainSelect s = OpenWindow(g, byKey);
+        (MainSelect s, PresentsWindow w) = OpenWindow(g, byKey);
         int piece = DataTable.presentIcon[Always];
         void Press()
         {
@@ -171,18 +172,18 @@ public class PresentTests
             g.Tap(InputButtons.Left);
             g.Tap(InputButtons.Down);
             g.Tap(InputButtons.Down);
-            Assert.Equal(Always, s.presentCursor);
-            Assert.True(s.sprPresentCursor!.visible);
-            Assert.Equal(s.sprPresentBtn[Always]!.position, s.sprPresentCursor.position);
+            Assert.Equal(Always, w.presentCursor);
+            Assert.True(w.sprPresentCursor!.visible);
+            Assert.Equal(w.sprPresentBtn[Always]!.position, w.sprPresentCursor.position);
         }
 
         Press();
         Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
-        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(s, Always));
-        Assert.Equal(MainSelect.PresentWornTint, s.sprPresentBtn[Always]!.GetColor());
+        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(w, Always));
+        Assert.Equal(MainSelect.PresentWornTint, w.sprPresentBtn[Always]!.GetColor());
         Assert.Equal(new[] { "Sound/SE/coinget" }, g.Played("oneshot"));
         Assert.Equal(DataTable.presentText[piece], s.textHelp);
-        Assert.Null(s.textPresent[Always]);
+        Assert.Null(w.textPresent[Always]);
         // Thirty sparks above the window, out of the button.
         var sparks = s.medalCanvas!.node.Children.Where(n => n.Name.StartsWith("crashptcl")).ToList();
         Assert.Equal(30, sparks.Count);
@@ -191,13 +192,13 @@ public class PresentTests
 
         Press();
         Assert.Equal(MainSelect.PresentOpened, DataTable.userdata.present[Always]);
-        Assert.Equal(Color.White, s.sprPresentBtn[Always]!.GetColor());
+        Assert.Equal(Color.White, w.sprPresentBtn[Always]!.GetColor());
         Assert.Equal(new[] { "Sound/SE/medalOff" }, g.Played("oneshot"));
 
         Press();
         Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
         Assert.Equal(new[] { "Sound/SE/medalOn" }, g.Played("oneshot"));
-        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(s, Always));
+        Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(w, Always));
         // The sparks of the opening are gone by now and did not come back.
         g.Frames(100);
         Assert.DoesNotContain(s.medalCanvas!.node.Children, n => n.Name.StartsWith("crashptcl"));
@@ -207,7 +208,7 @@ public class PresentTests
     public void A_press_released_off_its_present_does_nothing()
     {
         using var g = new TestGame();
-        MainSelect s = OpenWindow(g);
+        (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Maps.Drag(g, MainSelect.PresentButtonPlace(Always), MainSelect.PresentButtonPlace(Always + 1));
         Maps.Drag(g, new Vector2(0, -200), MainSelect.PresentButtonPlace(Always));
         Assert.All(DataTable.userdata.present, v => Assert.Equal(0, v));
@@ -226,7 +227,7 @@ public class PresentTests
         DataTable.userdata.present[13] = MainSelect.PresentWorn;
         DataTable.SaveUserData();
         int[] before = (int[])DataTable.userdata.present.Clone();
-        MainSelect s = OpenWindow(g);
+        (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Assert.Equal("1", s.txtNotify2!.text);
         TapPresent(g, Always);
         TapPresent(g, 11);
@@ -238,9 +239,11 @@ public class PresentTests
         g.Audio.Events.Clear();
         g.Tap(closing == "jump" ? InputButtons.Submit : InputButtons.Cancel);
         Assert.Equal(closing == "jump" ? "Sound/SE/ok" : "Sound/SE/btn", g.Played("oneshot").Single());
-        Assert.Null(s.sprWin);
-        Assert.All(s.sprPresentBtn, Assert.Null);
-        Assert.All(s.sprDlgBtn, Assert.Null);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
+        Assert.Null(w.sprPresentCursor);
+        Assert.All(w.sprPresentBtn, Assert.Null);
+        Assert.All(w.sprDlgBtn, Assert.Null);
         Assert.Null(s.textHelp);
         Maps.Settle(g, s);
         if (closing == "jump")
@@ -310,13 +313,13 @@ public class PresentTests
     public void At_first_start_the_three_always_there_show_closed_gifts_with_new_and_all_else_is_locked()
     {
         using var g = new TestGame();
-        MainSelect s = OpenWindow(g);
+        (MainSelect s, PresentsWindow w) = OpenWindow(g);
         for (int p = 0; p < DataTable.presentIcon.Length; p++)
         {
             bool always = AlwaysThere.Contains(p);
-            Assert.Equal(always ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(s, p));
-            Assert.Equal(always, s.textPresent[p]?.text == "new!");
-            Assert.Equal(MainSelect.PresentButtonPlace(p), s.sprPresentBtn[p]!.position);
+            Assert.Equal(always ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(w, p));
+            Assert.Equal(always, w.textPresent[p]?.text == "new!");
+            Assert.Equal(MainSelect.PresentButtonPlace(p), w.sprPresentBtn[p]!.position);
         }
         Assert.Equal(DataTable.presentDialogText[0], s.textHelp);
         Assert.Equal(-1, g.Main.medalMode);
@@ -325,7 +328,7 @@ public class PresentTests
         for (int i = 0; i < 45; i++)
         {
             g.Frames(1);
-            alphas.Add(s.textPresent[Always]!.alpha);
+            alphas.Add(w.textPresent[Always]!.alpha);
         }
         Assert.InRange(alphas.Min(), 0.69f, 0.75f);
         Assert.InRange(alphas.Max(), 0.95f, 1f);
@@ -335,20 +338,20 @@ public class PresentTests
     public void Down_from_the_last_row_reaches_the_decide_hint_where_jump_keeps_and_a_click_hides_the_highlight()
     {
         using var g = new TestGame();
-        MainSelect s = OpenWindow(g, byKey: true);
+        (MainSelect s, PresentsWindow w) = OpenWindow(g, byKey: true);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Down);
-        Assert.Equal(6, s.presentCursor);
+        Assert.Equal(6, w.presentCursor);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
-        Assert.Equal(DataTable.presentIcon.Length, s.presentCursor);
+        Assert.Equal(DataTable.presentIcon.Length, w.presentCursor);
         g.Tap(InputButtons.Up);
-        Assert.Equal(11, s.presentCursor);
+        Assert.Equal(11, w.presentCursor);
         // A click anywhere hides the highlight; then jump keeps and closes, as with the hint.
         Maps.Tap(g, new Vector2(0, -200));
-        Assert.Equal(-1, s.presentCursor);
-        Assert.False(s.sprPresentCursor!.visible);
+        Assert.Equal(-1, w.presentCursor);
+        Assert.False(w.sprPresentCursor!.visible);
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Submit);
         Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[11]);
@@ -356,7 +359,8 @@ public class PresentTests
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Submit);
-        Assert.Null(s.sprWin);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
         Assert.Equal(MainSelect.PresentWorn, Reloaded()[11]);
     }
 
@@ -369,7 +373,7 @@ public class PresentTests
         g.Tap(InputButtons.Presents);
         g.Frames(70);
         Assert.Contains("LoadSpriteMultiple: couldn't load " + MainSelect.PresentIconPath, g.Logs);
-        Assert.NotNull(s.sprPresentIcon[Always]);
+        Assert.NotNull(Assert.IsType<PresentsWindow>(s.windows.Top).sprPresentIcon[Always]);
         TapPresent(g, Always);
         Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
         g.Tap(InputButtons.Submit);

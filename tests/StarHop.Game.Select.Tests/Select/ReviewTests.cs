@@ -60,10 +60,11 @@ public class ReviewTests
             return;
         }
         Assert.Equal((MainSelect.StateReview, -1), (s.state, g.Main.medalMode));
-        Assert.Same(s.medalCanvas!.node, s.sprWin!.node.Parent);
+        ReviewWindow w = Assert.IsType<ReviewWindow>(s.windows.Top);
+        Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
         Assert.Equal(new[] { DataTable.reviewDialogText[0], DataTable.reviewDialogText[1], null },
-            s.textSetTitle.Select(t => t?.text));
-        Assert.Equal(new[] { DataTable.reviewDialogText[2], DataTable.reviewDialogText[3] }, s.sprDlgBtn.Select(b => b!.text));
+            w.textSetTitle.Select(t => t?.text));
+        Assert.Equal(new[] { DataTable.reviewDialogText[2], DataTable.reviewDialogText[3] }, w.sprDlgBtn.Select(b => b!.text));
     }
 
     [Theory]
@@ -75,13 +76,15 @@ public class ReviewTests
         MainSelect s = OpenMap(g);
         Assert.Equal(MainSelect.StateReview, s.state);
         g.Frames(40);
+        ReviewWindow w = Assert.IsType<ReviewWindow>(s.windows.Top);
         g.Tap(rate ? InputButtons.Submit : InputButtons.Cancel);
 
         Assert.Equal("Sound/SE/btn", g.Played("oneshot").Last());
         Assert.Equal(rate ? new[] { Page } : Array.Empty<string>(), g.OpenedUrls);
         Assert.True(Saved(g));
-        Assert.Null(s.sprWin);
-        Assert.All(s.textSetTitle.Concat(s.sprDlgBtn), Assert.Null);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
+        Assert.All(w.textSetTitle.Concat(w.sprDlgBtn), Assert.Null);
         if (!rate)
         {
             // The note that the page stays available; the map waits until it is closed.

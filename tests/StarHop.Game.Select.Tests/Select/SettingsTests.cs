@@ -25,6 +25,10 @@ public class SettingsTests
         }
     }
 
+    /// <summary>The window on top of the map's stack, of the kind the test expects.</summary>
+    private static T Top<T>(MainSelect s)
+        where T : IMapWindow => Assert.IsType<T>(s.windows.Top);
+
     private static bool Saved(TestGame g) => g.Store.GetString("optiondata", "").Length > 0;
 
     /// <summary>A fresh save, with a collected medal waiting to be announced: the chooser must still come first.</summary>
@@ -55,10 +59,11 @@ public class SettingsTests
     {
         using var g = new TestGame();
         MainSelect s = FirstVisit(g);
-        Assert.Same(s.medalCanvas!.node, s.sprWin!.node.Parent);
+        ControlTypeWindow w = Top<ControlTypeWindow>(s);
+        Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
         Assert.Equal(-1, g.Main.medalMode);
         // No buttons of the shell: the back button, a tap beside the buttons and a press slid off one do nothing.
-        Assert.All(s.sprDlgBtn, Assert.Null);
+        Assert.All(w.sprDlgBtn, Assert.Null);
         g.Tap(InputButtons.Cancel);
         Maps.Tap(g, new Vector2(0, 0));
         Maps.Drag(g, ChooserExpert, new Vector2(200, -200));
@@ -77,9 +82,11 @@ public class SettingsTests
         Assert.Equal(chosen, DataTable.optiondata.ctrlType);
         Assert.Contains("\"ctrlType\":" + chosen, g.Store.GetString("optiondata", ""));
         Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
-        Assert.Null(s.sprWin);
-        Assert.All(s.sprCtrlBtn, Assert.Null);
-        Assert.All(s.textSetTitle, Assert.Null);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
+        Assert.Null(w.sprSetFocus);
+        Assert.All(w.sprCtrlBtn.Concat(w.textCtrlBtn), Assert.Null);
+        Assert.All(w.textSetTitle, Assert.Null);
         // Only then the medal the run brought.
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
     }
@@ -90,7 +97,8 @@ public class SettingsTests
         using var g = new TestGame();
         MainSelect s = FirstVisit(g);
         g.Frames(1);
-        ObjectController focus = s.sprSetFocus!;
+        ControlTypeWindow w = Top<ControlTypeWindow>(s);
+        ObjectController focus = w.sprSetFocus!;
         Assert.True(focus.visible && focus.alpha > 0f);
         Assert.Equal(ChooserEasy.X, focus.x * 2f);
         g.Tap(InputButtons.Right);
@@ -98,7 +106,7 @@ public class SettingsTests
         g.Tap(InputButtons.Left);
         Assert.Equal(ChooserEasy.X, focus.x * 2f);
         // Neither style is in use yet: both plates white.
-        Assert.All(s.textCtrlBtn, b => Assert.Equal(StarHop.Engine.Color.White, b!.GetColor()));
+        Assert.All(w.textCtrlBtn, b => Assert.Equal(StarHop.Engine.Color.White, b!.GetColor()));
     }
 
     public static TheoryData<int, float, float, float> Drags => new()
@@ -125,8 +133,9 @@ public class SettingsTests
         OptionData o = DataTable.optiondata;
         Assert.Equal(volume, k == 0 ? o.volumeBGM : o.volumeSE, 4);
         Assert.Equal(1f, k == 0 ? o.volumeSE : o.volumeBGM);
-        Assert.Equal(knob, s.sprSetSld[k]!.x, 3);
-        Assert.Equal(200f, s.sprSetSld[1 - k]!.x, 3);
+        SettingsWindow w = Top<SettingsWindow>(s);
+        Assert.Equal(knob, w.sprSetSld[k]!.x, 3);
+        Assert.Equal(200f, w.sprSetSld[1 - k]!.x, 3);
         if (k == 0)
         {
             Assert.Equal(volume * 0.8f, ObjectManager.audiosrc!.Volume, 4);
@@ -138,6 +147,31 @@ public class SettingsTests
             Assert.Contains(g.Audio.Events, e => e.Clip == "Sound/SE/btn" && Math.Abs(e.Volume - volume) < 1e-4);
         }
         Assert.Equal(MainSelect.StateSettings, s.state);
+    }
+
+    [Fact]
+    public void A_press_held_on_the_map_when_the_settings_key_opens_the_window_moves_no_slider_until_it_is_let_go()
+    {
+        using var g = new TestGame();
+        MainSelect s = Maps.Open(g);
+        InputOverlay input = g.Services.Input;
+        // A drag of the map, held over where the music slider will be.
+        input.MoveMouse(Maps.Pixels(g, new Vector2(0, BarY[0])));
+        input.MouseDown();
+        g.Frames(1);
+        g.Tap(InputButtons.Settings);
+        Assert.Equal(MainSelect.StateSettings, s.state);
+        input.MoveMouse(Maps.Pixels(g, new Vector2(-400, BarY[0])));
+        g.Frames(2);
+        SettingsWindow w = Top<SettingsWindow>(s);
+        Assert.Equal((1f, 200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
+        input.MouseUp();
+        g.Frames(1);
+        Assert.Equal(1f, DataTable.optiondata.volumeBGM);
+
+        // A new press on the bar moves it.
+        Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
+        Assert.Equal((0f, -200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
     }
 
     public static TheoryData<string, float, float> KeySteps => new()
@@ -169,8 +203,9 @@ public class SettingsTests
 
         Assert.Equal((music, sound), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE));
         Assert.Equal(music * 0.8f, ObjectManager.audiosrc!.Volume, 4);
-        Assert.Equal((music - 0.5f) * 400f, s.sprSetSld[0]!.x, 3);
-        Assert.Equal((sound - 0.5f) * 400f, s.sprSetSld[1]!.x, 3);
+        SettingsWindow w = Top<SettingsWindow>(s);
+        Assert.Equal((music - 0.5f) * 400f, w.sprSetSld[0]!.x, 3);
+        Assert.Equal((sound - 0.5f) * 400f, w.sprSetSld[1]!.x, 3);
         // "up, left" pressed Left on the jump style row: easy instead of expert.
         Assert.Equal(keys.StartsWith("up", StringComparison.Ordinal) ? 0 : 1, DataTable.optiondata.ctrlType);
     }
@@ -194,6 +229,7 @@ public class SettingsTests
         Maps.Tap(g, SettingsExpert);
         Assert.Equal((0f, 0.7f, 1), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE, DataTable.optiondata.ctrlType));
         Assert.Equal(0f, ObjectManager.audiosrc!.Volume);
+        SettingsWindow w = Top<SettingsWindow>(s);
 
         g.Tap(button);
 
@@ -203,9 +239,10 @@ public class SettingsTests
         Assert.Equal(o.volumeSE, ObjectManager.volumeSE, 4);
         Assert.Equal(kept, Saved(g));
         Assert.Null(s.textHelp);
-        Assert.Null(s.sprWin);
-        Assert.All(s.sprSetSldBase, Assert.Null);
-        Assert.All(s.sprDlgBtn, Assert.Null);
+        Assert.Null(s.windows.Top);
+        Assert.Null(w.sprWin);
+        Assert.All(w.sprSetSldBase.Concat(w.sprSetSld).Concat(w.textCtrlBtn), Assert.Null);
+        Assert.All(w.sprDlgBtn, Assert.Null);
         Maps.Settle(g, s);
         Assert.Equal(1, g.Main.medalMode);
     }
@@ -234,6 +271,7 @@ public class SettingsTests
         using var g = new TestGame();
         DataTable.optiondata.ctrlType = style;
         MainSelect s = OpenSettings(g);
+        SettingsWindow w = Top<SettingsWindow>(s);
         void Choose(int j)
         {
             if (how == "tap")
@@ -245,8 +283,8 @@ public class SettingsTests
                 g.Tap(j == 0 ? InputButtons.Left : InputButtons.Right);
             }
         }
-        Assert.Equal(MainSelect.CurrentCtrlTint, s.textCtrlBtn[style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, s.textCtrlBtn[1 - style]!.GetColor());
+        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[style]!.GetColor());
+        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[1 - style]!.GetColor());
         g.Audio.Events.Clear();
 
         Choose(style);
@@ -258,8 +296,8 @@ public class SettingsTests
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
         Assert.Equal(DataTable.settingHelp[1 - style], s.textHelp);
         Assert.Equal(1 - style, DataTable.optiondata.ctrlType);
-        Assert.Equal(MainSelect.CurrentCtrlTint, s.textCtrlBtn[1 - style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, s.textCtrlBtn[style]!.GetColor());
+        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[1 - style]!.GetColor());
+        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[style]!.GetColor());
         // The news line restarts with the explanation in the next frame.
         g.Frames(1);
         Assert.Equal(DataTable.settingHelp[1 - style], s.textNews!.text);

@@ -9,7 +9,7 @@ namespace StarHop.Game;
 /// highlight that the arrow keys move over the tiles, down past the last row onto the decide hint. Tab sorts, the
 /// wheel scrolls. Every key takes the path of the tap it stands for.
 /// </summary>
-public partial class MainSelect
+public sealed partial class MedalBoxWindow
 {
     public const int TouchMedalGrid = 1;
     public const int TouchSortButton = 2;
@@ -25,18 +25,18 @@ public partial class MainSelect
     private const float SortButtonReach = 200f;
 
     /// <summary>A notch of the wheel moves the grid half a row.</summary>
-    private const float MedalWheelStep = medalHeight / 2f;
+    private const float MedalWheelStep = MainSelect.medalHeight / 2f;
 
     /// <summary>The part of the clip a highlighted row must fit into: its tiles stay whole on screen.</summary>
-    private const float ClipBottom = MedalMaskY - 375f;
-    private const float ClipTop = MedalMaskY + 375f;
+    private const float ClipBottom = MainSelect.MedalMaskY - 375f;
+    private const float ClipTop = MainSelect.MedalMaskY + 375f;
 
-    private const float CursorMargin = 16f;
+    private const float CursorMargin = WindowParts.CursorMargin;
 
     private void MedalBoxTouchStep()
     {
-        Vector2 p = GetMousePosition();
-        if (GetMouseButton(0))
+        Vector2 p = Scene.GetMousePosition();
+        if (Scene.GetMouseButton(0))
         {
             if (touch)
             {
@@ -67,16 +67,16 @@ public partial class MainSelect
             {
                 medalScrollV = (oldTouchPos2 - p) * holdTouchSpeed;
             }
-            if (touchMedal >= 0 && touchMedal < medalList.Count && Vector2.Distance(p, touchPos) < TapReach)
+            if (touchMedal >= 0 && touchMedal < medalList.Count && Vector2.Distance(p, touchPos) < MainSelect.TapReach)
             {
                 TapMedalTile(touchMedal);
             }
             touchMedal = -1;
         }
         touch = false;
-        touchMode = TouchNone;
+        touchMode = MainSelect.TouchNone;
         medalScroll.Y -= medalScrollV.Y;
-        medalScrollV -= medalScrollV * FlingDecay;
+        medalScrollV -= medalScrollV * MainSelect.FlingDecay;
     }
 
     private void BeginMedalTouch(Vector2 p)
@@ -105,28 +105,10 @@ public partial class MainSelect
 
     private static bool OnSortButton(Vector2 p) => p.Y > GridTouchTop && MathF.Abs(p.X) < SortButtonReach;
 
-    /// <summary>A click or a new finger this frame: the pointer takes over from the keyboard's highlight.</summary>
-    private bool PointerWentDown()
-    {
-        IInputDevice input = Services.Input;
-        if (input.GetMouseButtonDown(0))
-        {
-            return true;
-        }
-        foreach (Touch t in input.Touches)
-        {
-            if (t.Phase == TouchPhase.Began)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>Arrow keys, Tab and the wheel; true when one of them acted this frame.</summary>
     private bool MedalBoxKeyStep()
     {
-        IInputDevice input = Services.Input;
+        IInputDevice input = Input;
         int dx = ArrowX;
         int dy = ArrowY;
         if (dx != 0 || dy != 0)
@@ -140,7 +122,7 @@ public partial class MainSelect
             return true;
         }
         float wheel = input.MouseWheel;
-        if (wheel != 0f && !GetMouseButton(0))
+        if (wheel != 0f && !Scene.GetMouseButton(0))
         {
             medalScrollV = Vector2.Zero;
             medalScroll.Y -= wheel * MedalWheelStep;
@@ -174,16 +156,16 @@ public partial class MainSelect
         }
         else if (dy < 0)
         {
-            medalCursor = medalCursor >= medalColumn ? medalCursor - medalColumn : medalCursor;
+            medalCursor = medalCursor >= MainSelect.medalColumn ? medalCursor - MainSelect.medalColumn : medalCursor;
         }
-        else if (medalCursor + medalColumn < n)
+        else if (medalCursor + MainSelect.medalColumn < n)
         {
-            medalCursor += medalColumn;
+            medalCursor += MainSelect.medalColumn;
         }
         else
         {
             // From a row above a short last row, Down lands on its last tile first.
-            medalCursor = medalCursor / medalColumn < (n - 1) / medalColumn ? n - 1 : decide;
+            medalCursor = medalCursor / MainSelect.medalColumn < (n - 1) / MainSelect.medalColumn ? n - 1 : decide;
         }
         ScrollToMedalCursor();
     }
@@ -210,7 +192,7 @@ public partial class MainSelect
         {
             return;
         }
-        float rowY = GridPlace(medalCursor).Y;
+        float rowY = MainSelect.GridPlace(medalCursor).Y;
         float half = TileSize / 2f;
         medalScrollV = Vector2.Zero;
         medalScroll.Y = Math.Clamp(medalScroll.Y, ClipBottom + half - rowY, ClipTop - half - rowY);
@@ -220,8 +202,8 @@ public partial class MainSelect
 
     private void BuildMedalCursor()
     {
-        imgMedalCursor ??= LoadSprite("Sprite/medal_cursor");
-        sprMedalCursor = CreateSprite(imgMedalCursor, "cursor");
+        imgMedalCursor ??= Scene.LoadSprite("Sprite/medal_cursor");
+        sprMedalCursor = Scene.CreateSprite(imgMedalCursor, "cursor");
         // Just above the window and below the tiles: the ring frames a tile without covering its text.
         sprMedalCursor.order = 1200;
         sprMedalCursor.visible = false;
@@ -231,7 +213,7 @@ public partial class MainSelect
     /// <summary>The highlight rings its tile, clipped like the tiles, or the decide hint below the grid.</summary>
     private void LayoutMedalCursor()
     {
-        if (!PulseCursor(sprMedalCursor, medalCursor, out ObjectController cursor))
+        if (!WindowParts.PulseCursor(sprMedalCursor, medalCursor, Context.Anim(), out ObjectController cursor))
         {
             return;
         }
@@ -244,47 +226,7 @@ public partial class MainSelect
         else if (sprDlgBtn[0] is { } hint)
         {
             cursor.ResetMaterial();
-            RingHint(cursor, hint);
+            WindowParts.RingHint(cursor, hint);
         }
-    }
-
-    /// <summary>A keyboard highlight ring: hidden without a place (<paramref name="at"/> &lt; 0), else shown pulsing.</summary>
-    private bool PulseCursor(ObjectController? ring, int at, out ObjectController cursor)
-    {
-        cursor = ring!;
-        if (ring == null)
-        {
-            return false;
-        }
-        ring.visible = at >= 0;
-        if (at < 0)
-        {
-            return false;
-        }
-        ring.alpha = 0.75f + 0.25f * MathF.Sin(anim / 6f);
-        return true;
-    }
-
-    /// <summary>A highlight ring round a button hint of the shell: its text with the button picture left of it.</summary>
-    private static void RingHint(ObjectController cursor, ObjectController hint)
-    {
-        // The hint is its text, anchored at its left edge, with the button picture hanging left of it.
-        float textWidth = hint.PreferredSize().X;
-        float left = hint.x - HintPictureWidth(hint) - 8f;
-        float right = hint.x + textWidth;
-        cursor.SetPosition((left + right) / 2f, hint.y);
-        cursor.Set9Slice(new Vector2(right - left + 2f * CursorMargin, 100f));
-    }
-
-    private static float HintPictureWidth(ObjectController hint)
-    {
-        foreach (Engine.Scene.Node child in hint.node.Children)
-        {
-            if (child.GetComponent<ObjectController>() is { } c && c.Renderer != null)
-            {
-                return c.sizeX;
-            }
-        }
-        return 0f;
     }
 }

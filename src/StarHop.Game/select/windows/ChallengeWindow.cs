@@ -1,0 +1,81 @@
+using System.Numerics;
+using StarHop.Engine.Tweening;
+
+namespace StarHop.Game;
+
+/// <summary>
+/// The daily challenge's window: the day's rule, runner and level, drawn when it opens and handed to the shell for
+/// the run. Jump (confirmed) readies the run, back (cancelled) drops the challenge.
+/// </summary>
+public sealed class ChallengeWindow : MapWindow
+{
+    private static readonly Vector2 ChallengeWindowSize = new(475, 380);
+    private const float ChallengeRunnerX = 370f;
+    private const float ChallengeRunnerY = 120f;
+    private const float ChallengeRunnerScale = 0.8f;
+    private const float ChallengeButtonY = -295f;
+
+    public ObjectController?[] sprCMoppi = new ObjectController?[2];
+
+    public ChallengeWindow(MapWindowContext context)
+        : base(context)
+    {
+    }
+
+    public override int State => MainSelect.StateChallenge;
+
+    protected override void Build()
+    {
+        UserData u = DataTable.userdata;
+        StageInfo info = u.stageinfo[u.difficulty];
+        main.challengeMode = 1;
+        (int rule, int runner, int level) = MainSelect.DrawChallenge(Scene.Services.Clock.Now, info.area, u.difficulty);
+        main.challengeParam[0] = rule;
+        main.challengeParam[1] = runner;
+        main.challengeParam[2] = level;
+
+        PopWindowFrame(ChallengeWindowSize, 0.4f);
+        textSetTitle[0] = WindowText(DataTable.challengeText[0], 60, 295, 1f, 0.2f);
+        textSetTitle[1] = WindowText(MainSelect.ChallengeBody(rule, runner, level, info.area), 50, ChallengeRunnerY, 1f, 0.3f);
+        textSetTitle[2] = WindowText(MainSelect.ChallengeTerms(level), 45, -135, 1f, 0.4f);
+        Engine.Rendering.Sprite[]? frames = Scene.LoadSpriteMultiple("Sprite/chr/run_" + DataTable.chr.name[runner]);
+        for (int k = 0; k < sprCMoppi.Length; k++)
+        {
+            ObjectController m = Scene.CreateSprite(frames is { Length: > 0 } ? frames[0] : null, "k" + k);
+            m.SetPosition(k == 0 ? -ChallengeRunnerX : ChallengeRunnerX, ChallengeRunnerY);
+            m.order = 1201;
+            m.scale = 0f;
+            // The right one faces the left one across the window.
+            float sx = k == 0 ? ChallengeRunnerScale : -ChallengeRunnerScale;
+            Tweens.Scale(m.node, new Vector3(sx, ChallengeRunnerScale, 1f), 0.3f).SetDelay(0.3f).SetEase(Ease.OutBack);
+            sprCMoppi[k] = m;
+        }
+        WindowButtons(ChallengeButtonY, DataTable.btnText[4], DataTable.btnText[2], 0.6f);
+    }
+
+    /// <summary>Jump readies the day's run (the day is spent only by clearing it); back drops the challenge.</summary>
+    public override WindowResult Step()
+    {
+        if (main.ControllerButton(0))
+        {
+            Scene.PlaySE("Sound/SE/bonus");
+            main.newStage = false;
+            main.stageEnding = false;
+            main.SetStageData(false);
+            return WindowResult.Confirmed;
+        }
+        if (main.ControllerButton(1))
+        {
+            Scene.PlaySE("Sound/SE/btn");
+            main.challengeMode = 0;
+            return WindowResult.Cancelled;
+        }
+        return WindowResult.Open;
+    }
+
+    public override void Close()
+    {
+        WindowParts.DestroyAll(sprCMoppi);
+        base.Close();
+    }
+}
