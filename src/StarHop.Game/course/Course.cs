@@ -50,7 +50,7 @@ public sealed class Course
         ulong h = 14695981039346656037UL;
         foreach (MainGame.ObjData o in objects)
         {
-            h = Fnv(h, o.type);
+            h = Fnv(h, (int)o.type);
             h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.X));
             h = Fnv(h, BitConverter.SingleToInt32Bits(o.pos.Y));
         }

@@ -21,7 +21,7 @@ public sealed partial class CourseBuilder
         for (int i = 0; i < n; i++)
         {
             ObjData b = objMap[i];
-            if (b.type != TypeBlock)
+            if (b.type != ObjKind.Block)
             {
                 continue;
             }
@@ -30,7 +30,7 @@ public sealed partial class CourseBuilder
             for (int j = Math.Max(0, i - NeighbourWindow); j < end; j++)
             {
                 ObjData o = objMap[j];
-                if (j == i || o.type != TypeBlock || o.blockPat != b.blockPat
+                if (j == i || o.type != ObjKind.Block || o.blockPat != b.blockPat
                     || MathF.Abs(b.pos.Y - o.pos.Y) >= objsize)
                 {
                     continue;
@@ -56,7 +56,7 @@ public sealed partial class CourseBuilder
             maxC = Math.Max(maxC, col);
             minR = Math.Min(minR, row);
             maxR = Math.Max(maxR, row);
-            blocks += o.type == TypeBlock ? 1 : 0;
+            blocks += o.type == ObjKind.Block ? 1 : 0;
         }
         bgMapOffset = new System.Numerics.Vector2(-minC, -minR);
         // At most a top, a decoration and a body per block.
@@ -69,7 +69,7 @@ public sealed partial class CourseBuilder
             int seen = 0;
             for (int i = objMap.Count - 1; i >= 0 && endMarker < 0; i--)
             {
-                if (objMap[i].type == TypeBlock && ++seen == 2)
+                if (objMap[i].type == ObjKind.Block && ++seen == 2)
                 {
                     endMarker = i;
                 }
@@ -80,7 +80,7 @@ public sealed partial class CourseBuilder
         for (int i = 0; i < objMap.Count; i++)
         {
             ObjData b = objMap[i];
-            if (b.type != TypeBlock)
+            if (b.type != ObjKind.Block)
             {
                 continue;
             }
@@ -161,7 +161,7 @@ public sealed partial class CourseBuilder
         for (int j = i + step; j >= 0 && j < objMap.Count; j += step)
         {
             ObjData o = objMap[j];
-            if (o.type != TypeBlock)
+            if (o.type != ObjKind.Block)
             {
                 continue;
             }

@@ -78,12 +78,12 @@ public sealed partial class CourseBuilder
                 Vector2 p = new(moppi.pos.X, moppi.pos.Y + i * objsize);
                 if (c.bossStage)
                 {
-                    if (MapSet(p, TypeBossApple, false) != null && i == 0)
+                    if (MapSet(p, ObjKind.BossApple, false) != null && i == 0)
                     {
                         bossDmg += 1f;
                     }
                 }
-                else if (MapSet(p, TypeFood, true) is { } food)
+                else if (MapSet(p, ObjKind.Food, true) is { } food)
                 {
                     food.group = -1;
                 }
@@ -134,7 +134,7 @@ public sealed partial class CourseBuilder
     private void DoubleJump(CourseWork c)
     {
         moppi.v.Y = moppi.jumpPower;
-        MapSet(moppi.pos, TypeMarker, false);
+        MapSet(moppi.pos, ObjKind.Marker, false);
         SetEffect(1, moppi.pos, mapcount - 1, 1f);
         c.doubleDone = true;
     }
@@ -143,14 +143,14 @@ public sealed partial class CourseBuilder
     {
         if (c.bossStage)
         {
-            if (MapSet(moppi.pos, TypeBossApple, false) != null)
+            if (MapSet(moppi.pos, ObjKind.BossApple, false) != null)
             {
                 bossDmg += 1f;
             }
         }
         else
         {
-            MapSet(moppi.pos, TypeApple, false);
+            MapSet(moppi.pos, ObjKind.Apple, false);
         }
     }
 
@@ -178,7 +178,7 @@ public sealed partial class CourseBuilder
             Land(c);
             c.trackedCell = Cell(moppi.pos.X);
             Vector2 at = new((c.firstCliff.X + c.lastCliff.X) / 2f, (c.curLine + moppi.maxJumpLine) * objsize);
-            if (MapSet(at, TypeMedal, false, c.medalInsert) is { } medal)
+            if (MapSet(at, ObjKind.Medal, false, c.medalInsert) is { } medal)
             {
                 SetEffect(1, medal.pos, c.medalInsert, 10f);
                 if (imgMedal is { Length: > 0 })
@@ -202,12 +202,12 @@ public sealed partial class CourseBuilder
         {
             SetAppleGroupCount();
             SetEffect(1, moppi.pos, mapcount, 10f);
-            MapSet(moppi.pos, TypeGoal, false);
+            MapSet(moppi.pos, ObjKind.Goal, false);
             c.done = true;
         }
         else
         {
-            MapSet(moppi.pos, TypeApple, false);
+            MapSet(moppi.pos, ObjKind.Apple, false);
         }
     }
 
@@ -224,7 +224,7 @@ public sealed partial class CourseBuilder
             Vector2 at = new(moppi.pos.X, StandHeight(c));
             SetEffect(2, at, mapcount, 3f);
             int cno = moppiChrList[c.runnerIndex];
-            if (MapSet(at, TypeRunner, false) is { } runner)
+            if (MapSet(at, ObjKind.Runner, false) is { } runner)
             {
                 runner.blockPat = c.runnerIndex;
                 runner.blockType = cno;
@@ -304,7 +304,7 @@ public sealed partial class CourseBuilder
         int laid = 0;
         for (int i = startCell; laid < 3; i++)
         {
-            if (MapSet(new Vector2(moppi.pos.X + i * step, y), TypeBlock, true) is { } b)
+            if (MapSet(new Vector2(moppi.pos.X + i * step, y), ObjKind.Block, true) is { } b)
             {
                 b.blockPat = SheetSplash;
                 b.dir = moppi.dir;
@@ -332,7 +332,7 @@ public sealed partial class CourseBuilder
 
     private ObjData? LayBlock(CourseWork c, Vector2 pos)
     {
-        ObjData? b = MapSet(pos, TypeBlock, true);
+        ObjData? b = MapSet(pos, ObjKind.Block, true);
         if (b != null)
         {
             b.blockPat = c.blockSet;

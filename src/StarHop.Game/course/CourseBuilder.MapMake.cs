@@ -63,6 +63,7 @@ public sealed partial class CourseBuilder
         public bool doubleDone;
         public bool landingDrawn;
         public int holeColumn = NoHoleColumn;
+        /// <summary>The kind number of a special placement (medal, next runner), or the splash platforms still to lay.</summary>
         public int toPlace;
         public int special;
         public int stretch;
@@ -348,7 +349,7 @@ public sealed partial class CourseBuilder
                 c.runnerIndex++;
                 c.nextRunnerAt += RunnerShare(moppiChrList[c.runnerIndex]);
                 c.justJoined = true;
-                c.toPlace = TypeRunner;
+                c.toPlace = (int)ObjKind.Runner;
                 c.special = 1;
                 kind = SegJoin;
             }
@@ -359,13 +360,13 @@ public sealed partial class CourseBuilder
         }
         else
         {
-            ObjData? marker = MapSet(moppi.pos, TypeMarker, false);
+            ObjData? marker = MapSet(moppi.pos, ObjKind.Marker, false);
             if (marker != null)
             {
                 // The jump marker the tutorial explains.
                 marker.blockPat = 1;
             }
-            c.toPlace = TypeMedal;
+            c.toPlace = (int)ObjKind.Medal;
             c.blockSet = SheetCliff;
             c.medalPlaced = true;
             c.special = 0;
@@ -415,7 +416,7 @@ public sealed partial class CourseBuilder
             case SegGoal:
                 moppi.v.Y = moppi.jumpPower;
                 moppi.pos.X = Snap(moppi.pos.X);
-                MapSet(moppi.pos, TypeMarker, false);
+                MapSet(moppi.pos, ObjKind.Marker, false);
                 LayBlockUnder(c);
                 c.flatCount = c.plannedFlat = 3;
                 c.doubleDone = c.difficulty < 2 || xor128() % 2 == 1;
@@ -425,7 +426,7 @@ public sealed partial class CourseBuilder
                 int t = target + (c.area == 1 ? NextMod(41) : 0);
                 c.refJump = moppi.maxJumpLine;
                 moppi.pos.X = Snap(moppi.pos.X);
-                ObjData? warp = MapSet(moppi.pos, TypeWarp, true);
+                ObjData? warp = MapSet(moppi.pos, ObjKind.Warp, true);
                 float destX = moppi.pos.X;
                 if (c.area == 4 && l.width >= 0)
                 {
@@ -463,7 +464,7 @@ public sealed partial class CourseBuilder
                 c.refJump = moppi.maxJumpLine;
                 moppi.pos.X = Snap(moppi.pos.X);
                 moppi.dir = xor128() % 2 == 0 ? 1 : 0;
-                ObjData? warp = MapSet(moppi.pos, TypeWarp, true);
+                ObjData? warp = MapSet(moppi.pos, ObjKind.Warp, true);
                 Vector2 dest = new(moppi.pos.X, moppi.pos.Y + (target - c.curLine) * objsize);
                 if (warp != null)
                 {
@@ -494,7 +495,7 @@ public sealed partial class CourseBuilder
             moppi.v.Y = 0f;
             moppi.pos.X = Snap(moppi.pos.X);
             c.takeOffA.Add(TakeOff(moppi.pos, moppi.dir, 0));
-            MapErase(new Vector2(moppi.pos.X, moppi.pos.Y - objsize), TypeBlock);
+            MapErase(new Vector2(moppi.pos.X, moppi.pos.Y - objsize), ObjKind.Block);
             c.holeColumn = Cell(moppi.pos.X);
             c.doubleDone = true;
         }
@@ -502,7 +503,7 @@ public sealed partial class CourseBuilder
         {
             int climb = moppi.maxJumpLine < 1 ? 1 : 1 + NextMod(moppi.maxJumpLine);
             moppi.v.Y = moppi.jumpPower;
-            MapSet(moppi.pos, TypeMarker, false);
+            MapSet(moppi.pos, ObjKind.Marker, false);
             bool secretAllowed = true;
             if (c.difficulty >= 2)
             {
@@ -547,7 +548,7 @@ public sealed partial class CourseBuilder
         {
             c.takeOffA.Add(TakeOff(Snap(moppi.pos), before, 1));
         }
-        ObjData? spring = MapSet(moppi.pos, TypeSpring, true);
+        ObjData? spring = MapSet(moppi.pos, ObjKind.Spring, true);
         if (spring != null)
         {
             spring.jumpPower = target - c.curLine;

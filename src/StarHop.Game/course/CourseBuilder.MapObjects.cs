@@ -15,11 +15,11 @@ public sealed partial class CourseBuilder
 
     /// <summary>
     /// Places a course object of kind <paramref name="type"/>; appended when <paramref name="setpos"/> is -1,
-    /// else inserted at that list index. None when the kind is 0 or one of the same kind lies within a cell.
+    /// else inserted at that list index. None when the kind is none or one of the same kind lies within a cell.
     /// </summary>
-    public ObjData? MapSet(Vector2 pos, int type, bool align, int setpos = -1)
+    public ObjData? MapSet(Vector2 pos, ObjKind type, bool align, int setpos = -1)
     {
-        if (type < 1)
+        if (type < ObjKind.Block)
         {
             return null;
         }
@@ -39,27 +39,27 @@ public sealed partial class CourseBuilder
         {
             type = type,
             pos = pos,
-            z = type / 10f,
-            order = item_prio[type - 1] + 400,
+            z = (int)type / 10f,
+            order = item_prio[(int)type - 1] + 400,
         };
-        Sprite? picture = Picture(imgObj?[item_pat[type - 1, 0]], item_pat[type - 1, 1]);
+        Sprite? picture = Picture(imgObj?[item_pat[(int)type - 1, 0]], item_pat[(int)type - 1, 1]);
         obj.sprite = picture;
         if (picture is { Width: > 0f })
         {
-            obj.scale = item_size[type - 1] * objsize / picture.Width;
+            obj.scale = item_size[(int)type - 1] * objsize / picture.Width;
         }
         switch (type)
         {
-            case 3:
+            case ObjKind.BossApple:
                 obj.group = group;
                 groupCount++;
                 break;
-            case 6:
+            case ObjKind.Apple:
                 obj.group = group;
                 groupCount++;
                 appleTotalAll++;
                 break;
-            case 10:
+            case ObjKind.Food:
                 // The front runner's favourite food; its size stays that of the plain item.
                 obj.sprite = Picture(imgObj?[0], chrno + 2);
                 break;
@@ -77,7 +77,7 @@ public sealed partial class CourseBuilder
     }
 
     /// <summary>Removes the oldest object of kind <paramref name="type"/> in the cell of <paramref name="pos"/>.</summary>
-    public void MapErase(Vector2 pos, int type)
+    public void MapErase(Vector2 pos, ObjKind type)
     {
         Vector2 p = Snap(pos);
         for (int i = Math.Max(0, objMap.Count - EraseWindow); i < objMap.Count; i++)

@@ -3,22 +3,11 @@ using StarHop.Engine.Rendering;
 
 namespace StarHop.Game;
 
-/// <summary>The course grid: object kinds, block sheets, its arithmetic and the look-up of a picture in a sheet, for the
+/// <summary>The course grid: block sheets, its arithmetic and the look-up of a picture in a sheet, for the
 /// run and the course builder.</summary>
 public partial class MainGame
 {
-    // Course object kinds and the block sheets, as the builder places them and the run meets them.
-    internal const int TypeBlock = 1;
-    internal const int TypeWarp = 2;
-    internal const int TypeBossApple = 3;
-    internal const int TypeSpring = 4;
-    internal const int TypeMedal = 5;
-    internal const int TypeApple = 6;
-    internal const int TypeGoal = 7;
-    internal const int TypeRunner = 8;
-    internal const int TypeMarker = 9;
-    internal const int TypeFood = 10;
-
+    // The block sheets, as the builder places them and the run meets them.
     internal const int SheetCliff = 2;
     internal const int SheetDecoration = 3;
     internal const int SheetRare = 4;

@@ -6,14 +6,13 @@ namespace StarHop.Game;
 
 public partial class MainGame
 {
-    /// <summary>One course object: kinds 1 block, 2 warp, 3 boss apple, 4 spring, 5 stage medal, 6 crystal apple,
-    /// 7 goal dream, 8 next runner, 9 jump marker, 10 favourite food; 0 once used up in play.</summary>
+    /// <summary>One course object, of the kind <see cref="type"/> (<see cref="ObjKind.Gone"/> once used up in play).</summary>
     public class ObjData
     {
         public int state;
         public float count;
         public float anim;
-        public int type;
+        public ObjKind type;
         public int dir;
         public Vector2 pos;
         public Vector2 oldPos;

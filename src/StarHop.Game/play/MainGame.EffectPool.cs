@@ -41,7 +41,7 @@ public partial class MainGame
                 case 1:
                     if (o != null)
                     {
-                        if (o.type == 0)
+                        if (o.type == ObjKind.Gone)
                         {
                             s.visible = false;
                             break;
@@ -62,7 +62,7 @@ public partial class MainGame
                     {
                         break;
                     }
-                    if (o.type == 0)
+                    if (o.type == ObjKind.Gone)
                     {
                         s.visible = false;
                         break;

@@ -120,7 +120,7 @@ public partial class MainGame
         for (int i = Math.Max(objLoopPosMin, 0); i <= last; i++)
         {
             ObjData obj = objMap[i];
-            if (obj.type is < 1 or > 10)
+            if (obj.type is < ObjKind.Block or > ObjKind.Food)
             {
                 continue;
             }
@@ -130,20 +130,20 @@ public partial class MainGame
             }
             switch (obj.type)
             {
-                case 1:
+                case ObjKind.Block:
                     if (!springUsed && LandOnBlock(obj, f, ref request))
                     {
                         objHitNo = i;
                         landed = true;
                     }
                     break;
-                case 2:
+                case ObjKind.Warp:
                     if (obj.state == 0 && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
                     {
                         EnterWarp(obj, area);
                     }
                     break;
-                case 3:
+                case ObjKind.BossApple:
                     if (obj.state == 0 && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.1f))
                     {
                         obj.state = 1;
@@ -151,37 +151,37 @@ public partial class MainGame
                         CheckPerfect(obj);
                     }
                     break;
-                case 4:
+                case ObjKind.Spring:
                     if (obj.state == 0 && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
                     {
                         Spring(obj);
                         springUsed = true;
                     }
                     break;
-                case 5:
+                case ObjKind.Medal:
                     if (obj.state == 0 && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.25f))
                     {
                         TakeMedal(obj);
                     }
                     break;
-                case 6:
-                case 10:
+                case ObjKind.Apple:
+                case ObjKind.Food:
                     if (obj.state == 0)
                     {
-                        float r = obj.type == 6 ? reach * 1.25f * MathF.Max(f, 1f) : reach * 1.1f;
+                        float r = obj.type == ObjKind.Apple ? reach * 1.25f * MathF.Max(f, 1f) : reach * 1.1f;
                         if (HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, r))
                         {
                             TakeApple(obj);
                         }
                     }
                     break;
-                case 7:
+                case ObjKind.Goal:
                     if (HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, new Vector2(1f, reach * 3f), 1))
                     {
                         ReachGoal(obj, i);
                     }
                     break;
-                case 8:
+                case ObjKind.Runner:
                     if (HitCheck(ref moppi.pos, moppi.oldPos, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1))
                     {
                         GameSE("Sound/SE/levelup", 1f, area == 5 ? 0.8f : 1f);
@@ -189,7 +189,7 @@ public partial class MainGame
                         landed = true;
                     }
                     break;
-                case 9:
+                case ObjKind.Marker:
                     request = JumpMarker(obj, request);
                     break;
             }
@@ -280,7 +280,7 @@ public partial class MainGame
     private void TakeMedal(ObjData obj)
     {
         obj.state = 1;
-        obj.type = 0;
+        obj.type = ObjKind.Gone;
         GameSE("Sound/SE/coinget", 1f, 1f);
         TutorialPause(2, "");
         if (!autoPlay)
@@ -295,7 +295,7 @@ public partial class MainGame
     private void TakeApple(ObjData obj)
     {
         obj.state = 1;
-        if (obj.type == 10)
+        if (obj.type == ObjKind.Food)
         {
             GameSE("Sound/SE/yam", 1f, 1f);
             TutorialPause(0, "");
@@ -328,7 +328,7 @@ public partial class MainGame
             return;
         }
         state = StateClear;
-        obj.type = 0;
+        obj.type = ObjKind.Gone;
         DeleteEffect(index);
         ResetFire();
         GameSE("Sound/SE/coinget", 1f, 1.25f);

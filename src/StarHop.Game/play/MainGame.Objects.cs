@@ -23,7 +23,7 @@ public partial class MainGame
         for (int i = lo; i < hi; i++)
         {
             ObjData o = objMap[i];
-            if (o.type == 0)
+            if (o.type == ObjKind.Gone)
             {
                 continue;
             }
@@ -39,8 +39,8 @@ public partial class MainGame
                 objLoopPosMin = i;
             }
             objLoopPosMax = i;
-            bool drawn = o.type is >= 2 and <= 8 or 10;
-            bool hiddenApple = effectNoApple && o.state == 0 && o.type is 3 or 6;
+            bool drawn = o.type is >= ObjKind.Warp and <= ObjKind.Runner or ObjKind.Food;
+            bool hiddenApple = effectNoApple && o.state == 0 && o.type is ObjKind.BossApple or ObjKind.Apple;
             if (!drawn || hiddenApple || used >= ObjectPool || !CanShow)
             {
                 continue;
@@ -75,7 +75,7 @@ public partial class MainGame
         int area = DataTable.leveldata.bg;
         switch (o.type)
         {
-            case 2:
+            case ObjKind.Warp:
                 if (area == 4)
                 {
                     o.rotation += 1;
@@ -86,15 +86,15 @@ public partial class MainGame
                     o.scale = 1 + 0.1f * MathF.Sin(o.anim);
                 }
                 break;
-            case 3:
+            case ObjKind.BossApple:
                 o.color = Color.White;
                 if (o.state == 1)
                 {
                     FlyToBoss(o, index);
                 }
                 break;
-            case 6:
-            case 10:
+            case ObjKind.Apple:
+            case ObjKind.Food:
                 if (o.state == 1)
                 {
                     o.count += speed;
@@ -104,13 +104,13 @@ public partial class MainGame
                         o.pos += (moppi.pos - o.pos) / h;
                         if (MathF.Abs(o.pos.X - moppi.pos.X) < 30f && MathF.Abs(o.pos.Y - moppi.pos.Y) < 30f)
                         {
-                            o.type = 0;
+                            o.type = ObjKind.Gone;
                         }
                         o.scale = h * objscale * 0.25f;
                     }
                 }
                 break;
-            case 7:
+            case ObjKind.Goal:
                 o.rotation -= 0.5f;
                 break;
         }
@@ -128,7 +128,7 @@ public partial class MainGame
             o.z = o.count;
             if (MathF.Abs(o.pos.X - target.X) < 120f && MathF.Abs(o.pos.Y - target.Y) < 120f)
             {
-                o.type = 0;
+                o.type = ObjKind.Gone;
                 o.pos.X = target.X;
                 if (bossHP > 0f)
                 {

@@ -109,11 +109,11 @@ public partial class MainGame
                 Vector2 a = p;
                 bool ends = obj.type switch
                 {
-                    TypeBlock => HitCheck(ref a, new Vector2(p.X, old.Y - MathF.Max(f, 1f) * v), moppi.size, obj.pos, BlockSize, 0) && hittop,
-                    TypeWarp or TypeSpring => obj.state == 0 && HitCheck(ref a, old, moppi.size, obj.pos, PostSize, 1),
-                    TypeGoal => HitCheck(ref a, old, moppi.size, obj.pos, new Vector2(1f, ObjectReach() * 3f), 1),
-                    TypeRunner => HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
-                    TypeMarker => obj.state == 0 && HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
+                    ObjKind.Block => HitCheck(ref a, new Vector2(p.X, old.Y - MathF.Max(f, 1f) * v), moppi.size, obj.pos, BlockSize, 0) && hittop,
+                    ObjKind.Warp or ObjKind.Spring => obj.state == 0 && HitCheck(ref a, old, moppi.size, obj.pos, PostSize, 1),
+                    ObjKind.Goal => HitCheck(ref a, old, moppi.size, obj.pos, new Vector2(1f, ObjectReach() * 3f), 1),
+                    ObjKind.Runner => HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
+                    ObjKind.Marker => obj.state == 0 && HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
                     _ => false,
                 };
                 if (ends)
@@ -142,7 +142,7 @@ public partial class MainGame
         for (int i = 0; i < objMap.Count; i++)
         {
             ObjData obj = objMap[i];
-            if (obj.type is TypeBlock or TypeWarp or TypeSpring or TypeGoal or TypeRunner or TypeMarker)
+            if (obj.type is ObjKind.Block or ObjKind.Warp or ObjKind.Spring or ObjKind.Goal or ObjKind.Runner or ObjKind.Marker)
             {
                 int column = Cell(obj.pos.X);
                 if (!columns.TryGetValue(column, out List<int>? here))

@@ -52,7 +52,7 @@ public partial class MainGame
         MoppiChange(obj.blockType);
         moppi.pos = obj.pos;
         moppi.dir = obj.dir;
-        obj.type = 0;
+        obj.type = ObjKind.Gone;
         SaveCheckPoint(checkPoint);
         ShowCutin();
         if (CanShow)

@@ -21,6 +21,7 @@ public class CheckPointTests
             object value = f.FieldType switch
             {
                 Type t when t == typeof(int) => k,
+                Type t when t == typeof(ObjKind) => (ObjKind)k,
                 Type t when t == typeof(float) => k + 0.5f,
                 Type t when t == typeof(Vector2) => new Vector2(k, -k),
                 Type t when t == typeof(Color) => new Color(k / 1000f, 0.5f, 0.25f, 0.75f),
@@ -67,7 +68,7 @@ public class CheckPointTests
                 AssertSame(original[i], run.objMap[i]);
                 Assert.NotSame(snapshot.obj![i], run.objMap[i]);
             }
-            run.objMap[0].type = 0;
+            run.objMap[0].type = ObjKind.Gone;
             run.objMap[0].pos.X += 1000f;
         }
 

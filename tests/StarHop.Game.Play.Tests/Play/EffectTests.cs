@@ -34,7 +34,7 @@ public class EffectTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        Runs.OnFixture(run, 9000f, Runs.Thing(5, 3000f, 400f), Runs.Thing(7, 4000f, 400f));
+        Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Medal, 3000f, 400f), Runs.Thing(ObjKind.Goal, 4000f, 400f));
         Array.ForEach(run.effect, e => e!.type = 0);
         int medal = run.objMap.Count - 2, goal = run.objMap.Count - 1;
         run.SetEffect(1, run.objMap[medal].pos, medal, 10f);
@@ -42,7 +42,7 @@ public class EffectTests
         run.EffectExec();
         Assert.All(run.effect.Where(e => e!.type == 1), e => Assert.True(e!.spr!.visible));
 
-        run.objMap[medal].type = 0;
+        run.objMap[medal].type = ObjKind.Gone;
         run.EffectExec();
         MainGame.EffectData medalLight = run.effect.First(e => e!.target == medal)!;
         Assert.False(medalLight.spr!.visible);

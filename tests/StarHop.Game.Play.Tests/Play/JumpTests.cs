@@ -42,7 +42,7 @@ public class JumpTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        MainGame.ObjData spring = Runs.Thing(4, 100f, 240f);
+        MainGame.ObjData spring = Runs.Thing(ObjKind.Spring, 100f, 240f);
         spring.jumpPower = 3;
         Runs.OnFixture(run, 9000f, spring);
         g.FramesUntil(() => run.moppi.jump == MainGame.SpringJump, 30);
@@ -137,7 +137,7 @@ public class JumpTests
         using var g = new TestGame();
         DataTable.optiondata.ctrlType = 1;
         MainGame run = Runs.Start(g);
-        MainGame.ObjData spring = Runs.Thing(4, 100f, 240f);
+        MainGame.ObjData spring = Runs.Thing(ObjKind.Spring, 100f, 240f);
         spring.jumpPower = 4;
         Runs.OnFixture(run, 9000f, spring);
         g.FramesUntil(() => run.moppi.jump == MainGame.SpringJump, 30);

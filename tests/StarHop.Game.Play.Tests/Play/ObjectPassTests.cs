@@ -60,7 +60,7 @@ public class ObjectPassTests
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
         // A row of apples high in the air, one per step of the flight, and the floor far below.
-        var row = Enumerable.Range(0, apples).Select(i => Runs.Thing(6, 30f * i, 2000f)).ToArray();
+        var row = Enumerable.Range(0, apples).Select(i => Runs.Thing(ObjKind.Apple, 30f * i, 2000f)).ToArray();
         foreach (MainGame.ObjData a in row)
         {
             a.group = -1;
@@ -98,7 +98,7 @@ public class ObjectPassTests
         foreach (string a in apples.Split(' '))
         {
             string[] p = a.Split(':');
-            run.CheckPerfect(new MainGame.ObjData { type = 6, group = int.Parse(p[0]), groupCount = int.Parse(p[1]) });
+            run.CheckPerfect(new MainGame.ObjData { type = ObjKind.Apple, group = int.Parse(p[0]), groupCount = int.Parse(p[1]) });
         }
         Assert.Equal(chain, run.appleCombo);
         Assert.Equal(bonus, (int)run.score);
@@ -114,12 +114,12 @@ public class ObjectPassTests
         MainGame run = Runs.Start(g);
         Runs.OnFixture(run);
         DataTable.leveldata.mode = 1;
-        run.CheckPerfect(new MainGame.ObjData { type = 3, group = 1, groupCount = 1 });
+        run.CheckPerfect(new MainGame.ObjData { type = ObjKind.BossApple, group = 1, groupCount = 1 });
         Assert.Equal("perfect jump!\ntime +1", run.dtext!.text);
         DataTable.leveldata.mode = 0;
 
         run.useAutoJump = true;
-        run.CheckPerfect(new MainGame.ObjData { type = 6, group = 2, groupCount = 1 });
+        run.CheckPerfect(new MainGame.ObjData { type = ObjKind.Apple, group = 2, groupCount = 1 });
         Assert.Equal(0, run.appleCombo);
         Assert.Equal(1, run.nowApplePerfect);
     }
@@ -134,12 +134,12 @@ public class ObjectPassTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        MainGame.ObjData medal = Runs.Thing(5, 15f, 240f + distance);
+        MainGame.ObjData medal = Runs.Thing(ObjKind.Medal, 15f, 240f + distance);
         Runs.OnFixture(run, 9000f, medal);
         g.Main.medaleffect.getpower = getpower;
         g.Frames(1);
         Assert.Equal(taken, run.medalGet);
-        Assert.Equal(taken ? 0 : 5, run.objMap.Last().type);
+        Assert.Equal(taken ? ObjKind.Gone : ObjKind.Medal, run.objMap.Last().type);
         if (taken)
         {
             // The music is silent for the medal's jingle.
@@ -152,12 +152,12 @@ public class ObjectPassTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        Runs.OnFixture(run, 600f, Runs.Thing(5, 200f, 240f));
+        Runs.OnFixture(run, 600f, Runs.Thing(ObjKind.Medal, 200f, 240f));
         g.Main.medaleffect.retry = 1;
         g.FramesUntil(() => run.medalGet, 30);
         g.FramesUntil(() => run.checkpointReturns == 1, 200);
         Assert.False(run.medalGet);
-        Assert.Equal(5, run.objMap.Last().type);
+        Assert.Equal(ObjKind.Medal, run.objMap.Last().type);
         Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
         Assert.Equal((0, 1, 1f), (run.failures, run.useRetry, run.retryCount));
         Assert.Equal(MainGame.StateRunning, run.state);

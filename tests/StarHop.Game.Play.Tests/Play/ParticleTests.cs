@@ -138,7 +138,7 @@ public class ParticleTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 0, 1);
-        Runs.OnFixture(run, 9000f, Enumerable.Range(0, 8).Select(i => Runs.Thing(3, 300f + 120f * i, 240f)).ToArray());
+        Runs.OnFixture(run, 9000f, Enumerable.Range(0, 8).Select(i => Runs.Thing(ObjKind.BossApple, 300f + 120f * i, 240f)).ToArray());
         var canvas = run.gameCanvas!.node;
         var before = canvas.Children.ToHashSet();
         run.SetCanvas(run.gameCanvas);
@@ -172,7 +172,7 @@ public class ParticleTests
             Array.Clear(run.friendSpares!);
             Array.Clear(run.friendEquipSpares!);
         }
-        MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
+        MainGame.ObjData first = Runs.Thing(ObjKind.Runner, 600f, 240f), second = Runs.Thing(ObjKind.Runner, 2400f, 240f);
         first.blockType = run.moppiChrList[1];
         second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
         Runs.OnFixture(run, 6000f, first, second);

@@ -158,7 +158,7 @@ public class RunStateTests
         g.Main.autoPlayRuns = true;
         MainGame run = Runs.Start(g, 0, 1, 1);
         ulong course = run.CourseHash();
-        int waiting = run.objMap.Count(o => o.type == 8);
+        int waiting = run.objMap.Count(o => o.type == ObjKind.Runner);
         g.FramesUntil(() => run.friendCount >= 1 && run.appleCount > 0, 6000);
         Assert.NotEqual(course, run.CourseHash());
 
@@ -173,7 +173,7 @@ public class RunStateTests
         Assert.Equal(run.moppiChrList[0], run.chrno);
         Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
         Assert.Equal(course, run.CourseHash());
-        Assert.Equal(waiting, run.objMap.Count(o => o.type == 8));
+        Assert.Equal(waiting, run.objMap.Count(o => o.type == ObjKind.Runner));
         Assert.Equal(1, run.failures);
         g.FramesUntil(() => g.Main.fadeCount <= 0f, 60);
     }

@@ -64,9 +64,9 @@ internal static class Runs
     }
 
     public static MainGame.ObjData Block(float x, float y, int pat = 0, int blockType = 1) =>
-        new() { type = 1, pos = new Vector2(x, y), blockPat = pat, blockType = blockType };
+        new() { type = ObjKind.Block, pos = new Vector2(x, y), blockPat = pat, blockType = blockType };
 
-    public static MainGame.ObjData Thing(int type, float x, float y) => new() { type = type, pos = new Vector2(x, y), blockPat = -1 };
+    public static MainGame.ObjData Thing(ObjKind type, float x, float y) => new() { type = type, pos = new Vector2(x, y), blockPat = -1 };
 
     /// <summary>The jump button goes down for the next frame, which runs one step.</summary>
     public static void Press(TestGame g)

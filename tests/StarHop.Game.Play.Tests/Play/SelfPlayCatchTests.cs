@@ -12,7 +12,7 @@ public class SelfPlayCatchTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        var far = new List<MainGame.ObjData> { Runs.Thing(9, 600f, 240f) };
+        var far = new List<MainGame.ObjData> { Runs.Thing(ObjKind.Marker, 600f, 240f) };
         for (float x = farFloor; x <= farFloor + 6000f; x += 120f)
         {
             far.Add(Runs.Block(x, 120f));

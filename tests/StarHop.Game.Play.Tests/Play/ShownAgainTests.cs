@@ -114,7 +114,7 @@ public class ShownAgainTests
         {
             run.cutinShow.Clear();
         }
-        MainGame.ObjData first = Runs.Thing(8, 600f, 240f), second = Runs.Thing(8, 2400f, 240f);
+        MainGame.ObjData first = Runs.Thing(ObjKind.Runner, 600f, 240f), second = Runs.Thing(ObjKind.Runner, 2400f, 240f);
         first.blockType = run.moppiChrList[1];
         second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
         Runs.OnFixture(run, 6000f, first, second);

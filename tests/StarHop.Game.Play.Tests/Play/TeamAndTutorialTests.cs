@@ -11,12 +11,12 @@ public class TeamAndTutorialTests
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 1, 1);
         int next = run.moppiChrList[1];
-        MainGame.ObjData waiting = Runs.Thing(8, 600f, 240f);
+        MainGame.ObjData waiting = Runs.Thing(ObjKind.Runner, 600f, 240f);
         waiting.blockType = next;
         Runs.OnFixture(run, 1500f, waiting);
         g.Main.medaleffect.retry = 1;
         g.FramesUntil(() => run.state == MainGame.StateSwap, 60);
-        Assert.Equal((next, 1, 0), (run.chrno, run.friendCount, waiting.type));
+        Assert.Equal((next, 1, ObjKind.Gone), (run.chrno, run.friendCount, waiting.type));
         Assert.Equal(new Vector2(600f, 240f), run.checkPoint.pos);
         Assert.Equal(39, g.FramesUntil(() => run.state == MainGame.StateRunning, 60));
 
@@ -24,7 +24,7 @@ public class TeamAndTutorialTests
         Assert.Equal(new Vector2(600f, 240f), run.moppi.pos);
         Assert.Equal((next, 1), (run.chrno, run.friendCount));
         // The waiting runner stays gone: the section never swaps again at the same point.
-        Assert.DoesNotContain(run.objMap, o => o.type == 8);
+        Assert.DoesNotContain(run.objMap, o => o.type == ObjKind.Runner);
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public class TeamAndTutorialTests
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 0, 0);
         Assert.True(run.tutorialFlag);
-        Runs.OnFixture(run, 9000f, Runs.Thing(9, 300f, 240f), Runs.Thing(9, 2400f, 240f));
+        Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Marker, 300f, 240f), Runs.Thing(ObjKind.Marker, 2400f, 240f));
         // The player's own presses do nothing in this stage.
         Runs.Press(g);
         Assert.Equal(0, run.moppi.jump);

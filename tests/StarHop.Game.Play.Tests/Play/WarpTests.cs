@@ -14,7 +14,7 @@ public class WarpTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, area, 1);
-        MainGame.ObjData warp = Runs.Thing(2, 240f, 240f);
+        MainGame.ObjData warp = Runs.Thing(ObjKind.Warp, 240f, 240f);
         warp.warpPos = new Vector2(240f, 840f);
         warp.dir = 0;
         warp.blockPat = 0;

@@ -41,7 +41,7 @@ public class WornPiecesTests
         }
 
         int next = run.moppiChrList[1];
-        MainGame.ObjData waiting = Runs.Thing(8, 600f, 240f);
+        MainGame.ObjData waiting = Runs.Thing(ObjKind.Runner, 600f, 240f);
         waiting.blockType = next;
         Runs.OnFixture(run, 3000f, waiting);
         g.FramesUntil(() => run.state == MainGame.StateSwap, 60);

@@ -36,7 +36,7 @@ internal static class SelfPlayedCourses
                 break;
             }
         }
-        bool atGoal = g.objMap.Any(o => o.type == 7 && o.pos == g.moppi.pos);
+        bool atGoal = g.objMap.Any(o => o.type == ObjKind.Goal && o.pos == g.moppi.pos);
         return new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal, g.secretGoal == 2);
     }
 }

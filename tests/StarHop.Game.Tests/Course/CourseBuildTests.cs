@@ -5,7 +5,8 @@ namespace StarHop.Game.Tests.Course;
 
 public class CourseBuildTests : CourseFixture
 {
-    private const int Block = 1, Warp = 2, BossApple = 3, Spring = 4, Medal = 5, Apple = 6, Goal = 7, Runner = 8, Food = 10;
+    private const ObjKind Block = ObjKind.Block, Warp = ObjKind.Warp, BossApple = ObjKind.BossApple, Spring = ObjKind.Spring,
+        Medal = ObjKind.Medal, Apple = ObjKind.Apple, Goal = ObjKind.Goal, Runner = ObjKind.Runner, Food = ObjKind.Food;
 
     [Theory]
     [InlineData(0, 0, 0)]

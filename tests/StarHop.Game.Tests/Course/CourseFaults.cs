@@ -14,17 +14,17 @@ internal static class CourseFaults
         }
         if (bossStage)
         {
-            if (list.Any(o => o.type == 7))
+            if (list.Any(o => o.type == ObjKind.Goal))
             {
                 yield return "a boss course with a goal";
             }
-            MainGame.ObjData stop = list.Where(o => o.type == 1).SkipLast(1).Last();
+            MainGame.ObjData stop = list.Where(o => o.type == ObjKind.Block).SkipLast(1).Last();
             if (!Cell(g, stop).Any(e => e.pat == 6))
             {
                 yield return "no stop sign";
             }
         }
-        else if (list[^1].type != 7 || list.Count(o => o.type == 7) != 1)
+        else if (list[^1].type != ObjKind.Goal || list.Count(o => o.type == ObjKind.Goal) != 1)
         {
             yield return "the course does not end in its goal";
         }
@@ -32,7 +32,7 @@ internal static class CourseFaults
         // Apple groups: the count written when a group closes is the number of its apples up to then. Only
         // apples too far back for the closing look-back of 100 entries keep 0; the entries after the last
         // apple at that moment are at most the two blocks of its landing.
-        foreach (var grp in list.Select((o, i) => (o, i)).Where(p => p.o.type is 3 or 6 && p.o.group > 0).GroupBy(p => p.o.group))
+        foreach (var grp in list.Select((o, i) => (o, i)).Where(p => p.o.type is ObjKind.BossApple or ObjKind.Apple && p.o.group > 0).GroupBy(p => p.o.group))
         {
             var counted = grp.Where(p => p.o.groupCount > 0).ToList();
             if (counted.Count == 0)
@@ -50,13 +50,13 @@ internal static class CourseFaults
                 yield return $"apple group {grp.Key} miscounted";
             }
         }
-        if (g.appleTotalAll != list.Count(o => o.type == 6))
+        if (g.appleTotalAll != list.Count(o => o.type == ObjKind.Apple))
         {
             yield return "appleTotalAll is not the number of apples";
         }
 
         // The medal above the middle of its cliff row, once half the course is built.
-        List<MainGame.ObjData> medals = list.Where(o => o.type == 5).ToList();
+        List<MainGame.ObjData> medals = list.Where(o => o.type == ObjKind.Medal).ToList();
         if (medals.Count != 1)
         {
             yield return $"{medals.Count} medals";
@@ -65,7 +65,7 @@ internal static class CourseFaults
         {
             MainGame.ObjData m = medals[0];
             int at = list.IndexOf(m);
-            var cliff = list.Where(o => o.type == 1 && o.blockPat == 2).ToList();
+            var cliff = list.Where(o => o.type == ObjKind.Block && o.blockPat == 2).ToList();
             float left = cliff.Min(o => o.pos.X), right = cliff.Max(o => o.pos.X);
             if (at < g.mapLength / 2 || m.pos.X < Math.Min(left, right) || m.pos.X > Math.Max(left, right)
                 || cliff.Any(o => o.pos.Y >= m.pos.Y))
@@ -84,7 +84,7 @@ internal static class CourseFaults
                 yield return $"object at {o.pos} outside the block map";
                 yield break;
             }
-            if (o.type == 1 && !g.bgMap[c, r].Any(e => e.pat == o.blockPat && e.type == o.blockType))
+            if (o.type == ObjKind.Block && !g.bgMap[c, r].Any(e => e.pat == o.blockPat && e.type == o.blockType))
             {
                 yield return $"block at {o.pos} missing from the block map";
                 yield break;

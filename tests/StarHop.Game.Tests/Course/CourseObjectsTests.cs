@@ -18,35 +18,35 @@ public class CourseObjectsTests
     public void AnObjectWithinACellOfOneOfItsKindIsRefused(float dx, float dy, bool placed)
     {
         CourseBuilder g = Builder();
-        Assert.NotNull(g.MapSet(new Vector2(500f, 300f), 6, false));
-        MainGame.ObjData? second = g.MapSet(new Vector2(500f + dx, 300f + dy), 6, false);
+        Assert.NotNull(g.MapSet(new Vector2(500f, 300f), ObjKind.Apple, false));
+        MainGame.ObjData? second = g.MapSet(new Vector2(500f + dx, 300f + dy), ObjKind.Apple, false);
         Assert.Equal(placed, second != null);
         Assert.Equal(placed ? 2 : 1, g.mapcount);
         // Another kind may share the cell.
-        Assert.NotNull(g.MapSet(new Vector2(500f, 300f), 9, false));
+        Assert.NotNull(g.MapSet(new Vector2(500f, 300f), ObjKind.Marker, false));
     }
 
     [Fact]
     public void OnlyTheNewestTwoHundredEntriesAreCheckedForDuplicates()
     {
         CourseBuilder g = Builder();
-        g.MapSet(Vector2.Zero, 6, false);
+        g.MapSet(Vector2.Zero, ObjKind.Apple, false);
         for (int i = 0; i < 199; i++)
         {
-            Assert.NotNull(g.MapSet(new Vector2(1000f + i * 120f, 0f), 1, true));
+            Assert.NotNull(g.MapSet(new Vector2(1000f + i * 120f, 0f), ObjKind.Block, true));
         }
-        Assert.Null(g.MapSet(Vector2.Zero, 6, false));
-        g.MapSet(new Vector2(-5000f, 0f), 1, true);
-        Assert.NotNull(g.MapSet(Vector2.Zero, 6, false));
+        Assert.Null(g.MapSet(Vector2.Zero, ObjKind.Apple, false));
+        g.MapSet(new Vector2(-5000f, 0f), ObjKind.Block, true);
+        Assert.NotNull(g.MapSet(Vector2.Zero, ObjKind.Apple, false));
     }
 
     [Fact]
     public void AligningTruncatesTowardsZeroAndKindZeroPlacesNothing()
     {
         CourseBuilder g = Builder();
-        Assert.Equal(new Vector2(-120f, 240f), g.MapSet(new Vector2(-130f, 250f), 1, true)!.pos);
-        Assert.Equal(new Vector2(0f, -120f), g.MapSet(new Vector2(-119f, -239f), 1, true)!.pos);
-        Assert.Null(g.MapSet(Vector2.Zero, 0, true));
+        Assert.Equal(new Vector2(-120f, 240f), g.MapSet(new Vector2(-130f, 250f), ObjKind.Block, true)!.pos);
+        Assert.Equal(new Vector2(0f, -120f), g.MapSet(new Vector2(-119f, -239f), ObjKind.Block, true)!.pos);
+        Assert.Null(g.MapSet(Vector2.Zero, ObjKind.Gone, true));
         Assert.Equal(2, g.mapcount);
     }
 
@@ -59,18 +59,18 @@ public class CourseObjectsTests
         g.chrno = 3;
         g.group = 7;
 
-        MainGame.ObjData food = g.MapSet(Vector2.Zero, 10, true)!;
+        MainGame.ObjData food = g.MapSet(Vector2.Zero, ObjKind.Food, true)!;
         Assert.Same(item[5], food.sprite);
         // The size is that of the plain item it replaces.
         Assert.Equal(1.1f * 120f / 256f, food.scale);
         Assert.Equal((415, 1f), (food.order, food.z));
 
-        MainGame.ObjData apple = g.MapSet(new Vector2(240f, 0f), 6, false)!;
+        MainGame.ObjData apple = g.MapSet(new Vector2(240f, 0f), ObjKind.Apple, false)!;
         Assert.Same(item[1], apple.sprite);
         Assert.Equal((7, 414, 0.6f), (apple.group, apple.order, apple.z));
-        MainGame.ObjData spring = g.MapSet(new Vector2(480f, 0f), 4, true)!;
+        MainGame.ObjData spring = g.MapSet(new Vector2(480f, 0f), ObjKind.Spring, true)!;
         Assert.Equal(1f * 120f / 128f, spring.scale);
-        g.MapSet(new Vector2(720f, 0f), 3, false);
+        g.MapSet(new Vector2(720f, 0f), ObjKind.BossApple, false);
         Assert.Equal((2, 1), (g.groupCount, g.appleTotalAll));
     }
 
@@ -80,10 +80,10 @@ public class CourseObjectsTests
         CourseBuilder g = Builder();
         for (int i = 0; i < 15; i++)
         {
-            g.MapSet(new Vector2(i * 120f, 0f), 1, true);
+            g.MapSet(new Vector2(i * 120f, 0f), ObjKind.Block, true);
         }
         MainGame.ObjData tenth = g.objMap[10];
-        MainGame.ObjData medal = g.MapSet(new Vector2(60f, 600f), 5, false, 10)!;
+        MainGame.ObjData medal = g.MapSet(new Vector2(60f, 600f), ObjKind.Medal, false, 10)!;
         Assert.Same(medal, g.objMap[10]);
         Assert.Same(tenth, g.objMap[11]);
         Assert.Equal((16, 16), (g.mapcount, g.objMap.Count));
@@ -93,24 +93,24 @@ public class CourseObjectsTests
     public void EraseRemovesTheOldestOneOfTheKindInTheCellAmongTheNewestHundred()
     {
         CourseBuilder g = Builder();
-        MainGame.ObjData far = g.MapSet(new Vector2(0f, 0f), 6, false)!;
+        MainGame.ObjData far = g.MapSet(new Vector2(0f, 0f), ObjKind.Apple, false)!;
         for (int i = 0; i < 200; i++)
         {
-            g.MapSet(new Vector2(1000f + i * 120f, 0f), 1, true);
+            g.MapSet(new Vector2(1000f + i * 120f, 0f), ObjKind.Block, true);
         }
-        MainGame.ObjData near = g.MapSet(new Vector2(100f, 10f), 6, false)!;
+        MainGame.ObjData near = g.MapSet(new Vector2(100f, 10f), ObjKind.Apple, false)!;
         // A second one in the same cell, as a course can hold it when it was placed long before.
-        var nearer = new MainGame.ObjData { type = 6, pos = new Vector2(10f, 100f) };
+        var nearer = new MainGame.ObjData { type = ObjKind.Apple, pos = new Vector2(10f, 100f) };
         g.objMap.Add(nearer);
         g.mapcount++;
 
-        g.MapErase(new Vector2(70f, 70f), 6);
+        g.MapErase(new Vector2(70f, 70f), ObjKind.Apple);
         Assert.Contains(far, g.objMap);
         Assert.DoesNotContain(near, g.objMap);
         Assert.Contains(nearer, g.objMap);
         Assert.Equal((202, 202), (g.mapcount, g.objMap.Count));
 
-        g.MapErase(new Vector2(70f, 70f), 1);
+        g.MapErase(new Vector2(70f, 70f), ObjKind.Block);
         Assert.Equal(202, g.mapcount);
     }
 
@@ -119,13 +119,13 @@ public class CourseObjectsTests
     {
         CourseBuilder g = Builder();
         g.group = 1;
-        MainGame.ObjData old = g.MapSet(new Vector2(0f, 0f), 6, false)!;
+        MainGame.ObjData old = g.MapSet(new Vector2(0f, 0f), ObjKind.Apple, false)!;
         for (int i = 0; i < 100; i++)
         {
-            g.MapSet(new Vector2(1000f + i * 120f, 0f), 6, false);
+            g.MapSet(new Vector2(1000f + i * 120f, 0f), ObjKind.Apple, false);
         }
         g.group = 2;
-        MainGame.ObjData other = g.MapSet(new Vector2(0f, 500f), 6, false)!;
+        MainGame.ObjData other = g.MapSet(new Vector2(0f, 500f), ObjKind.Apple, false)!;
         g.group = 1;
         g.groupCount = 101;
         g.SetAppleGroupCount();
@@ -140,8 +140,8 @@ public class CourseObjectsTests
     {
         var g = new MainGame();
         Assert.Equal(14695981039346656037UL, g.CourseHash());
-        g.objMap.Add(new MainGame.ObjData { type = 1, pos = new Vector2(0f, 120f) });
-        g.objMap.Add(new MainGame.ObjData { type = 6, pos = new Vector2(-0f, 1.5f) });
+        g.objMap.Add(new MainGame.ObjData { type = ObjKind.Block, pos = new Vector2(0f, 120f) });
+        g.objMap.Add(new MainGame.ObjData { type = ObjKind.Apple, pos = new Vector2(-0f, 1.5f) });
         Assert.Equal(Fnv1a(g.objMap), g.CourseHash());
 
         ulong before = g.CourseHash();
@@ -161,7 +161,7 @@ public class CourseObjectsTests
         var word = new byte[4];
         foreach (MainGame.ObjData o in objects)
         {
-            foreach (int v in new[] { o.type, BitConverter.SingleToInt32Bits(o.pos.X), BitConverter.SingleToInt32Bits(o.pos.Y) })
+            foreach (int v in new[] { (int)o.type, BitConverter.SingleToInt32Bits(o.pos.X), BitConverter.SingleToInt32Bits(o.pos.Y) })
             {
                 BinaryPrimitives.WriteInt32LittleEndian(word, v);
                 bytes.AddRange(word);
