@@ -110,8 +110,8 @@ public static class RunLoopMeasure
         for (int guard = 0; guard < 200_000 && !main.runFinished; guard++)
         {
             MainGame? before = main.scene as MainGame;
-            int stateBefore = before?.state ?? -1;
-            if (inPlay && !fallDone && swapSeen && stateBefore == MainGame.StateRunning && before != null)
+            int stateBefore = before != null ? (int)before.state : -1;
+            if (inPlay && !fallDone && swapSeen && stateBefore == (int)RunState.Running && before != null)
             {
                 // Below the fall line: the self-played run goes back to the swap's checkpoint in this step.
                 before.moppi.pos.Y = before.minLine - 1f;
@@ -142,7 +142,7 @@ public static class RunLoopMeasure
             }
             if (!inPlay)
             {
-                if (run.state != MainGame.StateRunning)
+                if (run.state != RunState.Running)
                 {
                     p.SetUpMs = Math.Max(p.SetUpMs, frameCpu);
                     continue;
@@ -157,9 +157,9 @@ public static class RunLoopMeasure
             p.CpuMs += frameCpu;
             if (verbose && (frameCpu > 1.5 || bytes > 0 || full))
             {
-                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
+                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{(int)run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
             }
-            var f = new Frame(frameCpu, frameWall, p.Frames, run.state);
+            var f = new Frame(frameCpu, frameWall, p.Frames, (int)run.state);
             if (frameCpu > p.Worst.CpuMs)
             {
                 p.Worst = f;
@@ -168,7 +168,7 @@ public static class RunLoopMeasure
             {
                 p.Over4++;
             }
-            if (run.state == MainGame.StateSwap && stateBefore != MainGame.StateSwap)
+            if (run.state == RunState.Swap && stateBefore != (int)RunState.Swap)
             {
                 p.Swaps++;
                 firstSwapFrames += p.Swaps == 1 ? 1 : 0;
@@ -180,17 +180,17 @@ public static class RunLoopMeasure
                 {
                     p.FirstSwap = f;
                 }
-                swapSeen = run.state != MainGame.StateSwap;
+                swapSeen = run.state != RunState.Swap;
             }
             if (p.FallFrame.Index == p.Frames)
             {
                 p.FallFrame = f;
             }
-            if (run.state >= MainGame.StateClear && run.state <= MainGame.StateClearEnd && frameCpu > p.ClearWorst.CpuMs)
+            if (run.state >= RunState.Clear && run.state <= RunState.ClearEnd && frameCpu > p.ClearWorst.CpuMs)
             {
                 p.ClearWorst = f;
             }
-            bool running = run.state is MainGame.StateRunning or MainGame.StateSwap or MainGame.StateWarp;
+            bool running = run.state is RunState.Running or RunState.Swap or RunState.Warp;
             if (running && p.Measured < steps)
             {
                 p.Measured++;
@@ -202,7 +202,7 @@ public static class RunLoopMeasure
                 if (bytes > p.MostBytes)
                 {
                     p.MostBytes = bytes;
-                    p.MostAt = $"frame {p.Frames}, state {stateBefore} -> {run.state}";
+                    p.MostAt = $"frame {p.Frames}, state {stateBefore} -> {(int)run.state}";
                 }
             }
         }

@@ -46,7 +46,7 @@ public class MinimisedPauseTests
             }
             MainGame run = Assert.IsType<MainGame>(main.scene);
             FrameTime time = host.Services.Time;
-            (long Steps, int State, double Time, long Frames, int Drawn) before =
+            (long Steps, RunState State, double Time, long Frames, int Drawn) before =
                 (run.logicSteps, run.state, time.Time, time.FrameCount, backend.FramesRendered);
             float frame = time.DeltaTime;
             int sounds = backend.HeadlessAudio.Events.Count;

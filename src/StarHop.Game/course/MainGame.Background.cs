@@ -537,7 +537,7 @@ public partial class MainGame
     {
         if (sprBG[1] is { } earth)
         {
-            if (state < 10)
+            if (state < RunState.Running)
             {
                 earth.y = earth.sizeY / 2 - 540;
             }

@@ -5,8 +5,8 @@ namespace StarHop.Game;
 /// <summary>The camera that follows the runner, the placement of the game canvas, and the jump trail.</summary>
 public partial class MainGame
 {
-    private const int EndedState = 70;
-    private const int TurnedState = 90;
+    private const RunState EndedState = RunState.BossBeaten;
+    private const RunState TurnedState = RunState.Failure;
 
     /// <summary>Moves the camera after the runner; <paramref name="reset"/> jumps there at once.</summary>
     public void ScrollExec(bool reset)

@@ -25,7 +25,7 @@ public partial class MainGame
     public int frameskip;
     public int chrno;
     public float scaleDefault = 1f;
-    public int state;
+    public RunState state;
     public float count;
     public float score;
     public int anim;

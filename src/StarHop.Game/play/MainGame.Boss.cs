@@ -53,7 +53,7 @@ public partial class MainGame
         switch (boss_state)
         {
             case 0:
-                if (state != StateRunning)
+                if (state != RunState.Running)
                 {
                     break;
                 }
@@ -74,7 +74,7 @@ public partial class MainGame
                         nowBG = area;
                         MakeBG();
                     }
-                    state = StateBossBeaten;
+                    state = RunState.BossBeaten;
                     boss_state = 2;
                 }
                 break;
@@ -150,9 +150,9 @@ public partial class MainGame
                             sprBossEffect[k]!.alpha = speBossEffectSpeed / DefeatBandClearSpeed;
                         }
                     }
-                    if (state < StateClear)
+                    if (state < RunState.Clear)
                     {
-                        state = StateClear;
+                        state = RunState.Clear;
                     }
                 }
                 speBossEffectSpeed -= 0.5f;

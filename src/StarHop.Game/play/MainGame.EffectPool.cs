@@ -92,7 +92,7 @@ public partial class MainGame
                     }
                     break;
                 case 4:
-                    if (secretGoal == 2 || state >= StateBossBeaten)
+                    if (secretGoal == 2 || state >= RunState.BossBeaten)
                     {
                         s.visible = false;
                         break;

@@ -235,7 +235,7 @@ public partial class MainGame
         moppi.v.Y = 0f;
         moppi.jump = 0;
         moppi.jumpFlag = false;
-        state = StateWarp;
+        state = RunState.Warp;
         switch (area)
         {
             case 4:
@@ -324,10 +324,10 @@ public partial class MainGame
         int whole = (int)score;
         if ((rule == 10 && whole % 2 != 0) || (rule == 11 && whole % 2 == 0))
         {
-            state = StateFailure;
+            state = RunState.Failure;
             return;
         }
-        state = StateClear;
+        state = RunState.Clear;
         obj.type = ObjKind.Gone;
         DeleteEffect(index);
         ResetFire();
@@ -371,7 +371,7 @@ public partial class MainGame
         {
             GameSE("Sound/SE/coinget", 1f, 1f);
             secretGoal = 2;
-            state = StateClear;
+            state = RunState.Clear;
         }
     }
 

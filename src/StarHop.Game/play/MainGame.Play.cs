@@ -10,24 +10,6 @@ namespace StarHop.Game;
 /// </summary>
 public partial class MainGame
 {
-    public const int StateSetUp = 0;
-    public const int StateReady = 1;
-    public const int StateRunning = 10;
-    public const int StateSwap = 11;
-    public const int StateWarp = 12;
-    public const int StateBossBeaten = 70;
-    public const int StateBossDefeat = 71;
-    public const int StateClear = 80;
-    public const int StateClearShow = 81;
-    public const int StateClearEnd = 82;
-    public const int StateFailure = 90;
-    public const int StateFailureZoom = 91;
-    public const int StateFailureWait = 92;
-    public const int StateRestart = 93;
-    public const int StateToSelect = 100;
-    public const int StateToEnding = 101;
-    public const int StateToAreaClear = 102;
-
     /// <summary>Steps of the ready sign before a press can start the run.</summary>
     private const int ReadyMinSteps = 120;
 
@@ -99,7 +81,7 @@ public partial class MainGame
             }
         }
 
-        int before;
+        RunState before;
         do
         {
             before = state;
@@ -120,21 +102,21 @@ public partial class MainGame
     {
         switch (state)
         {
-            case StateSetUp:
+            case RunState.SetUp:
                 SetUpStep();
                 break;
-            case StateReady:
+            case RunState.Ready:
                 return ReadyStep();
-            case StateRunning:
+            case RunState.Running:
                 RunningStep(stepFactor);
                 break;
-            case StateSwap:
+            case RunState.Swap:
                 SwapStep();
                 break;
-            case StateWarp:
+            case RunState.Warp:
                 WarpStep();
                 break;
-            case StateBossBeaten:
+            case RunState.BossBeaten:
                 zoom = 0f;
                 speed = 0f;
                 if (!autoPlay)
@@ -146,19 +128,19 @@ public partial class MainGame
                     sprBossM.visible = false;
                 }
                 count = 0;
-                state = StateBossDefeat;
+                state = RunState.BossDefeat;
                 break;
-            case StateBossDefeat:
+            case RunState.BossDefeat:
                 break;
-            case StateClear:
-            case StateClearShow:
-            case StateClearEnd:
+            case RunState.Clear:
+            case RunState.ClearShow:
+            case RunState.ClearEnd:
                 ClearStep();
                 break;
-            case StateFailure:
+            case RunState.Failure:
                 FailureStep();
                 break;
-            case StateFailureZoom:
+            case RunState.FailureZoom:
                 if (count > FailureZoomDelay)
                 {
                     zoom += (5f - zoom) / 15f;
@@ -172,7 +154,7 @@ public partial class MainGame
                         moppi.spr.scaleX *= 1.5f;
                     }
                     count = 0;
-                    state = StateFailureWait;
+                    state = RunState.FailureWait;
                     if (!SelfPlay)
                     {
                         // Nothing else tells the player that the stopped screen waits for them.
@@ -180,7 +162,7 @@ public partial class MainGame
                     }
                 }
                 break;
-            case StateFailureWait:
+            case RunState.FailureWait:
                 count++;
                 if (main.ControllerButton(0) || SelfPlay)
                 {
@@ -190,13 +172,13 @@ public partial class MainGame
                         main.DeleteHelp();
                         ShowMedalHint();
                     }
-                    state = StateRestart;
+                    state = RunState.Restart;
                 }
                 break;
-            case StateRestart:
+            case RunState.Restart:
                 RestartStep();
                 break;
-            case StateToSelect:
+            case RunState.ToSelect:
                 if (autoPlay)
                 {
                     // The demonstration is over: the shell starts a fresh title with another stage.
@@ -211,10 +193,10 @@ public partial class MainGame
                     Leave(SceneId.Map, false, backToMainMusic);
                 }
                 break;
-            case StateToEnding:
+            case RunState.ToEnding:
                 Leave(SceneId.Ending, true, StopBGM);
                 break;
-            case StateToAreaClear:
+            case RunState.ToAreaClear:
                 Leave(SceneId.AreaClear, false, StopBGM);
                 break;
         }
@@ -245,7 +227,7 @@ public partial class MainGame
         zoom = 3f;
         if (autoPlay)
         {
-            state = StateRunning;
+            state = RunState.Running;
             return;
         }
         if (sprRG != null)
@@ -260,7 +242,7 @@ public partial class MainGame
             }
         }
         count = 0;
-        state = StateReady;
+        state = RunState.Ready;
     }
 
     private bool ReadyStep()
@@ -282,7 +264,7 @@ public partial class MainGame
             sprRG.SetSprite(imgRG is { Length: > 1 } ? imgRG[1] : null);
             PlayGoSign();
         }
-        state = StateRunning;
+        state = RunState.Running;
         return true;
     }
 
@@ -338,7 +320,7 @@ public partial class MainGame
         count++;
         if (count >= SwapPauseSteps)
         {
-            state = StateRunning;
+            state = RunState.Running;
             // The pause is a good moment: what the last section left behind goes now, not in mid-run. Only the young
             // generation, and only if worth it: the course settled into the old one at set-up, and a full collection
             // would stop the run.
@@ -362,7 +344,7 @@ public partial class MainGame
         }
         failures++;
         count = 0;
-        state = StateFailureZoom;
+        state = RunState.FailureZoom;
     }
 
     private void RestartStep()
@@ -404,7 +386,7 @@ public partial class MainGame
         useAutoJump = false;
         useRetry = 0;
         main.SetFade(false, true);
-        state = StateSetUp;
+        state = RunState.SetUp;
         count = 0;
         PlayBGM(audioBGM, true);
     }
@@ -518,12 +500,12 @@ public partial class MainGame
     /// <summary>Everything drawn follows the state the step ended in.</summary>
     private void Present()
     {
-        if (state >= StateRunning)
+        if (state >= RunState.Running)
         {
             PresentStageEffects();
         }
         // A power-up switched on during the ready sign glows at once, not only from the go.
-        if (state >= StateBossBeaten)
+        if (state >= RunState.BossBeaten)
         {
             for (int i = 0; i < 4; i++)
             {
@@ -689,12 +671,12 @@ public partial class MainGame
         }
         body.SetPosition(at);
         SetZoom(body.x, body.y, scaleDefault + zoom);
-        if (state < StateWarp || (state >= StateFailure && state <= StateRestart))
+        if (state < RunState.Warp || (state >= RunState.Failure && state <= RunState.Restart))
         {
             float gp = main.medaleffect.getpower;
             float s = objscale * (gp > 1f ? moppiScale + gp - 1f : moppiScale);
             float sx = moppi.dir == 1 ? -s : s;
-            if (state is StateFailureWait or StateRestart)
+            if (state is RunState.FailureWait or RunState.Restart)
             {
                 sx *= 2f;
             }
@@ -703,7 +685,7 @@ public partial class MainGame
             MoppiSizeOffset(ref p, s);
             body.position = p;
         }
-        else if (state < StateBossBeaten)
+        else if (state < RunState.BossBeaten)
         {
             float s = moppiScale * objscale;
             body.SetScale(moppi.dir == 1 ? -s : s, s);

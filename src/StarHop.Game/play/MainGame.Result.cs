@@ -22,10 +22,10 @@ public partial class MainGame : IMessageScene
     {
         switch (state)
         {
-            case StateClear:
+            case RunState.Clear:
                 StartClear();
                 break;
-            case StateClearShow:
+            case RunState.ClearShow:
                 zoom += (1f - zoom) / 15f;
                 PlaceDreams();
                 if (sprDream[0] is { } d0)
@@ -44,7 +44,7 @@ public partial class MainGame : IMessageScene
                     EndClearShow();
                 }
                 break;
-            case StateClearEnd:
+            case RunState.ClearEnd:
                 if (sprDream[0] is { } e0)
                 {
                     e0.rotation += 0.5f;
@@ -118,7 +118,7 @@ public partial class MainGame : IMessageScene
         }
         SetBall(moppi.spr);
         count = 0;
-        state = StateClearShow;
+        state = RunState.ClearShow;
     }
 
     // The clear's tweens of things that stay, made at set-up and played again: the clear sign's fade and bounce and its
@@ -349,7 +349,7 @@ public partial class MainGame : IMessageScene
             }
         }
         count = 0;
-        state = StateClearEnd;
+        state = RunState.ClearEnd;
     }
 
     /// <summary>Books the result (a run the game played by itself books nothing) and picks the scene to leave to.</summary>
@@ -357,7 +357,7 @@ public partial class MainGame : IMessageScene
     {
         if (autoPlay)
         {
-            state = StateToSelect;
+            state = RunState.ToSelect;
             return;
         }
         if (main.autoPlayRuns)
@@ -366,7 +366,7 @@ public partial class MainGame : IMessageScene
             if (main.startStage != null)
             {
                 // A stage started straight from the command line is a look at a course, not the player's game.
-                state = StateToSelect;
+                state = RunState.ToSelect;
                 return;
             }
         }
@@ -403,11 +403,11 @@ public partial class MainGame : IMessageScene
         if (main.stageEnding)
         {
             main.stageEnding = false;
-            state = StateToEnding;
+            state = RunState.ToEnding;
         }
         else
         {
-            state = BossStage && l.boss > 1 ? StateToAreaClear : StateToSelect;
+            state = BossStage && l.boss > 1 ? RunState.ToAreaClear : RunState.ToSelect;
         }
     }
 
@@ -486,7 +486,7 @@ public partial class MainGame : IMessageScene
 
     public void SetMsgText(ReadOnlySpan<char> str, float time, int alp)
     {
-        if (state >= StateBossBeaten || !CanShow)
+        if (state >= RunState.BossBeaten || !CanShow)
         {
             return;
         }

@@ -73,9 +73,9 @@ public partial class MainGame
             if (score <= 0f)
             {
                 score = 0f;
-                if (!autoPlay && state < StateBossBeaten)
+                if (!autoPlay && state < RunState.BossBeaten)
                 {
-                    state = StateFailure;
+                    state = RunState.Failure;
                 }
             }
             ShowScore();
@@ -155,9 +155,9 @@ public partial class MainGame
                 moppi.spr.SetPatternNo(0);
                 moppi.spr.rotation = 0f;
             }
-            if (state < StateBossBeaten)
+            if (state < RunState.BossBeaten)
             {
-                state = StateFailure;
+                state = RunState.Failure;
             }
             return;
         }

@@ -31,11 +31,11 @@ public partial class MainGame
     /// <param name="turned">Something other than gravity changed the runner's move in this step.</param>
     private void SelfPlayCatch(bool landed, bool turned)
     {
-        if (landed || turned || state != StateRunning)
+        if (landed || turned || state != RunState.Running)
         {
             flight = Flight.Unknown;
         }
-        if (landed || state != StateRunning || moppi.jump > 1)
+        if (landed || state != RunState.Running || moppi.jump > 1)
         {
             return;
         }

@@ -67,7 +67,7 @@ public partial class MainGame
             Tweens?.KillTweens(dtext.node);
             dtext.visible = false;
         }
-        state = StateSwap;
+        state = RunState.Swap;
         count = 0;
     }
 
@@ -156,7 +156,7 @@ public partial class MainGame
     /// <summary>The followers replay the leader's recorded steps, two steps apart; after a clear they dance.</summary>
     public void FriendExec()
     {
-        if (state != StateSwap && moppi.spr is { } body)
+        if (state != RunState.Swap && moppi.spr is { } body)
         {
             TraceData t;
             if (traceMoppi.Count >= TraceLimit)
@@ -175,7 +175,7 @@ public partial class MainGame
             t.rotation = body.rotation;
             traceMoppi.Add(t);
         }
-        if (state is StateClearShow or StateClearEnd)
+        if (state is RunState.ClearShow or RunState.ClearEnd)
         {
             Dance();
             return;
@@ -222,7 +222,7 @@ public partial class MainGame
 
     private void Dance()
     {
-        bool shrinking = state == StateClearEnd;
+        bool shrinking = state == RunState.ClearEnd;
         Vector2 centre = moppi.pos - scroll;
         float alpha = moppi.spr?.alpha ?? 1f;
         for (int i = 0; i < friendCount && i < friendSpr.Length; i++)

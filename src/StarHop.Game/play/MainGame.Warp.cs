@@ -35,7 +35,7 @@ public partial class MainGame
                 {
                     main.sprFadeW.alpha = 1f;
                 }
-                state = StateRunning;
+                state = RunState.Running;
                 break;
             case 1:
             {
@@ -66,7 +66,7 @@ public partial class MainGame
             default:
                 // Other areas have no warps of their own; should one appear, it puts the runner straight there.
                 moppi.pos = warpPos;
-                state = StateRunning;
+                state = RunState.Running;
                 break;
         }
     }
@@ -75,6 +75,6 @@ public partial class MainGame
     {
         moppi.pos = at;
         moppi.pos.Y += moppi.gravity;
-        state = StateRunning;
+        state = RunState.Running;
     }
 }

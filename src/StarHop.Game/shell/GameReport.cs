@@ -18,7 +18,7 @@ public static class GameReport
             if (main.scene is MainGame run)
             {
                 w.WriteStartObject("run");
-                w.WriteNumber("state", run.state);
+                w.WriteNumber("state", (int)run.state);
                 w.WriteNumber("steps", run.logicSteps);
                 w.WriteNumber("score", (long)run.score);
                 w.WriteBoolean("cleared", run.cleared);

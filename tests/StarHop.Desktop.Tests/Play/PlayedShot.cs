@@ -40,7 +40,7 @@ public static class PlayedShot
             {
                 continue;
             }
-            if (start < 0 && run.state == MainGame.StateRunning)
+            if (start < 0 && run.state == RunState.Running)
             {
                 start = run.logicSteps;
             }
@@ -65,7 +65,7 @@ public static class PlayedShot
         {
             var run = main.scene as MainGame;
             bool press = false;
-            if (run != null && !started && run.state == MainGame.StateReady && run.count > 120)
+            if (run != null && !started && run.state == RunState.Ready && run.count > 120)
             {
                 press = started = true;
             }
@@ -83,11 +83,11 @@ public static class PlayedShot
             {
                 input.ReleaseButton(InputButtons.Submit);
             }
-            if (run != null && start < 0 && run.state == MainGame.StateRunning)
+            if (run != null && start < 0 && run.state == RunState.Running)
             {
                 start = run.logicSteps;
             }
-            if (run is { state: MainGame.StateClearShow, count: > 150 })
+            if (run is { state: RunState.ClearShow, count: > 150 })
             {
                 return host.Backend.Renderer.SaveScreenshot(png) ? 0 : 4;
             }

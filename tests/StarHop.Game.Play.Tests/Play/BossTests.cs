@@ -40,9 +40,9 @@ public class BossTests
         run.moppi.jump = 1;
         run.score = run.bossScore * 1.5f;
         g.Frames(1);
-        Assert.Equal(MainGame.StateRunning, run.state);
+        Assert.Equal(RunState.Running, run.state);
         g.Frames(1);
-        Assert.Equal((MainGame.StateFailureZoom, 1, 0f), (run.state, run.failures, run.score));
+        Assert.Equal((RunState.FailureZoom, 1, 0f), (run.state, run.failures, run.score));
         Assert.Equal("0", run.txtScore!.text);
     }
 
@@ -53,15 +53,15 @@ public class BossTests
         MainGame run = TowerBoss(g);
         run.bossHP = 0f;
         g.Frames(1);
-        Assert.Equal(MainGame.StateBossBeaten, run.state);
+        Assert.Equal(RunState.BossBeaten, run.state);
         g.Frames(1);
-        Assert.Equal((MainGame.StateBossDefeat, 0f), (run.state, run.speed));
+        Assert.Equal((RunState.BossDefeat, 0f), (run.state, run.speed));
         Assert.False(run.sprBossM!.visible);
-        int steps = g.FramesUntil(() => run.state >= MainGame.StateClear, 1000);
+        int steps = g.FramesUntil(() => run.state >= RunState.Clear, 1000);
         Assert.InRange(steps, 480, 500);
         g.Frames(1);
         Assert.True(run.cleared);
-        Assert.Equal(MainGame.StateClearShow, run.state);
+        Assert.Equal(RunState.ClearShow, run.state);
     }
 
     [Theory]
@@ -96,14 +96,14 @@ public class BossTests
         }
         else
         {
-            run.state = MainGame.StateClear;
+            run.state = RunState.Clear;
         }
         var shown = new List<string>();
         for (int f = 0; f < (boss ? 800 : 320); f++)
         {
             if (f == (boss ? 700 : 220))
             {
-                Assert.Equal(MainGame.StateClearShow, run.state);
+                Assert.Equal(RunState.ClearShow, run.state);
                 Runs.Press(g);
                 Runs.Release(g);
             }
@@ -113,7 +113,7 @@ public class BossTests
                 shown.Add(ParticleTests.Tree(run.gameCanvas!.node) + ParticleTests.Tree(run.uiCanvas!.node));
             }
         }
-        Assert.Equal(MainGame.StateClearEnd, run.state);
+        Assert.Equal(RunState.ClearEnd, run.state);
         return shown;
     }
 }

@@ -160,6 +160,6 @@ public class ObjectPassTests
         Assert.Equal(ObjKind.Medal, run.objMap.Last().type);
         Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
         Assert.Equal((0, 1, 1f), (run.failures, run.useRetry, run.retryCount));
-        Assert.Equal(MainGame.StateRunning, run.state);
+        Assert.Equal(RunState.Running, run.state);
     }
 }

@@ -22,7 +22,7 @@ public class PlayedByHandTests
         {
             int before = run.moppi.jump;
             g.Frames(1);
-            if (start < 0 && run.state == MainGame.StateRunning)
+            if (start < 0 && run.state == RunState.Running)
             {
                 start = run.logicSteps;
             }
@@ -54,7 +54,7 @@ public class PlayedByHandTests
         for (int frame = 0; frame < 20000 && !run.cleared && run.failures == 0; frame++)
         {
             bool press = false;
-            if (!started && run.state == MainGame.StateReady && run.count > 120)
+            if (!started && run.state == RunState.Ready && run.count > 120)
             {
                 // The ready sign waits for the jump button.
                 press = started = true;
@@ -77,7 +77,7 @@ public class PlayedByHandTests
                 }
             }
             g.Frames(1);
-            if (start < 0 && run.state == MainGame.StateRunning)
+            if (start < 0 && run.state == RunState.Running)
             {
                 start = run.logicSteps;
             }

@@ -82,9 +82,9 @@ public class ResultBookingTests
         float headlineSize = run.txtNewHiscore!.scale;
         uint coins = DataTable.userdata.challengeCoin;
         string saved = g.Store.GetString("userdata", "");
-        run.state = MainGame.StateClear;
+        run.state = RunState.Clear;
 
-        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        g.FramesUntil(() => run.state == RunState.ClearShow, 5);
         Assert.Equal(c.Headline, run.txtNewHiscore.text);
         Assert.Equal(0f, run.txtNewHiscore.scale);
         // A daily challenge shows its headline alone.

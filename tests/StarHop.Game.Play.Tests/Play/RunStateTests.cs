@@ -16,11 +16,11 @@ public class RunStateTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        Assert.Equal(MainGame.StateReady, run.state);
+        Assert.Equal(RunState.Ready, run.state);
         run.count = countBefore;
         Vector2 pos = run.moppi.pos, scroll = run.scroll;
         Runs.Press(g);
-        Assert.Equal(starts ? MainGame.StateRunning : MainGame.StateReady, run.state);
+        Assert.Equal(starts ? RunState.Running : RunState.Ready, run.state);
         // Nothing else moves in the step of the go.
         Assert.Equal((pos, scroll), (run.moppi.pos, run.scroll));
         Runs.Release(g);
@@ -40,27 +40,27 @@ public class RunStateTests
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
         g.Frames(2);
-        Assert.Equal(MainGame.StateReady, run.state);
+        Assert.Equal(RunState.Ready, run.state);
         Assert.All(run.moppi.sprEffect.Take(4), e => Assert.False(e!.visible));
         MedalEffect e = g.Main.medaleffect;
         (e.getpower, e.speed, e.autojump, e.retry) = (getpower, speed, autojump, retry);
         g.Frames(1);
-        Assert.Equal(MainGame.StateReady, run.state);
+        Assert.Equal(RunState.Ready, run.state);
         for (int k = 0; k < 4; k++)
         {
             Assert.Equal(k == glow, run.moppi.sprEffect[k]!.visible);
         }
         // A clear puts every glow out.
-        run.state = MainGame.StateClear;
+        run.state = RunState.Clear;
         g.Frames(1);
         Assert.All(run.moppi.sprEffect.Take(4), s => Assert.False(s!.visible));
     }
 
     [Theory]
     // retry power-ups, the state after the step of the fall, failures, returns to the checkpoint
-    [InlineData(0, MainGame.StateFailureZoom, 1, 0)]
-    [InlineData(1, MainGame.StateRunning, 0, 1)]
-    public void AFallIsHandledInTheStepItHappens(int retry, int stateAfter, int failures, int returns)
+    [InlineData(0, RunState.FailureZoom, 1, 0)]
+    [InlineData(1, RunState.Running, 0, 1)]
+    public void AFallIsHandledInTheStepItHappens(int retry, RunState stateAfter, int failures, int returns)
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
@@ -82,10 +82,10 @@ public class RunStateTests
     }
 
     [Theory]
-    [InlineData(MainGame.StateRunning)]
-    [InlineData(MainGame.StateFailure)]
-    [InlineData(MainGame.StateClear)]
-    public void TheBackButtonLeavesForTheMapEvenWhileFailingOrClearing(int state)
+    [InlineData(RunState.Running)]
+    [InlineData(RunState.Failure)]
+    [InlineData(RunState.Clear)]
+    public void TheBackButtonLeavesForTheMapEvenWhileFailingOrClearing(RunState state)
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
@@ -127,7 +127,7 @@ public class RunStateTests
         g.Frames(1);
         g.FramesUntil(() =>
         {
-            if (run.state == MainGame.StateFailureWait)
+            if (run.state == RunState.FailureWait)
             {
                 return true;
             }
@@ -137,12 +137,12 @@ public class RunStateTests
         }, 300);
 
         g.Frames(30);
-        Assert.Equal(MainGame.StateFailureWait, run.state);
+        Assert.Equal(RunState.FailureWait, run.state);
         Assert.True(help.visible);
         Assert.Equal((hint, DataTable.helpTextY[MainGame.RetryHelp]), (help.text, (int)help.y));
 
         g.Tap(InputButtons.Submit);
-        Assert.Equal(MainGame.StateRestart, run.state);
+        Assert.Equal(RunState.Restart, run.state);
         // Gone with the press; a medal hint it covered is back for the new start.
         Assert.Equal(medalInSlot, help.visible);
         if (medalInSlot)
@@ -165,9 +165,9 @@ public class RunStateTests
         // The player takes over and falls without a retry.
         g.Main.autoPlayRuns = false;
         run.moppi.pos.Y = run.minLine - 500f;
-        g.FramesUntil(() => run.state == MainGame.StateFailureWait, 300);
+        g.FramesUntil(() => run.state == RunState.FailureWait, 300);
         g.Tap(InputButtons.Submit);
-        g.FramesUntil(() => run.state == MainGame.StateReady, 300);
+        g.FramesUntil(() => run.state == RunState.Ready, 300);
 
         Assert.Equal((0, 0f, false, 0), (run.appleCount, run.score, run.medalGet, run.friendCount));
         Assert.Equal(run.moppiChrList[0], run.chrno);
@@ -185,7 +185,7 @@ public class RunStateTests
         g.SettleIn(SceneId.Title);
         var title = (MainGame)g.Main.scene!;
         Assert.True(title.autoPlay);
-        title.state = MainGame.StateClear;
+        title.state = RunState.Clear;
         g.FramesUntil(() => g.Main.scene != title, 1200);
         Assert.True(title.cleared);
         g.SettleIn(SceneId.Title);
@@ -201,8 +201,8 @@ public class RunStateTests
         Runs.OnFixture(run);
         run.appleCount = run.appleTotalAll;
         run.medalGet = true;
-        run.state = MainGame.StateClear;
-        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        run.state = RunState.Clear;
+        g.FramesUntil(() => run.state == RunState.ClearShow, 5);
         Assert.Equal("$$$$$", run.starStr);
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);

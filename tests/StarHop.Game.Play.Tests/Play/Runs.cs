@@ -44,7 +44,7 @@ internal static class Runs
         run.moppi.v = Vector2.Zero;
         run.moppi.jump = 0;
         run.moppi.dir = 0;
-        run.state = MainGame.StateRunning;
+        run.state = RunState.Running;
         run.SaveCheckPoint(run.checkPoint);
     }
 
@@ -56,8 +56,8 @@ internal static class Runs
     {
         OnFixture(run);
         run.medalGet = true;
-        run.state = MainGame.StateClear;
-        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        run.state = RunState.Clear;
+        g.FramesUntil(() => run.state == RunState.ClearShow, 5);
         g.FramesUntil(() => run.count >= 180, 400);
         Press(g);
         g.FramesUntil(() => g.Main.oldGameState != SceneId.Run && g.Main.scene is MainScene { main: not null }, 900);

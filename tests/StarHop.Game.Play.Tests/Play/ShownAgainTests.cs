@@ -85,7 +85,7 @@ public class ShownAgainTests
         run.count = 200;
         Runs.Press(g);
         Runs.Release(g);
-        Assert.Equal(MainGame.StateRunning, run.state);
+        Assert.Equal(RunState.Running, run.state);
         var frames = new List<(bool, float, System.Numerics.Vector3)>();
         for (int f = 0; f < 80; f++)
         {

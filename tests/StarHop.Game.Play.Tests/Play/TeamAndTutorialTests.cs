@@ -15,10 +15,10 @@ public class TeamAndTutorialTests
         waiting.blockType = next;
         Runs.OnFixture(run, 1500f, waiting);
         g.Main.medaleffect.retry = 1;
-        g.FramesUntil(() => run.state == MainGame.StateSwap, 60);
+        g.FramesUntil(() => run.state == RunState.Swap, 60);
         Assert.Equal((next, 1, ObjKind.Gone), (run.chrno, run.friendCount, waiting.type));
         Assert.Equal(new Vector2(600f, 240f), run.checkPoint.pos);
-        Assert.Equal(39, g.FramesUntil(() => run.state == MainGame.StateRunning, 60));
+        Assert.Equal(39, g.FramesUntil(() => run.state == RunState.Running, 60));
 
         g.FramesUntil(() => run.checkpointReturns == 1, 600);
         Assert.Equal(new Vector2(600f, 240f), run.moppi.pos);

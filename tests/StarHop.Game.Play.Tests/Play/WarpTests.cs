@@ -24,7 +24,7 @@ public class WarpTests
         g.FramesUntil(() => warp.state == 1, 30);
         Assert.Equal(240f, run.minLine);
         Assert.Contains(g.Audio.Events, e => e.Clip == sound);
-        g.FramesUntil(() => run.state == MainGame.StateRunning, 300);
+        g.FramesUntil(() => run.state == RunState.Running, 300);
         Assert.Equal(dirAfter, run.moppi.dir);
         // The running step after the arrival runs in the same step: the lift by one step of gravity is spent.
         Assert.Equal(840f + lift, run.moppi.pos.Y, 2);

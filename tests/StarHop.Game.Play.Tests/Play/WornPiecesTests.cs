@@ -44,8 +44,8 @@ public class WornPiecesTests
         MainGame.ObjData waiting = Runs.Thing(ObjKind.Runner, 600f, 240f);
         waiting.blockType = next;
         Runs.OnFixture(run, 3000f, waiting);
-        g.FramesUntil(() => run.state == MainGame.StateSwap, 60);
-        g.FramesUntil(() => run.state == MainGame.StateRunning, 60);
+        g.FramesUntil(() => run.state == RunState.Swap, 60);
+        g.FramesUntil(() => run.state == RunState.Running, 60);
         // A jump, so the pose, rotation and frame are not the standing ones.
         Runs.Press(g);
         g.Frames(5);

@@ -212,8 +212,8 @@ public class ChallengeTests
         Assert.Equal(DataTable.chr.gravity[5] * 0.2f, run.moppi.gravity);
 
         Runs.OnFixture(run);
-        run.state = MainGame.StateClear;
-        g.FramesUntil(() => run.state == MainGame.StateClearShow, 5);
+        run.state = RunState.Clear;
+        g.FramesUntil(() => run.state == RunState.ClearShow, 5);
         Assert.Equal("challenge clear!", run.txtNewHiscore!.text);
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);

@@ -253,7 +253,7 @@ public class StoryTests
         g.Main.stageEnding = final;
         MainGame run = Runs.Start(g, 0, area, last);
         Runs.OnFixture(run);
-        run.state = MainGame.StateClear;
+        run.state = RunState.Clear;
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
         Runs.Release(g);

@@ -7,7 +7,7 @@ internal static class SelfPlayedCourses
 {
     /// <param name="AtGoal">The runner stands on the goal: cleared, or failed there by a challenge's score rule.</param>
     /// <param name="Dreamed">The run reached the secret dream.</param>
-    public readonly record struct Outcome(bool Cleared, int Falls, long Steps, Vector2 FirstFall, int FirstFallJump, int FinalState,
+    public readonly record struct Outcome(bool Cleared, int Falls, long Steps, Vector2 FirstFall, int FirstFallJump, RunState FinalState,
         bool AtGoal, bool Dreamed);
 
     /// <summary>Lets a course built for the stage in leveldata (as the set-up builds it) play itself in a run of
@@ -20,7 +20,7 @@ internal static class SelfPlayedCourses
         g.nowBG = DataTable.leveldata.bg;
         Vector2 before = g.moppi.pos, firstFall = default;
         int firstJump = -1;
-        while (!g.cleared && g.state < MainGame.StateFailure && g.logicSteps < stepLimit)
+        while (!g.cleared && g.state < RunState.Failure && g.logicSteps < stepLimit)
         {
             int falls = g.checkpointReturns;
             int jump = g.moppi.jump;

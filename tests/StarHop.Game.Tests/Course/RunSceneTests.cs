@@ -72,7 +72,7 @@ public class RunSceneTests
     {
         using var g = new TestGame();
         MainGame run = StartRun(g, 0, 0, 1);
-        run.state = 10;
+        run.state = RunState.Running;
         run.moppi.pos = new Vector2(0, 200);
         run.minLine = 0;
         run.minLine2 = 0;
@@ -100,7 +100,7 @@ public class RunSceneTests
     {
         using var g = new TestGame();
         MainGame run = StartRun(g, 0, 0, 1);
-        run.state = 10;
+        run.state = RunState.Running;
         run.moppi.pos = new Vector2(5000, 3000);
         run.minLine = 0;
         run.effectShakePower = 100;
