@@ -4,25 +4,25 @@ namespace StarHop.Game;
 /// course builder alike.</summary>
 internal static class ChallengeRunner
 {
-    public static void Apply(int rule, int c, MainGame.MoppiData moppi, ref float speedUp, ref float speedStage, ref float speedDefault)
+    public static void Apply(ChallengeRule rule, int c, MainGame.MoppiData moppi, ref float speedUp, ref float speedStage, ref float speedDefault)
     {
         switch (rule)
         {
-            case 5:
+            case ChallengeRule.RocketJump:
                 moppi.maxJumpLine = DataTable.chr.jumpPower[c] * 5;
                 break;
-            case 6:
+            case ChallengeRule.Hurry:
                 speedUp = 0.00375f;
                 break;
-            case 7:
+            case ChallengeRule.TopSpeed:
                 speedStage = 20f;
                 speedDefault = DataTable.chr.speed[c] * 20f;
                 break;
-            case 8:
+            case ChallengeRule.HeavyGravity:
                 // The area's own gravity is left out on purpose: the rule is the same everywhere.
                 moppi.gravity = DataTable.chr.gravity[c] * 5f;
                 break;
-            case 9:
+            case ChallengeRule.LightGravity:
                 moppi.gravity = DataTable.chr.gravity[c] * 0.2f;
                 break;
         }

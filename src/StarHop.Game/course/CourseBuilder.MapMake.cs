@@ -36,7 +36,7 @@ public sealed partial class CourseBuilder
     {
         public bool bossStage;
         public bool challenge;
-        public int rule = -1;
+        public ChallengeRule rule = ChallengeRule.None;
         public int area;
         public int difficulty;
         public bool done;
@@ -105,7 +105,7 @@ public sealed partial class CourseBuilder
             area = l.bg,
             difficulty = input.Difficulty,
         };
-        c.rule = input.Challenge?.Rule ?? -1;
+        c.rule = input.Challenge?.Rule ?? ChallengeRule.None;
         c.medalPlaced = c.challenge;
         c.curLine = c.prevLine = c.floorLine = c.topLanding = startline;
         objMap.Clear();
@@ -295,7 +295,7 @@ public sealed partial class CourseBuilder
     {
         GameLevel l = input.Level;
         int kind = NextMod(3) != 0 ? SegLineChange : SegFlat;
-        if (c.rule == 4)
+        if (c.rule == ChallengeRule.LineChanges)
         {
             kind = SegLineChange;
         }
@@ -385,7 +385,7 @@ public sealed partial class CourseBuilder
             p += NextMod(most - p + 1);
         }
         p += 3;
-        if (c.rule == 4)
+        if (c.rule == ChallengeRule.LineChanges)
         {
             p = 3;
         }
@@ -509,7 +509,7 @@ public sealed partial class CourseBuilder
             {
                 secretAllowed = NextMod(3) != 0;
             }
-            if (c.rule == 3)
+            if (c.rule == ChallengeRule.DoubleJumps)
             {
                 secretAllowed = false;
             }

@@ -13,8 +13,8 @@ public sealed record CourseInput(GameLevel Level, int Difficulty, DateTime UtcNo
         DataTable.userdata.difficulty,
         utcNow,
         shell is { rareMedal: true },
-        shell is { challengeMode: > 0 } ? new CourseChallenge(shell.challengeParam[0], shell.challengeParam[1], shell.nowDate) : null);
+        shell is { challengeMode: > 0 } ? new CourseChallenge(shell.challengeRule, shell.challengeParam[1], shell.nowDate) : null);
 }
 
 /// <summary>A daily challenge: its rule, the one runner who runs it, and the server date that seeds its course.</summary>
-public sealed record CourseChallenge(int Rule, int Runner, uint Date);
+public sealed record CourseChallenge(ChallengeRule Rule, int Runner, uint Date);

@@ -12,18 +12,18 @@ public partial class MainGame
             return;
         }
         int c = chrno;
-        switch (main.challengeParam[0])
+        switch (main.challengeRule)
         {
-            case 0:
+            case ChallengeRule.NoApples:
                 effectNoApple = true;
                 break;
-            case 1:
+            case ChallengeRule.SeeThrough:
                 effectSeeThrough = true;
                 break;
-            case 2:
+            case ChallengeRule.NoBlocks:
                 effectNoBlock = true;
                 break;
-            case 12:
+            case ChallengeRule.UpsideDown:
                 effectRotationAngle = 180f;
                 effectRotationAngle2 = 180f;
                 if (gameCanvas != null)
@@ -32,6 +32,6 @@ public partial class MainGame
                 }
                 break;
         }
-        ChallengeRunner.Apply(main.challengeParam[0], c, moppi, ref speedUp, ref speedStage, ref speedDefault);
+        ChallengeRunner.Apply(main.challengeRule, c, moppi, ref speedUp, ref speedStage, ref speedDefault);
     }
 }

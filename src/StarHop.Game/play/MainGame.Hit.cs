@@ -320,9 +320,9 @@ public partial class MainGame
     private void ReachGoal(ObjData obj, int index)
     {
         moppi.pos = obj.pos;
-        int rule = InChallenge ? main.challengeParam[0] : -1;
+        ChallengeRule rule = InChallenge ? main.challengeRule : ChallengeRule.None;
         int whole = (int)score;
-        if ((rule == 10 && whole % 2 != 0) || (rule == 11 && whole % 2 == 0))
+        if ((rule == ChallengeRule.EvenScore && whole % 2 != 0) || (rule == ChallengeRule.OddScore && whole % 2 == 0))
         {
             state = RunState.Failure;
             return;

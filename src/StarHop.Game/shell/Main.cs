@@ -22,6 +22,10 @@ public partial class Main : ObjectManager
     public AudioClip? bgmMain;
     public int challengeMode;
     public int[] challengeParam = new int[5];
+
+    /// <summary>The rule of the daily challenge being run (entry 0 of <see cref="challengeParam"/>).</summary>
+    public ChallengeRule challengeRule => (ChallengeRule)challengeParam[0];
+
     public uint nowDate;
     public int oldLevel = 1;
     public bool presentMedal;
