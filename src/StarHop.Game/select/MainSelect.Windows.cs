@@ -57,6 +57,10 @@ public partial class MainSelect
             case CapacityDialog:
                 OpenDiscardBox();
                 break;
+            case RewardWindow:
+                textHelp = null;
+                state = StateGlide;
+                break;
             case ControlTypeWindow:
                 state = StateReset;
                 break;

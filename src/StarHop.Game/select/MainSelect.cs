@@ -81,10 +81,6 @@ public partial class MainSelect : MainScene
     public ObjectController? textRank3;
     public ObjectController? textRankScore3;
     public Sprite? imgWin;
-    public ObjectController? sprWin;
-    public ObjectController? textMedalGet;
-    public ObjectController? textMedal;
-    public ObjectController? sprMedal;
     public bool touch;
     public int touchMode;
     public new Vector2 touchPos;
@@ -280,9 +276,6 @@ public partial class MainSelect : MainScene
                 break;
             case StateNewStageReveal:
                 RevealStep();
-                break;
-            case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
-                RewardWindowStep();
                 break;
             case StateReviewDialog:
                 if (!main.dialogStat)
@@ -492,9 +485,5 @@ public partial class MainSelect : MainScene
     private TweenService Tweens => Services.Tweens;
 
     /// <summary>Tweens the alpha of a sprite or a text; null for a node that has neither.</summary>
-    private Tweener<float>? FadeTo(ObjectController c, float alpha, float seconds)
-    {
-        IColored? colored = (IColored?)c.Renderer ?? c.Text;
-        return colored == null ? null : Tweens.Fade(c.node, colored, alpha, seconds);
-    }
+    private Tweener<float>? FadeTo(ObjectController c, float alpha, float seconds) => WindowParts.FadeTo(Tweens, c, alpha, seconds);
 }

@@ -146,6 +146,9 @@ internal static class Maps
     /// <summary>The medal box open on top of the map's window stack.</summary>
     public static MedalBoxWindow Box(MainSelect s) => Assert.IsType<MedalBoxWindow>(s.windows.Top);
 
+    /// <summary>The reward window (medal, coin or level up) open on top of the map's window stack.</summary>
+    public static RewardWindow Reward(MainSelect s) => Assert.IsAssignableFrom<RewardWindow>(s.windows.Top);
+
     /// <summary>Where the tile of medal <paramref name="id"/> is drawn now, in canvas units.</summary>
     public static Vector2 TileOf(MainSelect s, int id)
     {
