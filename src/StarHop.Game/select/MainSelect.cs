@@ -51,7 +51,6 @@ public partial class MainSelect : MainScene
     public int stageNum = 1;
     public int bossStg;
     public Vector2 scroll;
-    public Vector2 scrollV;
     public Rect scrollRect = new();
     public Sprite? imgBG;
     public ObjectController? sprBG;
@@ -81,11 +80,9 @@ public partial class MainSelect : MainScene
     public ObjectController? textRank3;
     public ObjectController? textRankScore3;
     public Sprite? imgWin;
-    public bool touch;
+    /// <summary>The drag and fling of the map.</summary>
+    public readonly DragScroller scroller = new(8, 1f);
     public int touchMode;
-    public new Vector2 touchPos;
-    public Vector2 oldTouchPos;
-    public Vector2 oldTouchPos2;
     public int touchMap = -1;
     public int selMap;
     public int cstate;
@@ -103,9 +100,6 @@ public partial class MainSelect : MainScene
     public int[] ucmd = HiddenCommand();
     public int ucmdct;
     public int nowLevel;
-    public int holdTouchMin = 8;
-    public float holdTouchSpeed = 1f;
-    public int scrollCount;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
@@ -244,8 +238,8 @@ public partial class MainSelect : MainScene
         {
             case StateReset:
                 main.medalMode = -1;
-                scrollV = Vector2.Zero;
-                touch = true;
+                scroller.Stop();
+                scroller.touch = true;
                 touchMode = 0;
                 state = StateMap;
                 break;
