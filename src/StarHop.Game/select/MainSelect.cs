@@ -12,26 +12,26 @@ namespace StarHop.Game;
 /// </summary>
 public partial class MainSelect : MainScene
 {
-    public const int StateReset = 0;
-    public const int StateMap = 1;
-    public const int StateRebuild = 9;
-    public const int StateGlide = 10;
-    public const int StateNewStagePause = 15;
-    public const int StateNewStageReveal = 16;
-    public const int StateMedalWindow = 20;
-    public const int StateCoinWindow = 21;
-    public const int StateReview = 22;
-    public const int StateReviewDialog = 23;
-    public const int StateLevelUpWindow = 24;
-    public const int StateMedalBox = 30;
-    public const int StateMedalFull = 50;
-    public const int StateUraDialog = 60;
-    public const int StateSettings = 80;
-    public const int StateControlType = 90;
-    public const int StateChallenge = 95;
-    public const int StatePresent = 97;
-    public const int StateLeave = 100;
-    public const int StateLeavePause = 101;
+    public const MapState StateReset = MapState.Reset;
+    public const MapState StateMap = MapState.Map;
+    public const MapState StateRebuild = MapState.Rebuild;
+    public const MapState StateGlide = MapState.Glide;
+    public const MapState StateNewStagePause = MapState.NewStagePause;
+    public const MapState StateNewStageReveal = MapState.NewStageReveal;
+    public const MapState StateMedalWindow = MapState.MedalWindow;
+    public const MapState StateCoinWindow = MapState.CoinWindow;
+    public const MapState StateReview = MapState.Review;
+    public const MapState StateReviewDialog = MapState.ReviewDialog;
+    public const MapState StateLevelUpWindow = MapState.LevelUpWindow;
+    public const MapState StateMedalBox = MapState.MedalBox;
+    public const MapState StateMedalFull = MapState.MedalFull;
+    public const MapState StateUraDialog = MapState.UraDialog;
+    public const MapState StateSettings = MapState.Settings;
+    public const MapState StateControlType = MapState.ControlType;
+    public const MapState StateChallenge = MapState.Challenge;
+    public const MapState StatePresent = MapState.Present;
+    public const MapState StateLeave = MapState.Leave;
+    public const MapState StateLeavePause = MapState.LeavePause;
 
     /// <summary>Frames of the pause before a new stage shows itself (the "new stage!" text plays meanwhile).</summary>
     private const int NewStagePauseFrames = 91;
@@ -43,7 +43,7 @@ public partial class MainSelect : MainScene
     public ObjectController? medalCanvas;
     public ObjectController? uiCanvas;
     public ObjectController? dialogCanvas;
-    public int state;
+    public MapState state;
     public int count;
     public int anim;
     public ObjectController? sprFade;

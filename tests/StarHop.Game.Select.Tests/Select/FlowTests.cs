@@ -18,7 +18,7 @@ public class FlowTests
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
 
-        var opened = new List<(int State, string Title)>();
+        var opened = new List<(MapState State, string Title)>();
         foreach (string button in new[] { InputButtons.Submit, InputButtons.Cancel, InputButtons.Submit, InputButtons.Cancel })
         {
             g.FramesUntil(() => s.state is MainSelect.StateMedalWindow or MainSelect.StateCoinWindow or MainSelect.StateLevelUpWindow);
@@ -26,7 +26,7 @@ public class FlowTests
             opened.Add((s.state, window.textMedalGet!.text));
             Assert.Equal(-1, g.Main.medalMode);
             // A window waits for its button, however long it takes.
-            int state = s.state;
+            MapState state = s.state;
             g.Frames(30);
             Assert.Equal(state, s.state);
             g.Tap(button);

@@ -63,7 +63,7 @@ internal static class Maps
     }
 
     /// <summary>Opens the map, then a menu button's window by a tap on the button or by its key.</summary>
-    public static MainSelect OpenMenu(TestGame g, int button, string key, int state, bool byKey)
+    public static MainSelect OpenMenu(TestGame g, int button, string key, MapState state, bool byKey)
     {
         MainSelect s = Open(g);
         if (byKey)

@@ -5,7 +5,7 @@ namespace StarHop.Game;
 /// <summary>The coin of a cleared challenge; the secret one (<paramref name="coin"/> 2) has a title of its own.</summary>
 public sealed class CoinWonWindow(MapWindowContext context, int coin) : RewardWindow(context)
 {
-    public override int State => MainSelect.StateCoinWindow;
+    public override MapState State => MainSelect.StateCoinWindow;
 
     protected override ObjectController MakeTitle() =>
         Scene.CreateTextBM(coin == 2 ? "secret bonus!" : "challenge clear!", 1f, TextAnchor.MiddleCenter);

@@ -6,7 +6,7 @@ namespace StarHop.Game;
 /// <summary>The player reached level <paramref name="level"/>.</summary>
 public sealed class LevelUpWindow(MapWindowContext context, int level) : RewardWindow(context)
 {
-    public override int State => MainSelect.StateLevelUpWindow;
+    public override MapState State => MainSelect.StateLevelUpWindow;
 
     protected override ObjectController MakeTitle() => Scene.CreateTextBM("level up!", 1f, TextAnchor.MiddleCenter);
 

@@ -61,7 +61,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         this.scroller = scroller;
     }
 
-    public override int State => MainSelect.StateMedalBox;
+    public override MapState State => MainSelect.StateMedalBox;
 
     /// <summary>
     /// What both modes start from: the slots as they are now (the back button returns to them), the top row. Equip

@@ -18,7 +18,7 @@ public sealed class MedalWonWindow : RewardWindow
         medal = DataTable.userdata.medals[medalno];
     }
 
-    public override int State => MainSelect.StateMedalWindow;
+    public override MapState State => MainSelect.StateMedalWindow;
 
     protected override ObjectController MakeTitle() => presentType == MainSelect.PresentDaily
         ? Scene.CreateText(DataTable.otherText[9], 60, TextAnchor.MiddleCenter, true)
