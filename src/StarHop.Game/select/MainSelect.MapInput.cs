@@ -27,11 +27,6 @@ public partial class MainSelect
     /// <summary>Units the map moves for one notch of the mouse wheel: half the gap between two markers.</summary>
     private const float WheelStep = MarkerSpacing * mapScale / 2f;
 
-    /// <summary>A press that moved less than this far is a tap.</summary>
-    public const float TapReach = 8f;
-
-    /// <summary>The share of a fling's speed lost each frame.</summary>
-    public const float FlingDecay = 0.025f;
     private const int RefusedFrames = 60;
 
     private void MapTouchStep()
@@ -39,17 +34,11 @@ public partial class MainSelect
         if (GetMouseButton(0))
         {
             Vector2 p = GetMousePosition();
-            if (touch)
+            if (scroller.touch)
             {
-                scrollCount++;
-                if (touchMode == TouchMap)
+                if (scroller.Hold(p, touchMode == TouchMap) is { } step)
                 {
-                    scroll += oldTouchPos - p;
-                    oldTouchPos = p;
-                    if (scrollCount % 2 == 0)
-                    {
-                        oldTouchPos2 = p;
-                    }
+                    scroll += step;
                 }
             }
             else
@@ -60,19 +49,15 @@ public partial class MainSelect
         else
         {
             EndTouch(GetMousePosition());
-            touch = false;
             touchMode = TouchNone;
-            scroll += scrollV;
-            scrollV -= scrollV * FlingDecay;
+            scroll += scroller.Coast();
         }
         ClampScroll();
     }
 
     private void BeginTouch(Vector2 p)
     {
-        touchPos = oldTouchPos = oldTouchPos2 = p;
-        touch = true;
-        scrollV = Vector2.Zero;
+        scroller.Begin(p);
         touchMap = -1;
         for (int k = 0; k < stageNum && k < map.Length; k++)
         {
@@ -103,7 +88,6 @@ public partial class MainSelect
                 touchMode = TouchMenu + j;
             }
         }
-        scrollCount = 0;
     }
 
     private void EndTouch(Vector2 p)
@@ -111,11 +95,8 @@ public partial class MainSelect
         switch (touchMode)
         {
             case TouchMap:
-                if (Vector2.Distance(p, oldTouchPos2) >= holdTouchMin)
-                {
-                    scrollV = (oldTouchPos2 - p) * holdTouchSpeed;
-                }
-                if (touchMap >= 0 && Vector2.Distance(p, touchPos) < TapReach)
+                scroller.Fling(p);
+                if (touchMap >= 0 && scroller.IsTap(p))
                 {
                     SelectMarker(touchMap);
                 }
@@ -186,9 +167,9 @@ public partial class MainSelect
             return true;
         }
         float wheel = input.MouseWheel;
-        if (wheel != 0f && !touch)
+        if (wheel != 0f && !scroller.touch)
         {
-            scrollV = Vector2.Zero;
+            scroller.Stop();
             scroll.X -= wheel * WheelStep;
             ClampScroll();
             return true;
@@ -208,7 +189,7 @@ public partial class MainSelect
     {
         PlaySE("Sound/SE/btn");
         selMap = k;
-        scrollV = Vector2.Zero;
+        scroller.Stop();
         DataTable.userdata.stageinfo[DataTable.userdata.difficulty].stage = k;
         SetStageText();
         SetStageStarText();

@@ -34,7 +34,7 @@ public partial class MainSelect
     private void OpenDiscardBox() => OpenMedalBox(ModeDiscard);
 
     private void OpenMedalBox(int boxMode) =>
-        OpenWindow(new MedalBoxWindow(NewWindowContext(), boxMode, SetMedalText, holdTouchMin, holdTouchSpeed));
+        OpenWindow(new MedalBoxWindow(NewWindowContext(), boxMode, SetMedalText, scroller.Held()));
 
     /// <summary>The open box's mode (the report shows it while the box is open).</summary>
     public int mode => (windows.Top as MedalBoxWindow)?.mode ?? ModeEquip;

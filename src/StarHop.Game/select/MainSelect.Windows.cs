@@ -19,7 +19,7 @@ public partial class MainSelect
     }
 
     /// <summary>A press still held from the map, which the window must not take for a new one.</summary>
-    private bool HeldFromMap => touch && GetMouseButton(0);
+    private bool HeldFromMap => scroller.touch && GetMouseButton(0);
 
     /// <summary>The settings button of the map.</summary>
     private void OpenSettings() => OpenWindow(new SettingsWindow(NewWindowContext(), HeldFromMap));
@@ -56,6 +56,10 @@ public partial class MainSelect
                 break;
             case CapacityDialog:
                 OpenDiscardBox();
+                break;
+            case RewardWindow:
+                textHelp = null;
+                state = StateGlide;
                 break;
             case ControlTypeWindow:
                 state = StateReset;

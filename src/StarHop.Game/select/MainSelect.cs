@@ -12,26 +12,26 @@ namespace StarHop.Game;
 /// </summary>
 public partial class MainSelect : MainScene
 {
-    public const int StateReset = 0;
-    public const int StateMap = 1;
-    public const int StateRebuild = 9;
-    public const int StateGlide = 10;
-    public const int StateNewStagePause = 15;
-    public const int StateNewStageReveal = 16;
-    public const int StateMedalWindow = 20;
-    public const int StateCoinWindow = 21;
-    public const int StateReview = 22;
-    public const int StateReviewDialog = 23;
-    public const int StateLevelUpWindow = 24;
-    public const int StateMedalBox = 30;
-    public const int StateMedalFull = 50;
-    public const int StateUraDialog = 60;
-    public const int StateSettings = 80;
-    public const int StateControlType = 90;
-    public const int StateChallenge = 95;
-    public const int StatePresent = 97;
-    public const int StateLeave = 100;
-    public const int StateLeavePause = 101;
+    public const MapState StateReset = MapState.Reset;
+    public const MapState StateMap = MapState.Map;
+    public const MapState StateRebuild = MapState.Rebuild;
+    public const MapState StateGlide = MapState.Glide;
+    public const MapState StateNewStagePause = MapState.NewStagePause;
+    public const MapState StateNewStageReveal = MapState.NewStageReveal;
+    public const MapState StateMedalWindow = MapState.MedalWindow;
+    public const MapState StateCoinWindow = MapState.CoinWindow;
+    public const MapState StateReview = MapState.Review;
+    public const MapState StateReviewDialog = MapState.ReviewDialog;
+    public const MapState StateLevelUpWindow = MapState.LevelUpWindow;
+    public const MapState StateMedalBox = MapState.MedalBox;
+    public const MapState StateMedalFull = MapState.MedalFull;
+    public const MapState StateUraDialog = MapState.UraDialog;
+    public const MapState StateSettings = MapState.Settings;
+    public const MapState StateControlType = MapState.ControlType;
+    public const MapState StateChallenge = MapState.Challenge;
+    public const MapState StatePresent = MapState.Present;
+    public const MapState StateLeave = MapState.Leave;
+    public const MapState StateLeavePause = MapState.LeavePause;
 
     /// <summary>Frames of the pause before a new stage shows itself (the "new stage!" text plays meanwhile).</summary>
     private const int NewStagePauseFrames = 91;
@@ -43,7 +43,7 @@ public partial class MainSelect : MainScene
     public ObjectController? medalCanvas;
     public ObjectController? uiCanvas;
     public ObjectController? dialogCanvas;
-    public int state;
+    public MapState state;
     public int count;
     public int anim;
     public ObjectController? sprFade;
@@ -51,7 +51,6 @@ public partial class MainSelect : MainScene
     public int stageNum = 1;
     public int bossStg;
     public Vector2 scroll;
-    public Vector2 scrollV;
     public Rect scrollRect = new();
     public Sprite? imgBG;
     public ObjectController? sprBG;
@@ -81,15 +80,9 @@ public partial class MainSelect : MainScene
     public ObjectController? textRank3;
     public ObjectController? textRankScore3;
     public Sprite? imgWin;
-    public ObjectController? sprWin;
-    public ObjectController? textMedalGet;
-    public ObjectController? textMedal;
-    public ObjectController? sprMedal;
-    public bool touch;
+    /// <summary>The drag and fling of the map.</summary>
+    public readonly DragScroller scroller = new(8, 1f);
     public int touchMode;
-    public new Vector2 touchPos;
-    public Vector2 oldTouchPos;
-    public Vector2 oldTouchPos2;
     public int touchMap = -1;
     public int selMap;
     public int cstate;
@@ -107,9 +100,6 @@ public partial class MainSelect : MainScene
     public int[] ucmd = HiddenCommand();
     public int ucmdct;
     public int nowLevel;
-    public int holdTouchMin = 8;
-    public float holdTouchSpeed = 1f;
-    public int scrollCount;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
@@ -248,8 +238,8 @@ public partial class MainSelect : MainScene
         {
             case StateReset:
                 main.medalMode = -1;
-                scrollV = Vector2.Zero;
-                touch = true;
+                scroller.Stop();
+                scroller.touch = true;
                 touchMode = 0;
                 state = StateMap;
                 break;
@@ -280,9 +270,6 @@ public partial class MainSelect : MainScene
                 break;
             case StateNewStageReveal:
                 RevealStep();
-                break;
-            case StateMedalWindow or StateCoinWindow or StateLevelUpWindow:
-                RewardWindowStep();
                 break;
             case StateReviewDialog:
                 if (!main.dialogStat)
@@ -492,9 +479,5 @@ public partial class MainSelect : MainScene
     private TweenService Tweens => Services.Tweens;
 
     /// <summary>Tweens the alpha of a sprite or a text; null for a node that has neither.</summary>
-    private Tweener<float>? FadeTo(ObjectController c, float alpha, float seconds)
-    {
-        IColored? colored = (IColored?)c.Renderer ?? c.Text;
-        return colored == null ? null : Tweens.Fade(c.node, colored, alpha, seconds);
-    }
+    private Tweener<float>? FadeTo(ObjectController c, float alpha, float seconds) => WindowParts.FadeTo(Tweens, c, alpha, seconds);
 }

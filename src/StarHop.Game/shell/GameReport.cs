@@ -36,7 +36,7 @@ public static class GameReport
             if (main.scene is MainSelect select)
             {
                 w.WriteStartObject("select");
-                w.WriteNumber("state", select.state);
+                w.WriteNumber("state", (int)select.state);
                 w.WriteNumber("difficulty", DataTable.userdata.difficulty);
                 w.WriteNumber("area", DataTable.userdata.stageinfo[DataTable.userdata.difficulty].area);
                 w.WriteNumber("stage", select.selMap);

@@ -232,8 +232,9 @@ public class ChallengeTests
         g.Frames(30);
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);
-        Assert.Equal("challenge clear!", s.textMedalGet!.text);
-        Assert.Equal(DataTable.otherText[4], s.textMedal!.text);
+        CoinWonWindow coin = Assert.IsType<CoinWonWindow>(s.windows.Top);
+        Assert.Equal("challenge clear!", coin.textMedalGet!.text);
+        Assert.Equal(DataTable.otherText[4], coin.textMedal!.text);
         g.Frames(30);
         g.Tap(InputButtons.Submit);
         Maps.Settle(g, s);

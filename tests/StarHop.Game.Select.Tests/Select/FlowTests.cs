@@ -18,18 +18,19 @@ public class FlowTests
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
 
-        var opened = new List<(int State, string Title)>();
+        var opened = new List<(MapState State, string Title)>();
         foreach (string button in new[] { InputButtons.Submit, InputButtons.Cancel, InputButtons.Submit, InputButtons.Cancel })
         {
             g.FramesUntil(() => s.state is MainSelect.StateMedalWindow or MainSelect.StateCoinWindow or MainSelect.StateLevelUpWindow);
-            opened.Add((s.state, s.textMedalGet!.text));
+            RewardWindow window = Maps.Reward(s);
+            opened.Add((s.state, window.textMedalGet!.text));
             Assert.Equal(-1, g.Main.medalMode);
             // A window waits for its button, however long it takes.
-            int state = s.state;
+            MapState state = s.state;
             g.Frames(30);
             Assert.Equal(state, s.state);
             g.Tap(button);
-            Assert.False(s.sprWin!.visible);
+            Assert.False(window.sprWin!.visible);
         }
         Assert.Equal(new[]
         {
@@ -145,7 +146,7 @@ public class FlowTests
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);
-        Assert.Equal("challenge clear!", s.textMedalGet!.text);
+        Assert.Equal("challenge clear!", Assert.IsType<CoinWonWindow>(s.windows.Top).textMedalGet!.text);
 
         // The window is closed with the machine's button held down by the pointer on a marker's place.
         InputOverlay input = g.Services.Input;

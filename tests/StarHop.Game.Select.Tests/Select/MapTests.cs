@@ -143,15 +143,15 @@ public class MapTests
         Maps.Drag(g, at, at + new Vector2(-20, 0), at + new Vector2(-40, 0), at + new Vector2(-40, 0), at + new Vector2(-40, 0));
         Assert.Equal(2, s.selMap);
         Assert.Equal(start.X + 40f, s.scroll.X, 3);
-        Assert.Equal(Vector2.Zero, s.scrollV);
+        Assert.Equal(Vector2.Zero, s.scroller.scrollV);
 
         // A quick one keeps the map moving after the pointer is lifted, slower every frame.
         Maps.Drag(g, Vector2.Zero, new Vector2(-30, 0), new Vector2(-60, 0), new Vector2(-90, 0));
-        float v = s.scrollV.X;
+        float v = s.scroller.scrollV.X;
         Assert.True(v >= 8f, $"fling speed {v}");
         float before = s.scroll.X;
         g.Frames(1);
-        Assert.True(s.scroll.X > before && s.scrollV.X < v);
+        Assert.True(s.scroll.X > before && s.scroller.scrollV.X < v);
     }
 
     [Fact]

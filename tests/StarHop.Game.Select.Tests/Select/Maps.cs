@@ -63,7 +63,7 @@ internal static class Maps
     }
 
     /// <summary>Opens the map, then a menu button's window by a tap on the button or by its key.</summary>
-    public static MainSelect OpenMenu(TestGame g, int button, string key, int state, bool byKey)
+    public static MainSelect OpenMenu(TestGame g, int button, string key, MapState state, bool byKey)
     {
         MainSelect s = Open(g);
         if (byKey)
@@ -145,6 +145,9 @@ internal static class Maps
 
     /// <summary>The medal box open on top of the map's window stack.</summary>
     public static MedalBoxWindow Box(MainSelect s) => Assert.IsType<MedalBoxWindow>(s.windows.Top);
+
+    /// <summary>The reward window (medal, coin or level up) open on top of the map's window stack.</summary>
+    public static RewardWindow Reward(MainSelect s) => Assert.IsAssignableFrom<RewardWindow>(s.windows.Top);
 
     /// <summary>Where the tile of medal <paramref name="id"/> is drawn now, in canvas units.</summary>
     public static Vector2 TileOf(MainSelect s, int id)

@@ -52,7 +52,7 @@ public class MedalBoxTests
         Maps.Drag(g, new Vector2(0, 440), new Vector2(0, 300), new Vector2(0, 100), new Vector2(0, -300));
         g.Frames(60);
         Assert.Equal(0f, Maps.Box(s).medalScroll.Y);
-        Assert.Equal(0f, Maps.Box(s).medalScrollV.Y);
+        Assert.Equal(0f, Maps.Box(s).scroller.scrollV.Y);
         // The wheel scrolls too, within the same limits.
         g.Services.Input.ScrollWheel(-100);
         g.Frames(2);

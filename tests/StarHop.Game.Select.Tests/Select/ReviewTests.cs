@@ -113,7 +113,7 @@ public class ReviewTests
         g.Main.outcome.getMedal = g.Main.AddMedal(0, 0);
         g.Main.outcome.challengeCoin = 1;
         MainSelect s = OpenMap(g);
-        var seen = new List<int>();
+        var seen = new List<MapState>();
         for (int i = 0; i < 3; i++)
         {
             g.FramesUntil(() => s.state is MainSelect.StateMedalWindow or MainSelect.StateCoinWindow or MainSelect.StateReview);

@@ -20,7 +20,7 @@ public class RewardTests
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
 
         Assert.False(g.Main.presentMedal);
-        Assert.Equal(DataTable.otherText[9], s.textMedalGet!.text);
+        Assert.Equal(DataTable.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
         Assert.Equal(2, DataTable.userdata.medals.Count);
         DataTable.MedalList given = DataTable.userdata.medals[1];
         Assert.Equal((level - 1, DataTable.leveldata.medalType, 1), (given.level, given.type, given.count));
@@ -87,14 +87,15 @@ public class RewardTests
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
         g.Frames(200);
-        Assert.Same(s.dialogCanvas!.node, s.sprWin!.node.Parent);
-        Assert.Equal(DataTable.medal.effectDesc[3] + "+\nLv.25", s.textMedal!.text);
+        MedalWonWindow w = Assert.IsType<MedalWonWindow>(s.windows.Top);
+        Assert.Same(s.dialogCanvas!.node, w.sprWin!.node.Parent);
+        Assert.Equal(DataTable.medal.effectDesc[3] + "+\nLv.25", w.textMedal!.text);
         // Level 24 wears the third disc, drawn 400 units wide, with the magnet's icon on it.
-        Assert.Same(g.Main.imgMedal[0]![2], s.sprMedal!.GetSprite());
-        Assert.Equal(400f, s.sprMedal.sizeX, 2);
-        Assert.Equal(1f, s.sprMedal.alpha, 2);
-        Assert.Equal(2f, s.sprWin.scale, 3);
-        Assert.Equal(0.7f, s.textMedalGet!.scale, 3);
+        Assert.Same(g.Main.imgMedal[0]![2], w.sprMedal!.GetSprite());
+        Assert.Equal(400f, w.sprMedal.sizeX, 2);
+        Assert.Equal(1f, w.sprMedal.alpha, 2);
+        Assert.Equal(2f, w.sprWin.scale, 3);
+        Assert.Equal(0.7f, w.textMedalGet!.scale, 3);
         Assert.Contains(g.Played("oneshot"), c => c.EndsWith("coinget", StringComparison.Ordinal));
         Assert.NotNull(s.textHelp);
     }

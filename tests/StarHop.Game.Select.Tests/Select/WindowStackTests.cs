@@ -8,7 +8,7 @@ public class WindowStackTests
     {
         public List<string> Log { get; } = new();
 
-        public int State => 99;
+        public MapState State => (MapState)99;
 
         public void Open() => Log.Add("open");
 

@@ -24,11 +24,11 @@ public class OutcomeHandOverTests
         var map = (MainSelect)g.Main.scene!;
         Assert.Same(outcome, map.outcome);
         g.FramesUntil(() => map.state == MainSelect.StateMedalWindow);
-        Assert.Equal("got a new medal!", map.textMedalGet!.text);
+        Assert.Equal("got a new medal!", Assert.IsType<MedalWonWindow>(map.windows.Top).textMedalGet!.text);
         Assert.Equal(-1, outcome.getMedal);
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => map.state == MainSelect.StateCoinWindow);
-        Assert.Equal("challenge clear!", map.textMedalGet!.text);
+        Assert.Equal("challenge clear!", Assert.IsType<CoinWonWindow>(map.windows.Top).textMedalGet!.text);
         Assert.Equal(0, outcome.challengeCoin);
     }
 }

@@ -10,7 +10,7 @@ public sealed class CapacityDialog : IMapWindow
 
     public CapacityDialog(Main main) => this.main = main;
 
-    public int State => MainSelect.StateMedalFull;
+    public MapState State => MainSelect.StateMedalFull;
 
     public void Open() => main.SetDialog(DataTable.medalSetText[10], 0);
 

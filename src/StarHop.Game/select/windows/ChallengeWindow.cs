@@ -22,7 +22,7 @@ public sealed class ChallengeWindow : MapWindow
     {
     }
 
-    public override int State => MainSelect.StateChallenge;
+    public override MapState State => MainSelect.StateChallenge;
 
     protected override void Build()
     {

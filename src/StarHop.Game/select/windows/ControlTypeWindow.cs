@@ -16,7 +16,7 @@ public sealed class ControlTypeWindow : OptionsWindow
     {
     }
 
-    public override int State => MainSelect.StateControlType;
+    public override MapState State => MainSelect.StateControlType;
 
     protected override float CtrlY => ChooserCtrlY;
 

@@ -15,7 +15,7 @@ public enum WindowResult
 public interface IMapWindow
 {
     /// <summary>The map's state number while this window is on top (the reports and tests read it).</summary>
-    int State { get; }
+    MapState State { get; }
 
     /// <summary>Builds the window's objects.</summary>
     void Open();

@@ -28,7 +28,7 @@ public abstract class MapWindow : IMapWindow
 
     protected InputOverlay Input => Scene.Services.Input;
 
-    public abstract int State { get; }
+    public abstract MapState State { get; }
 
     public void Open()
     {

@@ -38,17 +38,11 @@ public sealed partial class MedalBoxWindow
         Vector2 p = Scene.GetMousePosition();
         if (Scene.GetMouseButton(0))
         {
-            if (touch)
+            if (scroller.touch)
             {
-                scrollCount++;
-                if (touchMode == TouchMedalGrid)
+                if (scroller.Hold(p, touchMode == TouchMedalGrid) is { } step)
                 {
-                    medalScroll.Y -= oldTouchPos.Y - p.Y;
-                    oldTouchPos = p;
-                    if (scrollCount % 2 == 0)
-                    {
-                        oldTouchPos2 = p;
-                    }
+                    medalScroll.Y -= step.Y;
                 }
             }
             else
@@ -63,27 +57,20 @@ public sealed partial class MedalBoxWindow
         }
         else if (touchMode == TouchMedalGrid)
         {
-            if (Vector2.Distance(p, oldTouchPos2) >= holdTouchMin)
-            {
-                medalScrollV = (oldTouchPos2 - p) * holdTouchSpeed;
-            }
-            if (touchMedal >= 0 && touchMedal < medalList.Count && Vector2.Distance(p, touchPos) < MainSelect.TapReach)
+            scroller.Fling(p);
+            if (touchMedal >= 0 && touchMedal < medalList.Count && scroller.IsTap(p))
             {
                 TapMedalTile(touchMedal);
             }
             touchMedal = -1;
         }
-        touch = false;
         touchMode = MainSelect.TouchNone;
-        medalScroll.Y -= medalScrollV.Y;
-        medalScrollV -= medalScrollV * MainSelect.FlingDecay;
+        medalScroll.Y -= scroller.Coast().Y;
     }
 
     private void BeginMedalTouch(Vector2 p)
     {
-        touchPos = oldTouchPos = oldTouchPos2 = p;
-        touch = true;
-        medalScrollV = Vector2.Zero;
+        scroller.Begin(p);
         touchMedal = -1;
         for (int k = 0; k < sprMedalSet.Length; k++)
         {
@@ -100,7 +87,6 @@ public sealed partial class MedalBoxWindow
         {
             touchMode = TouchSortButton;
         }
-        scrollCount = 0;
     }
 
     private static bool OnSortButton(Vector2 p) => p.Y > GridTouchTop && MathF.Abs(p.X) < SortButtonReach;
@@ -124,7 +110,7 @@ public sealed partial class MedalBoxWindow
         float wheel = input.MouseWheel;
         if (wheel != 0f && !Scene.GetMouseButton(0))
         {
-            medalScrollV = Vector2.Zero;
+            scroller.Stop();
             medalScroll.Y -= wheel * MedalWheelStep;
             return true;
         }
@@ -194,7 +180,7 @@ public sealed partial class MedalBoxWindow
         }
         float rowY = MainSelect.GridPlace(medalCursor).Y;
         float half = TileSize / 2f;
-        medalScrollV = Vector2.Zero;
+        scroller.Stop();
         medalScroll.Y = Math.Clamp(medalScroll.Y, ClipBottom + half - rowY, ClipTop - half - rowY);
     }
 

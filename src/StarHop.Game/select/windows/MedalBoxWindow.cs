@@ -41,36 +41,27 @@ public sealed partial class MedalBoxWindow : MapWindow
     public int[] oldMedalNo = new int[5];
     public int touchMedal = -1;
     public Vector2 medalScroll;
-    public Vector2 medalScrollV;
     public int oldSelMedal = -1;
 
-    /// <summary>A finger still down from the map or the dialog is not a new touch in the box.</summary>
-    public bool touch = true;
+    /// <summary>The drag and fling of the grid; a finger still down from the map or the dialog is not a new touch in the box.</summary>
+    public readonly DragScroller scroller;
     public int touchMode = MainSelect.TouchNone;
-    public Vector2 touchPos;
-    public Vector2 oldTouchPos;
-    public Vector2 oldTouchPos2;
-    public int scrollCount;
 
     private readonly Action<int> setMedalText;
-    private readonly int holdTouchMin;
-    private readonly float holdTouchSpeed;
 
     /// <summary>
     /// A box in <paramref name="boxMode"/>; <paramref name="setMedalText"/> puts a medal's description on the news
-    /// line, and the fling starts past <paramref name="holdTouchMin"/> units at <paramref name="holdTouchSpeed"/>, as
-    /// on the map.
+    /// line; <paramref name="scroller"/> drags and flings the grid as the map does, its press held from the map.
     /// </summary>
-    public MedalBoxWindow(MapWindowContext context, int boxMode, Action<int> setMedalText, int holdTouchMin, float holdTouchSpeed)
+    public MedalBoxWindow(MapWindowContext context, int boxMode, Action<int> setMedalText, DragScroller scroller)
         : base(context)
     {
         mode = boxMode;
         this.setMedalText = setMedalText;
-        this.holdTouchMin = holdTouchMin;
-        this.holdTouchSpeed = holdTouchSpeed;
+        this.scroller = scroller;
     }
 
-    public override int State => MainSelect.StateMedalBox;
+    public override MapState State => MainSelect.StateMedalBox;
 
     /// <summary>
     /// What both modes start from: the slots as they are now (the back button returns to them), the top row. Equip
@@ -318,7 +309,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         medalScroll.Y = Math.Clamp(medalScroll.Y, 0f, MainSelect.MedalScrollMax(medalList.Count));
         if (medalScroll.Y <= 0f || medalScroll.Y >= MainSelect.MedalScrollMax(medalList.Count))
         {
-            medalScrollV = Vector2.Zero;
+            scroller.Stop();
         }
         LayoutMedalBox();
         return WindowResult.Open;

@@ -39,7 +39,7 @@ public sealed class PresentsWindow : MapWindow
     public PresentsWindow(MapWindowContext context, bool held)
         : base(context) => touch = held;
 
-    public override int State => MainSelect.StatePresent;
+    public override MapState State => MainSelect.StatePresent;
 
     private static int PresentCount => DataTable.presentIcon.Length;
 

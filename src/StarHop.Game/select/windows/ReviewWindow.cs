@@ -16,7 +16,7 @@ public sealed class ReviewWindow : MapWindow
     public ReviewWindow(MapWindowContext context, string storeUrl)
         : base(context) => this.storeUrl = storeUrl;
 
-    public override int State => MainSelect.StateReview;
+    public override MapState State => MainSelect.StateReview;
 
     protected override void Build()
     {

@@ -37,7 +37,7 @@ public sealed class SettingsWindow : OptionsWindow
     {
     }
 
-    public override int State => MainSelect.StateSettings;
+    public override MapState State => MainSelect.StateSettings;
 
     protected override float CtrlY => SettingTitleY[0] - CtrlBelowTitle;
 

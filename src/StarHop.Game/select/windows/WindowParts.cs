@@ -1,4 +1,5 @@
 using System.Numerics;
+using StarHop.Engine;
 using StarHop.Engine.Input;
 using StarHop.Engine.Tweening;
 
@@ -12,6 +13,13 @@ public static class WindowParts
     {
         c.scale = 0f;
         tweens.Scale(c.node, to, 0.3f).SetDelay(delay).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Tweens the alpha of a sprite or a text; null for a node that has neither.</summary>
+    public static Tweener<float>? FadeTo(TweenService tweens, ObjectController c, float alpha, float seconds)
+    {
+        IColored? colored = (IColored?)c.Renderer ?? c.Text;
+        return colored == null ? null : tweens.Fade(c.node, colored, alpha, seconds);
     }
 
     public static void DestroyAll(ObjectController?[] list)
