@@ -11,6 +11,9 @@ namespace StarHop.Game;
 /// </summary>
 public partial class Main : ObjectManager
 {
+    /// <summary>What this game's scenes and windows share.</summary>
+    public readonly GameSession session = new();
+
     public SceneId gamestate;
     public SceneId oldGameState = SceneId.None;
     public bool resetState;

@@ -1,0 +1,9 @@
+namespace StarHop.Game;
+
+/// <summary>
+/// One game being played: what lives as long as its shell and is shared by every scene and window of that game. Two
+/// sessions in one process share nothing, so several games (and tests) can run side by side.
+/// </summary>
+public sealed class GameSession
+{
+}
