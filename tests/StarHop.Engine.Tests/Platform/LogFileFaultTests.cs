@@ -15,17 +15,17 @@ public class LogFileFaultTests
     [MemberData(nameof(NotFiles))]
     public void Something_that_is_not_a_file_where_the_log_goes_is_moved_aside_and_a_new_log_starts(string kind)
     {
-        if (!SpecialFiles.Supported)
+        if (!OddFiles.Supported)
         {
             return;
         }
         using var dir = new TempDirectory();
         string path = dir.File("log.txt");
-        using IDisposable? socket = SpecialFiles.Put(kind, path);
+        using IDisposable? socket = OddFiles.Put(kind, path);
         string tag = Guid.NewGuid().ToString("N");
         var messages = new List<string>();
 
-        bool opened = SpecialFiles.Within(dir.Path, () => LogCapture.While(messages, () => Log.OpenFile(path)));
+        bool opened = OddFiles.Within(dir.Path, () => LogCapture.While(messages, () => Log.OpenFile(path)));
         try
         {
             Log.Info($"after the open {tag}");
@@ -44,32 +44,32 @@ public class LogFileFaultTests
     [Fact]
     public void A_link_to_a_named_pipe_is_left_as_it_is_and_the_log_keeps_to_standard_error_saying_why()
     {
-        if (!SpecialFiles.Supported)
+        if (!OddFiles.Supported)
         {
             return;
         }
         using var dir = new TempDirectory();
         string path = dir.File("log.txt");
-        SpecialFiles.Put("link to a named pipe", path);
+        OddFiles.Put("link to a named pipe", path);
         var messages = new List<string>();
 
-        bool opened = SpecialFiles.Within(dir.Path, () => LogCapture.While(messages, () => Log.OpenFile(path)));
+        bool opened = OddFiles.Within(dir.Path, () => LogCapture.While(messages, () => Log.OpenFile(path)));
 
         Assert.False(opened);
         Assert.Contains(messages, m => m.Contains($"{path} leads to a named pipe", StringComparison.Ordinal) && m.Contains("standard error only", StringComparison.Ordinal));
-        Assert.Equal(SpecialFiles.Elsewhere(path), new FileInfo(path).LinkTarget);
+        Assert.Equal(OddFiles.Elsewhere(path), new FileInfo(path).LinkTarget);
     }
 
     [Fact]
     public void A_link_to_a_device_is_written_to_as_asked_and_says_so()
     {
-        if (!SpecialFiles.Supported)
+        if (!OddFiles.Supported)
         {
             return;
         }
         using var dir = new TempDirectory();
         string path = dir.File("log.txt");
-        SpecialFiles.Put("link to /dev/null", path);
+        OddFiles.Put("link to /dev/null", path);
         var messages = new List<string>();
 
         bool opened = LogCapture.While(messages, () => Log.OpenFile(path));

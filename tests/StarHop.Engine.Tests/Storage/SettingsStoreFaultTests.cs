@@ -152,17 +152,17 @@ public class SettingsStoreFaultTests
     [MemberData(nameof(SideFileObstacles))]
     public void Something_else_where_the_side_file_goes_is_moved_aside_and_saves_go_on(string kind)
     {
-        if (!SpecialFiles.Supported && kind is "named pipe" or "socket")
+        if (!OddFiles.Supported && kind is "named pipe" or "socket")
         {
             return;
         }
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("settings.json"), "{\"clears\":\"19\",\"bad\":{\"x\":1}}");
         string side = dir.File("settings.json" + SettingsStore.RejectedSuffix);
-        using IDisposable? socket = SpecialFiles.Put(kind, side);
+        using IDisposable? socket = OddFiles.Put(kind, side);
         var messages = new List<string>();
 
-        SettingsStore store = SpecialFiles.Within(dir.Path, () => LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock)));
+        SettingsStore store = OddFiles.Within(dir.Path, () => LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock)));
 
         Assert.Null(store.Problem);
         Assert.True(store.Writable);
@@ -172,7 +172,7 @@ public class SettingsStoreFaultTests
         if (kind == "link to a folder")
         {
             // The link moved; the folder it led to is someone's own and stays.
-            Assert.True(Directory.Exists(SpecialFiles.Elsewhere(side)));
+            Assert.True(Directory.Exists(OddFiles.Elsewhere(side)));
         }
         store.SetInt("clears", 20);
         Assert.True(store.Flush());

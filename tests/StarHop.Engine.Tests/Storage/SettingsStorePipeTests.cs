@@ -25,17 +25,17 @@ public class SettingsStorePipeTests
     [MemberData(nameof(NotFiles))]
     public void Something_that_is_not_a_file_is_set_aside_unopened_and_the_store_starts_empty_and_saves(string kind, string named)
     {
-        if (!SpecialFiles.Supported)
+        if (!OddFiles.Supported)
         {
             return;
         }
         using var dir = new TempDirectory();
         string path = dir.File("settings.json");
-        string elsewhere = SpecialFiles.Elsewhere(path);
-        using IDisposable? socket = SpecialFiles.Put(kind, path);
+        string elsewhere = OddFiles.Elsewhere(path);
+        using IDisposable? socket = OddFiles.Put(kind, path);
         var messages = new List<string>();
 
-        SettingsStore store = SpecialFiles.Within(dir.Path, () => LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock)));
+        SettingsStore store = OddFiles.Within(dir.Path, () => LogCapture.While(messages, () => SettingsStore.Open(dir.Path, clock: Clock)));
 
         Assert.Empty(store.Snapshot());
         Assert.Null(store.Problem);
@@ -73,7 +73,7 @@ public class SettingsStorePipeTests
     [MemberData(nameof(Kinds))]
     public void FileKind_tells_what_a_path_is_without_opening_it(string kind, string expected)
     {
-        if (!SpecialFiles.Supported)
+        if (!OddFiles.Supported)
         {
             return;
         }
@@ -88,7 +88,7 @@ public class SettingsStorePipeTests
             File.WriteAllText(dir.File("file"), "x");
             path = Path.Combine(dir.File("file"), "entry");
         }
-        using IDisposable? socket = kind is "missing" or "/dev/null" or "below a file" ? null : SpecialFiles.Put(kind, path);
+        using IDisposable? socket = kind is "missing" or "/dev/null" or "below a file" ? null : OddFiles.Put(kind, path);
 
         Assert.Equal(expected, FileKind.Of(path).ToString());
     }

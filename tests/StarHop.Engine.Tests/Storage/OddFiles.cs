@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace StarHop.Engine.Tests.Storage;
 
 /// <summary>Real named pipes and sockets where files are looked for, and a bound on anything that might wait on them.</summary>
-public static class SpecialFiles
+public static class OddFiles
 {
     public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
