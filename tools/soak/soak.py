@@ -156,16 +156,21 @@ def read_progress(cmd, folder):
     return result[1]["progress"], err
 
 
+def round_folder(args, name, n, frames):
+    """A round's folder, its data folder and a script pressing jump every 300 frames."""
+    folder = os.path.join(args.work, f"{name}-{n}")
+    os.makedirs(folder, exist_ok=True)
+    script = os.path.join(folder, "presses.txt")
+    with open(script, "w") as s:
+        s.write(jump_every(frames))
+    return folder, os.path.join(folder, "data"), script
+
+
 def phase_kills(args, cmd, rng, deadline):
     n = 0
     while time.monotonic() < deadline:
         n += 1
-        folder = os.path.join(args.work, f"kills-{n}")
-        data = os.path.join(folder, "data")
-        os.makedirs(folder, exist_ok=True)
-        script = os.path.join(folder, "presses.txt")
-        with open(script, "w") as s:
-            s.write(jump_every(400000))
+        folder, data, script = round_folder(args, "kills", n, 400000)
         best = -1
         ok = True
         for k in range(args.kills_per_save):
@@ -458,12 +463,7 @@ def phase_copies(args, cmd, rng, deadline):
     n = 0
     while time.monotonic() < deadline:
         n += 1
-        folder = os.path.join(args.work, f"copies-{n}")
-        data = os.path.join(folder, "data")
-        os.makedirs(folder, exist_ok=True)
-        script = os.path.join(folder, "presses.txt")
-        with open(script, "w") as s:
-            s.write(jump_every(60000))
+        folder, data, script = round_folder(args, "copies", n, 60000)
         a = subprocess.Popen(cmd + ["--headless", "--autoplay", "--frames", "60000", "--input", script,
                                     "--data-dir", data, "--ranking-server", "off", "--report",
                                     os.path.join(folder, "a.json")],
