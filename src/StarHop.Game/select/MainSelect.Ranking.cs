@@ -69,7 +69,7 @@ public partial class MainSelect
     {
         for (int t = 1; t <= 3; t++)
         {
-            string? answer = ObjectManager.webTextSlot[t];
+            string? answer = webTextSlot[t];
             (ObjectController? title, ObjectController? value, ObjectController? rankTitle, ObjectController? rankValue) = RankPage(t);
             if (rankValue == null || answer == null || ReferenceEquals(answer, answerSeen[t]))
             {
@@ -152,7 +152,7 @@ public partial class MainSelect
     /// <summary>The date in slot 4 once it is a usable one; a broken answer is reported once and waited past.</summary>
     private uint? ServerDateAnswer()
     {
-        string? answer = ObjectManager.webTextSlot[DateSlot];
+        string? answer = webTextSlot[DateSlot];
         if (answer == null)
         {
             return null;

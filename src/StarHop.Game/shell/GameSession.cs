@@ -6,4 +6,11 @@ namespace StarHop.Game;
 /// </summary>
 public sealed class GameSession
 {
+    // Drawing, sound and touch
+    public readonly ScreenCanvases screen = new();
+    public readonly SoundChannels sound = new();
+    public readonly TouchTable touch = new();
+
+    /// <summary>Web answers by slot; a slot is empty until its request's answer arrives.</summary>
+    public readonly string?[] webTextSlot = new string?[ObjectManager.WebSlots];
 }

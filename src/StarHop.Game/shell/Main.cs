@@ -11,9 +11,6 @@ namespace StarHop.Game;
 /// </summary>
 public partial class Main : ObjectManager
 {
-    /// <summary>What this game's scenes and windows share.</summary>
-    public readonly GameSession session = new();
-
     public SceneId gamestate;
     public SceneId oldGameState = SceneId.None;
     public bool resetState;
@@ -233,6 +230,7 @@ public partial class Main : ObjectManager
         };
         if (created is MainScene next)
         {
+            next.session = session;
             next.outcome = outcome;
         }
         return created == null ? null : Node.AddComponent(created);

@@ -21,6 +21,9 @@ public abstract class MainScene : ObjectManager, IScene
 
     private Action? atLeave;
 
+    /// <summary>A scene made by hand (a test) with its shell set belongs to that shell's game.</summary>
+    protected override GameSession OwnSession() => main is { } shell ? shell.session : new GameSession();
+
     public override void Start()
     {
         main = Node.GetComponent<Main>() ?? throw new InvalidOperationException("A scene lives on the shell's node.");

@@ -7,26 +7,16 @@ namespace StarHop.Game;
 /// <summary>One music channel and two effect channels, shared by every scene and kept across scene switches.</summary>
 public partial class ObjectManager
 {
-    public static Node? objectSoundBGM;
-    public static Node? objectSoundSE;
-    public static Node? objectSoundSE2;
-    public static AudioSource? audiosrc;
-    public static AudioSource? audioSrcSE;
-    public static AudioSource? audioSrcSE2;
-    public static float volumeBGM = 1f;
-    public static float volumeSE = 1f;
-    public static List<string> playedSe = new();
-    public static int clearSEcount;
-
-    private static void ResetSoundStatics()
-    {
-        objectSoundBGM = objectSoundSE = objectSoundSE2 = null;
-        audiosrc = audioSrcSE = audioSrcSE2 = null;
-        volumeBGM = 1f;
-        volumeSE = 1f;
-        playedSe = new List<string>();
-        clearSEcount = 0;
-    }
+    public Node? objectSoundBGM => session.sound.objectSoundBGM;
+    public Node? objectSoundSE => session.sound.objectSoundSE;
+    public Node? objectSoundSE2 => session.sound.objectSoundSE2;
+    public AudioSource? audiosrc => session.sound.audiosrc;
+    public AudioSource? audioSrcSE => session.sound.audioSrcSE;
+    public AudioSource? audioSrcSE2 => session.sound.audioSrcSE2;
+    public float volumeBGM => session.sound.volumeBGM;
+    public float volumeSE => session.sound.volumeSE;
+    public List<string> playedSe => session.sound.playedSe;
+    public int clearSEcount => session.sound.clearSEcount;
 
     private AudioSource MakePlayer(string name, out Node node)
     {
@@ -38,12 +28,13 @@ public partial class ObjectManager
     /// <summary>Loads a sound clip; the three players are made by the first load of any sound.</summary>
     public AudioClip? LoadAudioClip(string path)
     {
-        if (audiosrc == null || audiosrc.IsDestroyed)
+        SoundChannels s = session.sound;
+        if (s.audiosrc == null || s.audiosrc.IsDestroyed)
         {
-            audiosrc = MakePlayer("BGM", out objectSoundBGM);
-            audioSrcSE = MakePlayer("SE", out objectSoundSE);
-            audioSrcSE2 = MakePlayer("SE2", out objectSoundSE2);
-            audiosrc.Volume = volumeBGM;
+            s.audiosrc = MakePlayer("BGM", out s.objectSoundBGM);
+            s.audioSrcSE = MakePlayer("SE", out s.objectSoundSE);
+            s.audioSrcSE2 = MakePlayer("SE2", out s.objectSoundSE2);
+            s.audiosrc.Volume = s.volumeBGM;
         }
         AudioClip? clip = Services.Resources.LoadAudio(path);
         // Made while the scene sets up, not when it first sounds mid-run; without a sound device it never sounds.
@@ -93,16 +84,16 @@ public partial class ObjectManager
     public AudioClip? GetBGM() => audiosrc?.Clip;
 
     /// <summary>Music never plays above 0.8 of full volume.</summary>
-    public static void SetVolumeBGM(float vol)
+    public void SetVolumeBGM(float vol)
     {
-        volumeBGM = vol * 0.8f;
+        session.sound.volumeBGM = vol * 0.8f;
         if (audiosrc != null)
         {
             audiosrc.Volume = volumeBGM;
         }
     }
 
-    public static void SetVolumeSE(float vol) => volumeSE = vol;
+    public void SetVolumeSE(float vol) => session.sound.volumeSE = vol;
 
     /// <summary>Plays an effect once; the same path starts at most once until the guard list is next cleared.</summary>
     public void PlaySE(string path, float vol = 1f, float pitch = 1f)
@@ -124,10 +115,11 @@ public partial class ObjectManager
     }
 
     /// <summary>Called once per shell frame: every third frame the effect guard forgets what it played.</summary>
-    public static void ClearSE()
+    public void ClearSE()
     {
-        clearSEcount++;
-        if (clearSEcount % 3 == 0)
+        SoundChannels s = session.sound;
+        s.clearSEcount++;
+        if (s.clearSEcount % 3 == 0)
         {
             playedSe.Clear();
         }

@@ -13,21 +13,13 @@ public partial class ObjectManager
 {
     public const int MaxFingers = 10;
 
-    public static bool[] touchState = new bool[MaxFingers];
-    public static bool[] touchStateHold = new bool[MaxFingers];
-    public static Vector2[] touchPos = new Vector2[MaxFingers];
-    public static ObjectController?[] touchSpr = new ObjectController?[MaxFingers];
+    public bool[] touchState => session.touch.touchState;
+    public bool[] touchStateHold => session.touch.touchStateHold;
+    public Vector2[] touchPos => session.touch.touchPos;
+    public ObjectController?[] touchSpr => session.touch.touchSpr;
 
     public int touchFirstId = -1;
     public int touchFirstIdOld;
-
-    private static void ResetTouchStatics()
-    {
-        touchState = new bool[MaxFingers];
-        touchStateHold = new bool[MaxFingers];
-        touchPos = new Vector2[MaxFingers];
-        touchSpr = new ObjectController?[MaxFingers];
-    }
 
     private InputOverlay Input => Services.Input;
 
@@ -107,7 +99,7 @@ public partial class ObjectManager
         return Input.GetMouseButtonDown(0) && GetButtonState(spr, obj);
     }
 
-    private static bool OwnedByOther(ObjectController spr, int finger)
+    private bool OwnedByOther(ObjectController spr, int finger)
     {
         for (int g = 0; g < MaxFingers; g++)
         {

@@ -10,11 +10,9 @@ public partial class ObjectManager
 {
     public const int WebSlots = 10;
 
-    public static string?[] webTextSlot = new string?[WebSlots];
+    public string?[] webTextSlot => session.webTextSlot;
 
     private readonly List<HttpRequest> webRequests = new();
-
-    private static void ResetWebStatics() => webTextSlot = new string?[WebSlots];
 
     /// <summary>Empties the slot and starts the request; the answer arrives between frames.</summary>
     public void WebGetText(int slot, string url)

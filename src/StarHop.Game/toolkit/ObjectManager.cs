@@ -12,10 +12,22 @@ namespace StarHop.Game;
 /// </summary>
 public partial class ObjectManager : Behaviour
 {
-    public static Node? mainCanvas;
-    public static Node? subCanvas;
-    public static Node? parentCanvas;
-    public static string fontname = "font0";
+    private GameSession? sessionOf;
+
+    /// <summary>The game this belongs to: the shell's own, handed to every scene the shell makes.</summary>
+    public GameSession session
+    {
+        get => sessionOf ??= OwnSession();
+        set => sessionOf = value;
+    }
+
+    /// <summary>Made outside a shell (a test, a course built alone), it plays in a session of its own.</summary>
+    protected virtual GameSession OwnSession() => new();
+
+    public Node? mainCanvas { get => session.screen.mainCanvas; set => session.screen.mainCanvas = value; }
+    public Node? subCanvas { get => session.screen.subCanvas; set => session.screen.subCanvas = value; }
+    public Node? parentCanvas { get => session.screen.parentCanvas; set => session.screen.parentCanvas = value; }
+    public string fontname { get => session.screen.fontname; set => session.screen.fontname = value; }
 
     public Vector2 screenSize;
     public ObjectController?[] sprMask = new ObjectController?[2];
@@ -23,18 +35,6 @@ public partial class ObjectManager : Behaviour
     public Vector2 scrSize = new(-1, -1);
     public Material? defaultMaterial;
     public Font? fontData;
-
-    /// <summary>Puts the shared state back to how a fresh start of the application finds it.</summary>
-    internal static void ResetStatics()
-    {
-        mainCanvas = null;
-        subCanvas = null;
-        parentCanvas = null;
-        fontname = "font0";
-        ResetSoundStatics();
-        ResetTouchStatics();
-        ResetWebStatics();
-    }
 
     // Canvases
 
@@ -299,5 +299,5 @@ public partial class ObjectManager : Behaviour
         return f;
     }
 
-    public static void SetFontBM(string name) => fontname = name;
+    public void SetFontBM(string name) => fontname = name;
 }

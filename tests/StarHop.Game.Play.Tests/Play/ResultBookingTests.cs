@@ -89,7 +89,7 @@ public class ResultBookingTests
         Assert.Equal(0f, run.txtNewHiscore.scale);
         // A daily challenge shows its headline alone.
         Assert.Equal(c.Challenge ? 0 : 4, run.txtResult.Count(t => t != null));
-        Assert.Equal(c.ClearMusic, PlayingMusic());
+        Assert.Equal(c.ClearMusic, PlayingMusic(g));
         g.FramesUntil(() => run.count >= 180, 400);
         // The headline has popped back to its size.
         Assert.Equal(headlineSize, run.txtNewHiscore.scale, 3);
@@ -98,7 +98,7 @@ public class ResultBookingTests
         Runs.Release(g);
         g.FramesUntil(() => g.Main.gamestate != SceneId.Run, 600);
         Assert.Equal(c.NextState, (int)g.Main.gamestate);
-        Assert.Equal(c.LeavingMusic, PlayingMusic());
+        Assert.Equal(c.LeavingMusic, PlayingMusic(g));
         Assert.False(g.Main.stageEnding);
 
         UserData u = DataTable.userdata;
@@ -115,6 +115,6 @@ public class ResultBookingTests
         Assert.NotEqual(saved, g.Store.GetString("userdata", ""));
     }
 
-    private static string? PlayingMusic() =>
-        ObjectManager.audiosrc is { IsPlaying: true } music ? music.Clip?.Name : null;
+    private static string? PlayingMusic(TestGame g) =>
+        g.Main.audiosrc is { IsPlaying: true } music ? music.Clip?.Name : null;
 }

@@ -123,16 +123,31 @@ public class ScreenTests
     }
 
     [Fact]
+    public void AShellsScenesShareItsSessionAndALoneSceneKeepsItsOwn()
+    {
+        using var g = new TestGame();
+        Assert.Same(g.Main.session, new MainGame { main = g.Main }.session);
+        var lone = new MainGame();
+        Assert.NotSame(g.Main.session, lone.session);
+        Assert.NotNull(g.Main.mainCanvas);
+        Assert.Null(lone.mainCanvas);
+        lone.SetFontBM("font1");
+        lone.SetVolumeSE(0.25f);
+        lone.touchState[0] = true;
+        Assert.Equal(("font0", 1f, false), (g.Main.fontname, g.Main.volumeSE, g.Main.touchState[0]));
+    }
+
+    [Fact]
     public void CanvasesNeedTheReferenceCanvasFirst()
     {
         using var g = new TestGame();
-        var main = ObjectManager.mainCanvas;
-        ObjectManager.mainCanvas = null;
+        var main = g.Main.mainCanvas;
+        g.Main.mainCanvas = null;
         Assert.Null(g.Main.CreateCanvas("x", new Vector2(10, 10)));
         Assert.Contains("CreateCanvas: must be called after InitCanvas", g.Logs);
-        ObjectManager.mainCanvas = main;
+        g.Main.mainCanvas = main;
         var c = g.Main.CreateCanvas("y", new Vector2(10, 10))!;
-        Assert.Same(c.node, ObjectManager.parentCanvas);
+        Assert.Same(c.node, g.Main.parentCanvas);
         Assert.Same(main, c.node.Parent);
     }
 

@@ -19,7 +19,7 @@ public class SoundTests
         g.Frames(1);
 
         // Loaded and set on the music channel either way: only its samples are never made for a silent machine.
-        Assert.Same(theme, ObjectManager.audiosrc!.Clip);
+        Assert.Same(theme, g.Main.audiosrc!.Clip);
         Assert.Equal(renders, made);
     }
 
@@ -28,7 +28,7 @@ public class SoundTests
     {
         using var g = new TestGame();
         // Line the guard up with the start of a three-frame window.
-        g.FramesUntil(() => ObjectManager.clearSEcount % 3 == 0);
+        g.FramesUntil(() => g.Main.clearSEcount % 3 == 0);
         g.Main.PlaySE("Sound/SE/btn", 1, 1);
         g.Main.PlaySE("Sound/SE/btn", 1, 1);
         Assert.Equal(1, OneShots(g, "Sound/SE/btn"));
@@ -49,19 +49,19 @@ public class SoundTests
         g.Main.PlaySE("Sound/SE/ok", 0.5f, 1.2f);
         g.Main.PlaySE("Sound/SE/btn", 1f, 1f);
         var shots = g.Audio.Events.Where(e => e.Kind == "oneshot").ToList();
-        Assert.Equal(ObjectManager.audioSrcSE2!.Voice, shots[0].Voice);
+        Assert.Equal(g.Main.audioSrcSE2!.Voice, shots[0].Voice);
         Assert.Equal(1.2f, shots[0].Pitch);
         Assert.Equal(0.5f, shots[0].Volume, 4);
-        Assert.Equal(ObjectManager.audioSrcSE!.Voice, shots[1].Voice);
-        Assert.Equal(1f, g.Audio.Pitches[ObjectManager.audioSrcSE.Voice]);
-        Assert.Equal("SE2", ObjectManager.objectSoundSE2!.Name);
+        Assert.Equal(g.Main.audioSrcSE!.Voice, shots[1].Voice);
+        Assert.Equal(1f, g.Audio.Pitches[g.Main.audioSrcSE.Voice]);
+        Assert.Equal("SE2", g.Main.objectSoundSE2!.Name);
     }
 
     [Fact]
     public void EffectVolumeScalesEveryEffect()
     {
         using var g = new TestGame();
-        ObjectManager.SetVolumeSE(0.5f);
+        g.Main.SetVolumeSE(0.5f);
         g.Main.PlaySE("Sound/SE/bonus", 0.5f, 1f);
         Assert.Equal(0.25f, g.Audio.Events.Last().Volume, 4);
     }
@@ -70,11 +70,11 @@ public class SoundTests
     public void MusicVolumeIsCappedAtEightTenths()
     {
         using var g = new TestGame();
-        ObjectManager.SetVolumeBGM(1f);
-        Assert.Equal(0.8f, ObjectManager.volumeBGM, 5);
-        Assert.Equal(0.8f, g.Audio.Volumes[ObjectManager.audiosrc!.Voice], 5);
-        ObjectManager.SetVolumeSE(1f);
-        Assert.Equal(1f, ObjectManager.volumeSE);
+        g.Main.SetVolumeBGM(1f);
+        Assert.Equal(0.8f, g.Main.volumeBGM, 5);
+        Assert.Equal(0.8f, g.Audio.Volumes[g.Main.audiosrc!.Voice], 5);
+        g.Main.SetVolumeSE(1f);
+        Assert.Equal(1f, g.Main.volumeSE);
     }
 
     [Fact]
@@ -82,9 +82,9 @@ public class SoundTests
     {
         using var g = new TestGame(boot: false);
         DataTable.optiondata.volumeBGM = 0.5f;
-        ObjectManager.SetVolumeBGM(0.25f);
-        Assert.Null(ObjectManager.audiosrc);
-        Assert.Equal(0.2f, ObjectManager.volumeBGM, 5);
+        g.Main.SetVolumeBGM(0.25f);
+        Assert.Null(g.Main.audiosrc);
+        Assert.Equal(0.2f, g.Main.volumeBGM, 5);
         // Start-up applies the saved option, and the title music is the first to play.
         g.Frames(1);
         var play = g.Audio.Events.Single(e => e.Kind == "play");
@@ -106,7 +106,7 @@ public class SoundTests
     public void AMissingEffectIsLoggedOncePerWindowAndTheGameGoesOn()
     {
         using var g = new TestGame();
-        g.FramesUntil(() => ObjectManager.clearSEcount % 3 == 0);
+        g.FramesUntil(() => g.Main.clearSEcount % 3 == 0);
         g.Main.PlaySE("Sound/SE/none", 1, 1);
         g.Main.PlaySE("Sound/SE/none", 1, 1);
         Assert.Single(g.Logs, l => l == "playSE: couldn't load Sound/SE/none");
@@ -122,7 +122,7 @@ public class SoundTests
     {
         using var g = new TestGame();
         g.SettleIn(SceneId.Title);
-        int voice = ObjectManager.audiosrc!.Voice;
+        int voice = g.Main.audiosrc!.Voice;
         g.Main.SetFade(true, false);
         g.Frames(10);
         Assert.Equal(0.8f, g.Audio.Volumes[voice], 4);

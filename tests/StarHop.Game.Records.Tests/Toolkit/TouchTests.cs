@@ -73,14 +73,14 @@ public class TouchTests
         Assert.True(f.Press());
         f.Finger(1, Inside, TouchPhase.Began);
         Assert.False(f.Press());
-        Assert.False(ObjectManager.touchStateHold[1]);
+        Assert.False(f.G.Main.touchStateHold[1]);
         // The owner slides away and still owns the button until it is lifted.
         f.Finger(0, Outside, TouchPhase.Moved);
-        Assert.Same(f.Button, ObjectManager.touchSpr[0]);
+        Assert.Same(f.Button, f.G.Main.touchSpr[0]);
         Assert.False(f.Hold());
         f.Finger(0, Outside, TouchPhase.Ended);
         Assert.True(f.Hold());
-        Assert.Same(f.Button, ObjectManager.touchSpr[1]);
+        Assert.Same(f.Button, f.G.Main.touchSpr[1]);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class TouchTests
         using var f = new Fixture();
         f.Finger(id, Inside, TouchPhase.Began);
         Assert.False(f.Press());
-        Assert.DoesNotContain(true, ObjectManager.touchState);
+        Assert.DoesNotContain(true, f.G.Main.touchState);
     }
 
     [Theory]

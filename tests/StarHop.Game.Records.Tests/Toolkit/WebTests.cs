@@ -28,10 +28,10 @@ public class WebTests
         g.SettleIn(SceneId.Title);
         int logs = g.Logs.Count;
         g.Main.scene!.WebGetText(4, "http://127.0.0.1/date");
-        Assert.Null(ObjectManager.webTextSlot[4]);
+        Assert.Null(g.Main.webTextSlot[4]);
         g.Frames(5);
         g.Frames(3);
-        Assert.Equal(expected, ObjectManager.webTextSlot[4]);
+        Assert.Equal(expected, g.Main.webTextSlot[4]);
         Assert.Equal(logs, g.Logs.Count);
     }
 
@@ -40,10 +40,10 @@ public class WebTests
     {
         var http = new FakeHttpTransport().Fail("http://127.0.0.1/rank", "connection refused");
         using var g = new TestGame(http: http);
-        ObjectManager.webTextSlot[1] = "old";
+        g.Main.webTextSlot[1] = "old";
         g.Main.WebGetText(1, "http://127.0.0.1/rank");
         g.Frames(5);
-        Assert.Null(ObjectManager.webTextSlot[1]);
+        Assert.Null(g.Main.webTextSlot[1]);
         Assert.Contains(g.Logs, l => l.StartsWith("network error ", StringComparison.Ordinal) && l.Contains("connection refused"));
     }
 
@@ -59,7 +59,7 @@ public class WebTests
         g.Frames(2);
         http.Pending["http://127.0.0.1/rank"].SetResult(HttpResult.Answer(200, "12"));
         g.Frames(10);
-        Assert.Null(ObjectManager.webTextSlot[2]);
+        Assert.Null(g.Main.webTextSlot[2]);
     }
 
     [Fact]

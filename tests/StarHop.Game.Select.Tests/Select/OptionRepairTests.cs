@@ -34,7 +34,7 @@ public class OptionRepairTests
             Assert.InRange(o.volumeBGM, 0f, 1f);
             Assert.InRange(o.volumeSE, 0f, 1f);
             // The sound plays at the mended volumes (music at most at 0.8 of full).
-            Assert.Equal((o.volumeBGM * 0.8f, o.volumeSE), (ObjectManager.volumeBGM, ObjectManager.volumeSE));
+            Assert.Equal((o.volumeBGM * 0.8f, o.volumeSE), (g.Main.volumeBGM, g.Main.volumeSE));
         }
         string saved = folder.Options();
         Assert.Contains(savedBack, saved);

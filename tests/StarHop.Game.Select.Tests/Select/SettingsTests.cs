@@ -138,12 +138,12 @@ public class SettingsTests
         Assert.Equal(200f, w.sprSetSld[1 - k]!.x, 3);
         if (k == 0)
         {
-            Assert.Equal(volume * 0.8f, ObjectManager.audiosrc!.Volume, 4);
+            Assert.Equal(volume * 0.8f, g.Main.audiosrc!.Volume, 4);
         }
         else
         {
             // Let go, the sound slider plays a sample at its new volume.
-            Assert.Equal(volume, ObjectManager.volumeSE, 4);
+            Assert.Equal(volume, g.Main.volumeSE, 4);
             Assert.Contains(g.Audio.Events, e => e.Clip == "Sound/SE/btn" && Math.Abs(e.Volume - volume) < 1e-4);
         }
         Assert.Equal(MainSelect.StateSettings, s.state);
@@ -202,7 +202,7 @@ public class SettingsTests
         Keys(g, presses.ToArray());
 
         Assert.Equal((music, sound), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE));
-        Assert.Equal(music * 0.8f, ObjectManager.audiosrc!.Volume, 4);
+        Assert.Equal(music * 0.8f, g.Main.audiosrc!.Volume, 4);
         SettingsWindow w = Top<SettingsWindow>(s);
         Assert.Equal((music - 0.5f) * 400f, w.sprSetSld[0]!.x, 3);
         Assert.Equal((sound - 0.5f) * 400f, w.sprSetSld[1]!.x, 3);
@@ -228,15 +228,15 @@ public class SettingsTests
         Maps.Drag(g, new Vector2(0, BarY[1]), new Vector2(160, BarY[1]));
         Maps.Tap(g, SettingsExpert);
         Assert.Equal((0f, 0.7f, 1), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE, DataTable.optiondata.ctrlType));
-        Assert.Equal(0f, ObjectManager.audiosrc!.Volume);
+        Assert.Equal(0f, g.Main.audiosrc!.Volume);
         SettingsWindow w = Top<SettingsWindow>(s);
 
         g.Tap(button);
 
         OptionData o = DataTable.optiondata;
         Assert.Equal(kept ? (0f, 0.7f, 1) : (0.6f, 1f, 0), (o.volumeBGM, o.volumeSE, o.ctrlType), new VolumesClose());
-        Assert.Equal(o.volumeBGM * 0.8f, ObjectManager.audiosrc!.Volume, 4);
-        Assert.Equal(o.volumeSE, ObjectManager.volumeSE, 4);
+        Assert.Equal(o.volumeBGM * 0.8f, g.Main.audiosrc!.Volume, 4);
+        Assert.Equal(o.volumeSE, g.Main.volumeSE, 4);
         Assert.Equal(kept, Saved(g));
         Assert.Null(s.textHelp);
         Assert.Null(s.windows.Top);

@@ -28,7 +28,7 @@ public class SceneSwitchTests
         g.Frames(1);
         Assert.Equal(SceneId.Title, g.Main.oldGameState);
         Assert.IsType<MainGame>(g.Main.scene);
-        Assert.Equal("font0", ObjectManager.fontname);
+        Assert.Equal("font0", g.Main.fontname);
         var music = Assert.Single(g.Audio.Events, e => e.Kind == "play");
         Assert.Equal("Sound/BGM/theme2", music.Clip);
         Assert.True(music.Loop);
@@ -103,7 +103,8 @@ public class SceneSwitchTests
         Assert.Equal(1f, g.Main.fadeCount);
         Assert.True(scene.IsDestroyed);
         Assert.IsType(SceneType(to), g.Main.scene);
-        Assert.Equal(to == SceneId.Run ? "font1" : "font0", ObjectManager.fontname);
+        Assert.Same(g.Main.session, g.Main.scene!.session);
+        Assert.Equal(to == SceneId.Run ? "font1" : "font0", g.Main.fontname);
         string? lastPlayed = g.Audio.Events.LastOrDefault(e => e.Kind == "play").Clip;
         Assert.Equal(music, lastPlayed);
         if (from == SceneId.Title && to != SceneId.Title)
@@ -158,7 +159,7 @@ public class SceneSwitchTests
         var select = (MainSelect)g.Main.scene!;
         foreach (var c in new[] { select.gameCanvas!, select.uiCanvas!, select.medalCanvas!, select.dialogCanvas! })
         {
-            Assert.Same(ObjectManager.subCanvas, c.node.Parent);
+            Assert.Same(g.Main.subCanvas, c.node.Parent);
             Assert.Equal(new System.Numerics.Vector2(0, 313), c.position);
         }
         g.Main.ChangeState(SceneId.Opening);

@@ -26,8 +26,8 @@ public class StoryTests
         }
     }
 
-    private static string? PlayingMusic() =>
-        ObjectManager.audiosrc is { IsPlaying: true } music ? music.Clip?.Name : null;
+    private static string? PlayingMusic(TestGame g) =>
+        g.Main.audiosrc is { IsPlaying: true } music ? music.Clip?.Name : null;
 
     [Theory]
     [InlineData(SceneId.Opening, false)]
@@ -58,7 +58,7 @@ public class StoryTests
         Assert.Contains("Sound/SE/btn", g.Played("oneshot"));
         Assert.True(g.Main.fadeState && g.Main.fadeVolume);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
-        Assert.Equal("Sound/BGM/theme", PlayingMusic());
+        Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
     }
 
     [Fact]
@@ -132,14 +132,14 @@ public class StoryTests
     {
         using var g = new TestGame();
         var story = (MainEnding)Open(g, SceneId.Ending);
-        Assert.Null(PlayingMusic());
+        Assert.Null(PlayingMusic(g));
         g.FramesUntil(() =>
         {
-            Assert.True(story.nowMsg > MainEnding.MusicCaption || PlayingMusic() == null);
+            Assert.True(story.nowMsg > MainEnding.MusicCaption || PlayingMusic(g) == null);
             return story.nowMsg > MainEnding.MusicCaption;
         }, 1200);
-        Assert.Equal("Sound/BGM/ending", PlayingMusic());
-        Assert.True(ObjectManager.audiosrc!.Loop);
+        Assert.Equal("Sound/BGM/ending", PlayingMusic(g));
+        Assert.True(g.Main.audiosrc!.Loop);
 
         // At the end the last caption stays until the jump button is pressed.
         story.nowMsg = story.imgOpening.Length - 1;
@@ -153,7 +153,7 @@ public class StoryTests
         Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
         Assert.False(story.sprSkipBtn!.Text!.Enabled);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
-        Assert.Equal("Sound/BGM/theme", PlayingMusic());
+        Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class StoryTests
         g.Memory.Add("Sprite/equip/e_ico", (IReadOnlyList<Sprite>)icons);
         var story = (MainAreaClear)Open(g, SceneId.AreaClear, area: 2);
         ObjectController bg = story.sprBG[0]!, item = story.sprItem!, light = story.sprLight!;
-        Assert.Equal("Sound/BGM/opening", PlayingMusic());
+        Assert.Equal("Sound/BGM/opening", PlayingMusic(g));
         Assert.Equal(story.Caption(2, 0), story.textStory!.text);
         float bgScale = bg.scale;
         g.Frames(10);
@@ -190,7 +190,7 @@ public class StoryTests
         // The third area's piece is icon 3 of the sheet.
         Assert.Equal("icon3", item.GetSprite()!.Name);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
-        Assert.Equal("Sound/BGM/theme", PlayingMusic());
+        Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
     }
 
     public static TheoryData<string, bool, SceneId> OpeningSkips => new()
@@ -226,12 +226,12 @@ public class StoryTests
             var run = Assert.IsType<MainGame>(g.Main.scene);
             Assert.False(run.autoPlay);
             Assert.Equal((0, 0), (DataTable.leveldata.bg, DataTable.leveldata.level));
-            Assert.NotEqual("Sound/BGM/opening", PlayingMusic());
+            Assert.NotEqual("Sound/BGM/opening", PlayingMusic(g));
         }
         else
         {
             Assert.IsType<MainSelect>(g.Main.scene);
-            Assert.Equal("Sound/BGM/theme", PlayingMusic());
+            Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
         }
     }
 
@@ -268,6 +268,6 @@ public class StoryTests
         }
         g.Tap(InputButtons.Cancel);
         g.SettleIn(SceneId.Map);
-        Assert.Equal("Sound/BGM/theme", PlayingMusic());
+        Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
     }
 }

@@ -16,11 +16,11 @@ public class RunSceneTests
         using var g = new TestGame();
         MainGame run = StartRun(g, 0, 0, 1);
         Assert.Equal((1111, 1110, 1010), (run.titleCanvas!.order, run.uiCanvas!.order, run.gameCanvas!.order));
-        Assert.Same(ObjectManager.subCanvas, run.gameCanvas.node.Parent);
+        Assert.Same(g.Main.subCanvas, run.gameCanvas.node.Parent);
         Assert.False(run.autoPlay);
         Assert.Equal("0", run.txtScore!.text);
         Assert.NotEmpty(run.objMap);
-        Assert.Equal("font1", ObjectManager.fontname);
+        Assert.Equal("font1", g.Main.fontname);
         Assert.Contains("Sound/BGM/bgm1", g.Played("play"));
     }
 

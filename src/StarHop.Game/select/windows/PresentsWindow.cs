@@ -130,7 +130,7 @@ public sealed class PresentsWindow : MapWindow
     /// <summary>Thirty sparks out of <paramref name="pos"/>, above the window.</summary>
     public void PresentEffect(Vector2 pos)
     {
-        Engine.Scene.Node? before = ObjectManager.parentCanvas;
+        Engine.Scene.Node? before = Scene.parentCanvas;
         Scene.SetCanvas(Context.WindowCanvas);
         Scene.SparkBurst(pos, main.imgBall, "crashptcl", 1210);
         Scene.SetCanvas(before);

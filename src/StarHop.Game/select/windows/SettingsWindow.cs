@@ -96,8 +96,8 @@ public sealed class SettingsWindow : OptionsWindow
             OptionData o = DataTable.optiondata;
             o.volumeBGM = oldVolBGM;
             o.volumeSE = oldVolSE;
-            ObjectManager.SetVolumeBGM(o.volumeBGM);
-            ObjectManager.SetVolumeSE(o.volumeSE);
+            Scene.SetVolumeBGM(o.volumeBGM);
+            Scene.SetVolumeSE(o.volumeSE);
             o.ctrlType = oldCtrlType;
             return WindowResult.Cancelled;
         }
@@ -117,12 +117,12 @@ public sealed class SettingsWindow : OptionsWindow
         if (k == 0)
         {
             o.volumeBGM = v;
-            ObjectManager.SetVolumeBGM(v);
+            Scene.SetVolumeBGM(v);
         }
         else
         {
             o.volumeSE = v;
-            ObjectManager.SetVolumeSE(v);
+            Scene.SetVolumeSE(v);
         }
         sprSetSld[k]?.SetPosition(KnobX(v), 0);
     }
