@@ -6,4 +6,8 @@ namespace StarHop.Game;
 /// </summary>
 public sealed class GameSession
 {
+    // Random words, language, the run's sound list
+
+    /// <summary>The shell's fixed random sequence (the daily challenge's draw).</summary>
+    public readonly FixedSequence fixedRandom = new();
 }
