@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using StarHop.Engine.Audio;
 using StarHop.Engine.Rendering;
@@ -14,12 +15,15 @@ public partial class MainGame
     /// <summary>How far the camera looks ahead in the running direction.</summary>
     public const float scrollWidth = 360f;
 
-    /// <summary>Effects preloaded for the run, loaded as "Sound/SE/" + name into the same index of audioSECache.</summary>
-    public static string[] selist =
-    {
+    /// <summary>
+    /// Effects preloaded for the run, loaded as "Sound/SE/" + name into the same index of audioSECache: a fixed
+    /// table, read-only so that no run or session can change another's.
+    /// </summary>
+    public static readonly ImmutableArray<string> selist =
+    [
         "btn", "ok", "g19_r", "g18_go", "warp", "get", "coinget", "bound", "yam", "levelup", "jump", "puu",
         "bossattack", "bom", "bomb", "medalOn", "medalOff", "pon", "bubble", "splash", "warp2", "perfect",
-    };
+    ];
 
     public int frameskipWait = 3;
     public int frameskip;

@@ -15,21 +15,22 @@ public partial class MainSelect
 
     /// <summary>
     /// The day's challenge for a local date, area and difficulty: (rule, runner, level index). The same day, area
-    /// and difficulty always give the same challenge; the shell's fixed sequence is left seeded by it.
+    /// and difficulty always give the same challenge; <paramref name="random"/> (the session's fixed sequence) is
+    /// left seeded by it.
     /// </summary>
-    public static (int Rule, int Runner, int Level) DrawChallenge(DateTime localDate, int area, int difficulty)
+    public static (int Rule, int Runner, int Level) DrawChallenge(FixedSequence random, DateTime localDate, int area, int difficulty)
     {
         int ymd = unchecked(localDate.Year * localDate.Month * localDate.Day);
         long seed = unchecked(ymd * (long)(area + 1) * (difficulty + 1));
-        Main.SetRandomFixedSeed(unchecked((ulong)seed));
-        int rule = DrawBelow(DataTable.challengeMsg.Length);
-        int runner = DrawBelow(DataTable.chr.nameStr.Length);
-        int level = DrawBelow(2 * DataTable.stage.medallevel[difficulty, area] + 20);
+        random.SetRandomFixedSeed(unchecked((ulong)seed));
+        int rule = DrawBelow(random, DataTable.challengeMsg.Length);
+        int runner = DrawBelow(random, DataTable.chr.nameStr.Length);
+        int level = DrawBelow(random, 2 * DataTable.stage.medallevel[difficulty, area] + 20);
         return (rule, runner, Math.Clamp(level, 0, MaxChallengeLevel));
     }
 
-    /// <summary>The next value of the shell's fixed sequence modulo n; 0 without drawing when n is below 1.</summary>
-    private static int DrawBelow(int n) => n < 1 ? 0 : (int)(Main.xor128() % (ulong)n);
+    /// <summary>The next value of the fixed sequence modulo n; 0 without drawing when n is below 1.</summary>
+    private static int DrawBelow(FixedSequence random, int n) => n < 1 ? 0 : (int)(random.xor128() % (ulong)n);
 
     /// <summary>The window's middle text: who runs under which rule, where and at which level.</summary>
     public static string ChallengeBody(int rule, int runner, int level, int area) =>

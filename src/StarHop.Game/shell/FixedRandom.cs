@@ -2,7 +2,8 @@ namespace StarHop.Game;
 
 /// <summary>
 /// Marsaglia's xor128 shifts applied to four unsigned 64-bit words: the same numbers for the same seed on every
-/// machine. The shell and the run scene each keep their own four words and step them through here.
+/// machine. The session's <see cref="FixedSequence"/> and each course builder keep their own four words and step
+/// them through here.
 /// </summary>
 public static class FixedRandom
 {

@@ -19,7 +19,6 @@ public static class GameBootstrap
         LangReader.ResetStatics();
         DataTable.ResetTables();
         DataTable.ResetStatics(host.Services.Settings, host.Services.Clock);
-        Main.ResetShellStatics();
         World world = host.World;
 
         var gameCam = new Node("Game Camera") { Layer = "LCD" };

@@ -128,13 +128,4 @@ public partial class Main
 
     /// <summary>Adds one medal to the owned list; returns the position of its group, or -1 when it has no room.</summary>
     public int AddMedal(int type, int level) => DataTable.AddMedal(type, level);
-
-    public static void SetRandomFixedSeed(ulong seed) =>
-        FixedRandom.Seed(seed, out randomSeed_x, out randomSeed_y, out randomSeed_z, out randomSeed_w);
-
-    /// <summary>Marsaglia's xor128 shifts on 64-bit words: the same numbers for the same seed everywhere.</summary>
-    public static ulong xor128() =>
-        FixedRandom.Next(ref randomSeed_x, ref randomSeed_y, ref randomSeed_z, ref randomSeed_w);
-
-    public static int GetRandomFixed(int min, int max) => FixedRandom.Range(min, max, xor128);
 }

@@ -39,11 +39,6 @@ public partial class Main : ObjectManager
     public bool rareMedal;
     public int nowMainBGM = -1;
 
-    public static ulong randomSeed_x = 123456789;
-    public static ulong randomSeed_y = 362436069;
-    public static ulong randomSeed_z = 521288629;
-    public static ulong randomSeed_w = 88675123;
-
     /// <summary>The scene object that exists now, if any.</summary>
     public ObjectManager? scene;
 
@@ -60,14 +55,6 @@ public partial class Main : ObjectManager
     public (SceneId State, int Area)? startScene;
 
     private CourseBuilder? titleCourse;
-
-    internal static void ResetShellStatics()
-    {
-        randomSeed_x = 123456789;
-        randomSeed_y = 362436069;
-        randomSeed_z = 521288629;
-        randomSeed_w = 88675123;
-    }
 
     public override void Start()
     {

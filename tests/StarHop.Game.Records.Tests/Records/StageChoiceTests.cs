@@ -5,34 +5,48 @@ public class StageChoiceTests
     [Fact]
     public void TheFixedSequenceIsTheSameEverywhere()
     {
-        Main.SetRandomFixedSeed(0);
+        var r = new FixedSequence();
+        r.SetRandomFixedSeed(0);
         Assert.Equal((123456789UL, 362436069UL, 521288629UL, 88675123UL),
-            (Main.randomSeed_x, Main.randomSeed_y, Main.randomSeed_z, Main.randomSeed_w));
-        Assert.Equal(252977563114UL, Main.xor128());
+            (r.randomSeed_x, r.randomSeed_y, r.randomSeed_z, r.randomSeed_w));
+        Assert.Equal(252977563114UL, r.xor128());
 
         // Seeds wrap modulo 2^64 and the shifts are logical.
-        Main.SetRandomFixedSeed(ulong.MaxValue);
-        Assert.Equal(123456788UL, Main.randomSeed_x);
-        ulong[] a = Enumerable.Range(0, 5).Select(_ => Main.xor128()).ToArray();
-        Main.SetRandomFixedSeed(ulong.MaxValue);
-        Assert.Equal(a, Enumerable.Range(0, 5).Select(_ => Main.xor128()).ToArray());
+        r.SetRandomFixedSeed(ulong.MaxValue);
+        Assert.Equal(123456788UL, r.randomSeed_x);
+        ulong[] a = Enumerable.Range(0, 5).Select(_ => r.xor128()).ToArray();
+        r.SetRandomFixedSeed(ulong.MaxValue);
+        Assert.Equal(a, Enumerable.Range(0, 5).Select(_ => r.xor128()).ToArray());
+    }
+
+    [Fact]
+    public void EachSessionKeepsItsOwnFixedSequence()
+    {
+        GameSession a = new(), b = new();
+        a.fixedRandom.SetRandomFixedSeed(5);
+        ulong first = a.fixedRandom.xor128();
+        Assert.Equal((FixedRandom.X0, FixedRandom.W0), (b.fixedRandom.randomSeed_x, b.fixedRandom.randomSeed_w));
+        b.fixedRandom.SetRandomFixedSeed(5);
+        Assert.Equal(first, b.fixedRandom.xor128());
+        Assert.NotEqual(first, a.fixedRandom.xor128());
     }
 
     [Fact]
     public void FixedRangesIncludeBothEnds()
     {
-        Main.SetRandomFixedSeed(3);
+        var r = new FixedSequence();
+        r.SetRandomFixedSeed(3);
         for (int i = 0; i < 50; i++)
         {
-            Assert.Equal(5, Main.GetRandomFixed(5, 5));
+            Assert.Equal(5, r.GetRandomFixed(5, 5));
         }
-        ulong w = Main.randomSeed_w;
-        Assert.Equal(5, Main.GetRandomFixed(5, 4));
-        Assert.Equal(w, Main.randomSeed_w);
+        ulong w = r.randomSeed_w;
+        Assert.Equal(5, r.GetRandomFixed(5, 4));
+        Assert.Equal(w, r.randomSeed_w);
         var seen = new HashSet<int>();
         for (int i = 0; i < 500; i++)
         {
-            seen.Add(Main.GetRandomFixed(-2, 2));
+            seen.Add(r.GetRandomFixed(-2, 2));
         }
         Assert.Equal(new[] { -2, -1, 0, 1, 2 }, seen.Order());
     }

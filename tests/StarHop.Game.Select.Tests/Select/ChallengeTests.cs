@@ -78,13 +78,17 @@ public class ChallengeTests
     public void The_day_area_and_difficulty_decide_the_draw_and_the_same_three_always_draw_the_same()
     {
         var day = new DateTime(2026, 12, 23, 12, 0, 0);
+        var random = new FixedSequence();
+        (int Rule, int Runner, int Level) Draw(DateTime date, int area, int difficulty) =>
+            MainSelect.DrawChallenge(random, date, area, difficulty);
         // The same day at another hour, and again after other draws of the shell's sequence.
-        Assert.Equal(MainSelect.DrawChallenge(day, 0, 0), MainSelect.DrawChallenge(day.AddHours(11), 0, 0));
+        Assert.Equal(Draw(day, 0, 0), Draw(day.AddHours(11), 0, 0));
+        random.xor128();
         // Worked out by hand from the seed 2026 x 12 x 23 x (area + 1) x (difficulty + 1).
-        Assert.Equal((9, 5, 10), MainSelect.DrawChallenge(day, 0, 0));
-        Assert.Equal((8, 2, 4), MainSelect.DrawChallenge(day, 1, 0));
-        Assert.NotEqual(MainSelect.DrawChallenge(day, 0, 0), MainSelect.DrawChallenge(day.AddDays(1), 0, 0));
-        Assert.NotEqual(MainSelect.DrawChallenge(day, 1, 0), MainSelect.DrawChallenge(day, 1, 1));
+        Assert.Equal((9, 5, 10), Draw(day, 0, 0));
+        Assert.Equal((8, 2, 4), Draw(day, 1, 0));
+        Assert.NotEqual(Draw(day, 0, 0), Draw(day.AddDays(1), 0, 0));
+        Assert.NotEqual(Draw(day, 1, 0), Draw(day, 1, 1));
     }
 
     public static TheoryData<int, int, int> LevelRanges => new()
@@ -101,8 +105,9 @@ public class ChallengeTests
     public void Over_a_year_levels_fill_their_range_and_never_pass_lv99_and_every_rule_and_runner_comes_up(
         int difficulty, int area, int highest)
     {
+        var random = new FixedSequence();
         var draws = Enumerable.Range(0, 365)
-            .Select(d => MainSelect.DrawChallenge(new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
+            .Select(d => MainSelect.DrawChallenge(random, new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
         Assert.Equal((0, highest), (draws.Min(c => c.Level), draws.Max(c => c.Level)));
         Assert.Equal(DataTable.challengeMsg.Length, draws.Select(c => c.Rule).Distinct().Count());
         Assert.Equal(DataTable.chr.nameStr.Length, draws.Select(c => c.Runner).Distinct().Count());

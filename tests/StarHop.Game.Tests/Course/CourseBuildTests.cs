@@ -20,7 +20,7 @@ public class CourseBuildTests : CourseFixture
         bool rare = game.Main.rareMedal;
         // Something else drawn in between must not matter: from the shell's sequence, or from another course's, which
         // has words of its own. The rare medal is the shell's draw, not the course's: the second build gets the same.
-        Main.xor128();
+        game.Main.session.fixedRandom.xor128();
         Prepare(d, area, stage + 1).xor128();
         GameCourse b = Build(d, area, stage, rare);
 

@@ -29,7 +29,7 @@ public sealed class ChallengeWindow : MapWindow
         UserData u = DataTable.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         main.challengeMode = 1;
-        (int rule, int runner, int level) = MainSelect.DrawChallenge(Scene.Services.Clock.Now, info.area, u.difficulty);
+        (int rule, int runner, int level) = MainSelect.DrawChallenge(main.session.fixedRandom, Scene.Services.Clock.Now, info.area, u.difficulty);
         main.challengeParam[0] = rule;
         main.challengeParam[1] = runner;
         main.challengeParam[2] = level;
