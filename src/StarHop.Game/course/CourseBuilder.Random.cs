@@ -1,5 +1,3 @@
-using static StarHop.Game.MainGame;
-
 namespace StarHop.Game;
 
 /// <summary>
@@ -8,18 +6,13 @@ namespace StarHop.Game;
 /// </summary>
 public sealed partial class CourseBuilder
 {
-    public ulong randomSeed_x = 123456789;
-    public ulong randomSeed_y = 362436069;
-    public ulong randomSeed_z = 521288629;
-    public ulong randomSeed_w = 88675123;
+    public readonly FixedSequence fixedRandom = new();
 
-    public void SetRandomFixedSeed(ulong seed) =>
-        FixedRandom.Seed(seed, out randomSeed_x, out randomSeed_y, out randomSeed_z, out randomSeed_w);
+    public void SetRandomFixedSeed(ulong seed) => fixedRandom.SetRandomFixedSeed(seed);
 
-    public ulong xor128() =>
-        FixedRandom.Next(ref randomSeed_x, ref randomSeed_y, ref randomSeed_z, ref randomSeed_w);
+    public ulong xor128() => fixedRandom.xor128();
 
-    public int GetRandomFixed(int min, int max) => FixedRandom.Range(min, max, xor128);
+    public int GetRandomFixed(int min, int max) => fixedRandom.GetRandomFixed(min, max);
 
     /// <summary>The next value of the sequence modulo <paramref name="n"/> (n above 0).</summary>
     private int NextMod(int n) => (int)(xor128() % (ulong)n);

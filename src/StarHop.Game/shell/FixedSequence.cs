@@ -1,8 +1,8 @@
 namespace StarHop.Game;
 
 /// <summary>
-/// The shell's fixed random sequence: xor128 on four words of its own, seeded by the daily challenge's draw. It
-/// belongs to one session, so another game in the same process never moves it.
+/// A fixed random sequence: xor128 on four words of its own. The shell's serves the daily challenge's draw and each
+/// course builder has one; none is shared, so another game or course in the same process never moves it.
 /// </summary>
 public sealed class FixedSequence
 {
@@ -11,6 +11,8 @@ public sealed class FixedSequence
     public ulong randomSeed_z = FixedRandom.Z0;
     public ulong randomSeed_w = FixedRandom.W0;
 
+    private Func<ulong>? next;
+
     public void SetRandomFixedSeed(ulong seed) =>
         FixedRandom.Seed(seed, out randomSeed_x, out randomSeed_y, out randomSeed_z, out randomSeed_w);
 
@@ -18,5 +20,6 @@ public sealed class FixedSequence
     public ulong xor128() =>
         FixedRandom.Next(ref randomSeed_x, ref randomSeed_y, ref randomSeed_z, ref randomSeed_w);
 
-    public int GetRandomFixed(int min, int max) => FixedRandom.Range(min, max, xor128);
+    // A delegate made once: a method group of an instance would be a new one at every draw.
+    public int GetRandomFixed(int min, int max) => FixedRandom.Range(min, max, next ??= xor128);
 }

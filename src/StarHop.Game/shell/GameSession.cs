@@ -14,7 +14,7 @@ public sealed class GameSession
     /// <summary>Web answers by slot; a slot is empty until its request's answer arrives.</summary>
     public readonly string?[] webTextSlot = new string?[ObjectManager.WebSlots];
 
-    // Random words and language
+    // Random words
 
     /// <summary>The shell's fixed random sequence (the daily challenge's draw).</summary>
     public readonly FixedSequence fixedRandom = new();
