@@ -43,31 +43,31 @@ public static partial class DataTable
     }
 
     /// <summary>Swaps every translated table, in place, to the loaded language.</summary>
-    internal static void TranslateTables()
+    internal static void TranslateTables(LangReader language)
     {
-        LangReader.SwapLanguage(medal.effectDesc);
-        LangReader.SwapLanguage(medal.effectHelp);
-        LangReader.SwapLanguage(stage.name);
-        LangReader.SwapLanguage(boss.name);
-        LangReader.SwapLanguage(boss.trick);
-        LangReader.SwapLanguage(chr.nameStr);
-        LangReader.SwapLanguage(textTips);
-        LangReader.SwapLanguage(textMsg);
-        LangReader.SwapLanguage(textStar);
-        LangReader.SwapLanguage(challengeMsg);
-        LangReader.SwapLanguage(presentText);
-        LangReader.SwapLanguage(helpText);
-        LangReader.SwapLanguage(menuText);
-        LangReader.SwapLanguage(btnText);
-        LangReader.SwapLanguage(medalSetText);
-        LangReader.SwapLanguage(settingTitle);
-        LangReader.SwapLanguage(settingCtrl);
-        LangReader.SwapLanguage(settingHelp);
-        LangReader.SwapLanguage(settingJumpText);
-        LangReader.SwapLanguage(challengeText);
-        LangReader.SwapLanguage(presentDialogText);
-        LangReader.SwapLanguage(reviewDialogText);
-        LangReader.SwapLanguage(otherText);
-        LangReader.SwapLanguage(storageText);
+        language.SwapLanguage(medal.effectDesc);
+        language.SwapLanguage(medal.effectHelp);
+        language.SwapLanguage(stage.name);
+        language.SwapLanguage(boss.name);
+        language.SwapLanguage(boss.trick);
+        language.SwapLanguage(chr.nameStr);
+        language.SwapLanguage(textTips);
+        language.SwapLanguage(textMsg);
+        language.SwapLanguage(textStar);
+        language.SwapLanguage(challengeMsg);
+        language.SwapLanguage(presentText);
+        language.SwapLanguage(helpText);
+        language.SwapLanguage(menuText);
+        language.SwapLanguage(btnText);
+        language.SwapLanguage(medalSetText);
+        language.SwapLanguage(settingTitle);
+        language.SwapLanguage(settingCtrl);
+        language.SwapLanguage(settingHelp);
+        language.SwapLanguage(settingJumpText);
+        language.SwapLanguage(challengeText);
+        language.SwapLanguage(presentDialogText);
+        language.SwapLanguage(reviewDialogText);
+        language.SwapLanguage(otherText);
+        language.SwapLanguage(storageText);
     }
 }

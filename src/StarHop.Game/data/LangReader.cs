@@ -5,16 +5,16 @@ namespace StarHop.Game;
 
 /// <summary>
 /// Chooses the language once per start and translates the Japanese text tables in place from
-/// "Language/" + language: lines of "key","text", with \n standing for a line break.
+/// "Language/" + language: lines of "key","text", with \n standing for a line break. Each game session holds its own.
 /// </summary>
-public static class LangReader
+public sealed class LangReader
 {
     private const string Separator = "\",\"";
 
-    public static float fontSize = 1f;
-    public static string deviceLanguage = "Japanese";
-    public static string defaultFontName = "m2c";
-    public static Dictionary<string, string> langData = new();
+    public float fontSize = 1f;
+    public string deviceLanguage = "Japanese";
+    public string defaultFontName = "m2c";
+    public readonly Dictionary<string, string> langData = new();
 
     /// <summary>
     /// The device language names the choice below tells apart, for the command line. Japanese reads the tables
@@ -24,16 +24,8 @@ public static class LangReader
     public static readonly IReadOnlyList<string> KnownLanguages =
         ["Japanese", "English", "ChineseSimplified", "ChineseTraditional", "Korean"];
 
-    internal static void ResetStatics()
-    {
-        fontSize = 1f;
-        deviceLanguage = "Japanese";
-        defaultFontName = "m2c";
-        langData = new Dictionary<string, string>();
-    }
-
     /// <summary>Picks the language (the device's when <paramref name="languageName"/> is empty) and translates.</summary>
-    public static void Load(string languageName, string deviceLanguageName, ResourceManager resources)
+    public void Load(string languageName, string deviceLanguageName, ResourceManager resources)
     {
         string name = string.IsNullOrEmpty(languageName) ? deviceLanguageName : languageName;
         Choose(name);
@@ -44,10 +36,10 @@ public static class LangReader
             return;
         }
         Parse(file);
-        DataTable.TranslateTables();
+        DataTable.TranslateTables(this);
     }
 
-    private static void Choose(string name)
+    private void Choose(string name)
     {
         if (name.Contains("Japanese", StringComparison.Ordinal))
         {
@@ -81,7 +73,7 @@ public static class LangReader
         }
     }
 
-    private static void Parse(string file)
+    private void Parse(string file)
     {
         foreach (string raw in file.Split('\n'))
         {
@@ -100,12 +92,12 @@ public static class LangReader
     private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
 
     /// <summary>The translation of <paramref name="id"/>, or the id itself.</summary>
-    public static string Get(string id) => langData.TryGetValue(id, out string? t) ? t : id;
+    public string Get(string id) => langData.TryGetValue(id, out string? t) ? t : id;
 
     /// <summary><paramref name="s"/> without the double quotes at its start and end.</summary>
     public static string Trim(string s) => s.Trim('"');
 
-    public static void SwapLanguage(string[] table)
+    public void SwapLanguage(string[] table)
     {
         for (int i = 0; i < table.Length; i++)
         {
@@ -117,7 +109,7 @@ public static class LangReader
         }
     }
 
-    public static void SwapLanguage(string[,] table)
+    public void SwapLanguage(string[,] table)
     {
         for (int i = 0; i < table.GetLength(0); i++)
         {

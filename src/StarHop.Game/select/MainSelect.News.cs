@@ -66,7 +66,7 @@ public partial class MainSelect
             return textHelp;
         }
         var random = Services.Random;
-        if (LangReader.deviceLanguage == "Japanese" && random.Range(0, 10) == 0)
+        if (session.language.deviceLanguage == "Japanese" && random.Range(0, 10) == 0)
         {
             oldMsgNo = DrawAgainst(DataTable.textMsg.Length, oldMsgNo);
             return DataTable.textMsg[oldMsgNo];

@@ -16,7 +16,6 @@ public static class GameBootstrap
     public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null,
         bool autoplay = false, (SceneId State, int Area)? scene = null)
     {
-        LangReader.ResetStatics();
         DataTable.ResetTables();
         DataTable.ResetStatics(host.Services.Settings, host.Services.Clock);
         World world = host.World;

@@ -14,6 +14,9 @@ public sealed class GameSession
     /// <summary>Web answers by slot; a slot is empty until its request's answer arrives.</summary>
     public readonly string?[] webTextSlot = new string?[ObjectManager.WebSlots];
 
+    /// <summary>The language the game plays in: its translations, font and font scale.</summary>
+    public readonly LangReader language = new();
+
     // Random words
 
     /// <summary>The shell's fixed random sequence (the daily challenge's draw).</summary>

@@ -89,11 +89,11 @@ public static class StoryCaptions
         },
     };
 
-    /// <summary>A fresh copy of <paramref name="table"/> in the device's language.</summary>
-    public static string[,] InLanguage(string[,] table)
+    /// <summary>A fresh copy of <paramref name="table"/> in <paramref name="language"/>.</summary>
+    public static string[,] InLanguage(string[,] table, LangReader language)
     {
         var copy = (string[,])table.Clone();
-        LangReader.SwapLanguage(copy);
+        language.SwapLanguage(copy);
         return copy;
     }
 }

@@ -45,7 +45,7 @@ public abstract class StoryScene : MainScene
         {
             uiCanvas.order = 1150;
         }
-        textOpening = StoryCaptions.InLanguage(Captions);
+        textOpening = StoryCaptions.InLanguage(Captions, session.language);
         BuildPictures();
         for (int i = 0; i < 2; i++)
         {

@@ -185,13 +185,13 @@ public partial class ObjectManager : Behaviour
     /// <summary>A text in the language's font; outlined texts get a black outline of 12 copies at distance 5.</summary>
     public ObjectController CreateText(string text, float size, TextAnchor anchor, bool outline)
     {
-        fontData ??= LoadFont("Font/" + LangReader.defaultFontName);
+        fontData ??= LoadFont("Font/" + session.language.defaultFontName);
         Node node = NewNode(text);
         var t = node.AddComponent(new TextRenderer
         {
             Text = text,
             Font = fontData,
-            FontSize = (int)(size * LangReader.fontSize),
+            FontSize = (int)(size * session.language.fontSize),
             Alignment = anchor,
             Pivot = PivotFor(anchor),
             Color = Color.White,
@@ -231,7 +231,7 @@ public partial class ObjectManager : Behaviour
 
     // Loaders
 
-    private bool UsesEnglishPictures => LangReader.deviceLanguage != "Japanese";
+    private bool UsesEnglishPictures => session.language.deviceLanguage != "Japanese";
 
     public Sprite? LoadSprite(string path)
     {

@@ -9,18 +9,21 @@ public partial class EnglishTranslationTests : FreshTables
 {
     private const string Separator = "\",\"";
 
+    /// <summary>The language this test loads; each test gets its own.</summary>
+    private readonly LangReader english = new();
+
     private static string EnglishFile() =>
         new ContentProvider().LoadText("Language/English") ?? throw new InvalidOperationException("Language/English is missing");
 
     /// <summary>Loads the English file and returns the Japanese entries the tables and captions held before it.</summary>
-    private static (string Where, string Text)[] LoadEnglish()
+    private (string Where, string Text)[] LoadEnglish()
     {
         // Taken first: loading may already swap the tables.
         (string Where, string Text)[] japanese =
             TranslatedTables.Entries(TranslatedTables.All().Concat(TranslatedTables.Captions())).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
-        LangReader.Load("English", "English", resources);
+        english.Load("English", "English", resources);
         return japanese;
     }
 
@@ -28,7 +31,7 @@ public partial class EnglishTranslationTests : FreshTables
     public void EveryTextOfEveryTranslatedTableHasAnEnglishLine()
     {
         string[] missing = LoadEnglish()
-            .Where(e => e.Text.Length > 0 && !LangReader.langData.ContainsKey(e.Text))
+            .Where(e => e.Text.Length > 0 && !english.langData.ContainsKey(e.Text))
             .Select(e => $"{e.Where}: {e.Text.Replace("\n", "\\n")}")
             .ToArray();
         Assert.True(missing.Length == 0, "No English line for:\n" + string.Join("\n", missing));
@@ -38,7 +41,7 @@ public partial class EnglishTranslationTests : FreshTables
     public void NoEnglishTextContainsJapanese()
     {
         LoadEnglish();
-        string[] japanese = LangReader.langData
+        string[] japanese = english.langData
             .Where(pair => TranslatedTables.HasJapanese(pair.Value))
             .Select(pair => $"{pair.Key.Replace("\n", "\\n")} -> {pair.Value.Replace("\n", "\\n")}")
             .ToArray();
@@ -50,10 +53,10 @@ public partial class EnglishTranslationTests : FreshTables
     {
         (string Where, string Text)[] captions = TranslatedTables.Entries(TranslatedTables.Captions()).ToArray();
         LoadEnglish();
-        DataTable.TranslateTables();
+        DataTable.TranslateTables(english);
         // A story scene shows a swapped copy of its captions, made again each time it starts.
         var shownCaptions = TranslatedTables.Captions()
-            .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table)));
+            .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table, english)));
         string[] left = TranslatedTables.Entries().Concat(TranslatedTables.Entries(shownCaptions))
             .Where(e => TranslatedTables.HasJapanese(e.Text))
             .Select(e => $"{e.Where}: {e.Text.Replace("\n", "\\n")}")
@@ -66,9 +69,9 @@ public partial class EnglishTranslationTests : FreshTables
     public void TranslationsKeepTheFormatPlaceholdersOfTheirKeys()
     {
         string[] broken = LoadEnglish()
-            .Where(e => LangReader.langData.ContainsKey(e.Text))
-            .Where(e => !Placeholders(e.Text).SequenceEqual(Placeholders(LangReader.langData[e.Text])))
-            .Select(e => $"{e.Where}: {LangReader.langData[e.Text]}")
+            .Where(e => english.langData.ContainsKey(e.Text))
+            .Where(e => !Placeholders(e.Text).SequenceEqual(Placeholders(english.langData[e.Text])))
+            .Select(e => $"{e.Where}: {english.langData[e.Text]}")
             .ToArray();
         Assert.True(broken.Length == 0, "Placeholders differ from the Japanese text:\n" + string.Join("\n", broken));
     }
@@ -112,7 +115,7 @@ public partial class EnglishTranslationTests : FreshTables
     public void EveryLineTranslatesATextTheTablesHold()
     {
         var texts = LoadEnglish().Select(e => e.Text).ToHashSet(StringComparer.Ordinal);
-        string[] stale = LangReader.langData.Keys.Where(k => !texts.Contains(k)).Select(k => k.Replace("\n", "\\n")).ToArray();
+        string[] stale = english.langData.Keys.Where(k => !texts.Contains(k)).Select(k => k.Replace("\n", "\\n")).ToArray();
         Assert.True(stale.Length == 0, "Lines whose Japanese text no table holds (changed or mistyped):\n" + string.Join("\n", stale));
     }
 }

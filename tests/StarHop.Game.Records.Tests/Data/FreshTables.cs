@@ -1,7 +1,7 @@
 namespace StarHop.Game.Tests.Data;
 
 /// <summary>
-/// Puts the static tables, the progress record and the language back to a fresh start before and after a test:
+/// Puts the static tables and the progress record back to a fresh start before and after a test:
 /// every booted game may have translated the tables in place.
 /// </summary>
 public class FreshTables : IDisposable
@@ -21,7 +21,6 @@ public class FreshTables : IDisposable
     public static void Reset()
     {
         DataTable.ResetTables();
-        LangReader.ResetStatics();
         DataTable.userdata = new UserData();
     }
 }

@@ -42,14 +42,15 @@ public class StoryCaptionTests : FreshTables
         var content = new ContentProvider();
         var resources = new ResourceManager();
         resources.AddProvider(content);
-        LangReader.Load(language, language, resources);
-        var font = (DynamicFont)(content.LoadFont("Font/" + LangReader.defaultFontName)
+        var reader = new LangReader();
+        reader.Load(language, language, resources);
+        var font = (DynamicFont)(content.LoadFont("Font/" + reader.defaultFontName)
             ?? throw new InvalidOperationException("no caption font"));
         var rasterizer = new SkiaTextRasterizer();
-        int size = (int)(CaptionSize * LangReader.fontSize);
+        int size = (int)(CaptionSize * reader.fontSize);
 
         var shown = TranslatedTables.Captions()
-            .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table)));
+            .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table, reader)));
         string[] faults = TranslatedTables.Entries(shown)
             .Select(e => (e.Where, e.Text, Lines: e.Text.Split('\n').Length, Width: rasterizer.Measure(font, e.Text, size).X))
             .Where(e => e.Lines > MostLines || e.Width > WidestLine)

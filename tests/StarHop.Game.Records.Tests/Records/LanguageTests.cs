@@ -31,9 +31,9 @@ public class LanguageTests
     public void TheDeviceLanguageChoosesNameFontAndSize(string device, string language, string font, float size)
     {
         DataTable.ResetTables();
-        LangReader.ResetStatics();
-        LangReader.Load("", device, Files());
-        Assert.Equal((language, font, size), (LangReader.deviceLanguage, LangReader.defaultFontName, LangReader.fontSize));
+        var reader = new LangReader();
+        reader.Load("", device, Files());
+        Assert.Equal((language, font, size), (reader.deviceLanguage, reader.defaultFontName, reader.fontSize));
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public class LanguageTests
         (string Where, string Text)[] shown;
         try
         {
-            LangReader.Load("", device, resources);
+            new LangReader().Load("", device, resources);
             shown = TranslatedTables.Entries().ToArray();
         }
         finally
@@ -84,40 +84,39 @@ public class LanguageTests
     public void AJapaneseDeviceWithoutItsOwnFileTakesTheEnglishOne()
     {
         DataTable.ResetTables();
-        LangReader.ResetStatics();
-        LangReader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")));
+        var reader = new LangReader();
+        reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")));
         Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
-        Assert.Equal("Dash", LangReader.Get("ダッシュ"));
+        Assert.Equal("Dash", reader.Get("ダッシュ"));
         // Translating an already translated table changes nothing.
-        DataTable.TranslateTables();
+        DataTable.TranslateTables(reader);
         Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
     }
 
     [Fact]
     public void TheFileFormatSplitsAtQuoteCommaQuote()
     {
-        LangReader.ResetStatics();
+        var reader = new LangReader();
         var logs = new List<string>();
         Action<LogLevel, string> sink = (_, m) => logs.Add(m);
         Log.Message += sink;
         try
         {
-            LangReader.Load("English", "Japanese", Files(("Language/English",
+            reader.Load("English", "Japanese", Files(("Language/English",
                 "\"一\",\"one\\nline two\"\r\n" +
                 "no separator here\n" +
                 "\"一\",\"later one is ignored\"\n" +
                 "\"二\",\"two\",\"extra\"\n" +
                 "\"空\",\"\"\n")));
-            Assert.Equal("one\nline two", LangReader.Get("一"));
-            Assert.Equal("two", LangReader.Get("二"));
-            Assert.Equal("三", LangReader.Get("三"));
+            Assert.Equal("one\nline two", reader.Get("一"));
+            Assert.Equal("two", reader.Get("二"));
+            Assert.Equal("三", reader.Get("三"));
             string[] table = { "一", "空", "" };
-            LangReader.SwapLanguage(table);
+            reader.SwapLanguage(table);
             Assert.Equal(new[] { "one\nline two", "空", "" }, table);
             Assert.Empty(logs);
 
-            LangReader.ResetStatics();
-            LangReader.Load("Korean", "Japanese", Files());
+            new LangReader().Load("Korean", "Japanese", Files());
             Assert.Contains("language file not found", logs);
         }
         finally
@@ -136,7 +135,7 @@ public class EnglishDeviceTests
     public void ANonJapaneseDeviceShowsEnglishEverywhere(string device)
     {
         using var g = new TestGame(language: device);
-        Assert.Equal("English", LangReader.deviceLanguage);
+        Assert.Equal("English", g.Main.session.language.deviceLanguage);
         Assert.DoesNotContain(g.Logs, l => l == "language file not found");
         Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
         g.Main.SetDialog("x", 0);
