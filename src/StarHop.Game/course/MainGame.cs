@@ -241,8 +241,8 @@ public partial class MainGame : MainScene
         }
         string prefix = difficulty switch
         {
-            1 => DataTable.otherText[12],
-            2 => DataTable.otherText[13],
+            1 => session.texts.otherText[12],
+            2 => session.texts.otherText[13],
             _ => "",
         };
         ObjectController name = CreateText(prefix + DataTable.boss.name[area, l.boss], 50, TextAnchor.MiddleLeft, true);

@@ -17,24 +17,6 @@ public static partial class DataTable
         presentType = NewPresentType();
         presentPrio = NewPresentPrio();
         presentText = NewPresentText();
-        textTips = NewTextTips();
-        textMsg = NewTextMsg();
-        textStar = NewTextStar();
-        challengeMsg = NewChallengeMsg();
-        helpText = NewHelpText();
-        helpTextY = NewHelpTextY();
-        menuText = NewMenuText();
-        btnText = NewBtnText();
-        medalSetText = NewMedalSetText();
-        settingTitle = NewSettingTitle();
-        settingCtrl = NewSettingCtrl();
-        settingHelp = NewSettingHelp();
-        settingJumpText = NewSettingJumpText();
-        challengeText = NewChallengeText();
-        presentDialogText = NewPresentDialogText();
-        reviewDialogText = NewReviewDialogText();
-        otherText = NewOtherText();
-        storageText = NewStorageText();
         nowRank = NewNowRank();
         areainfo = NewAreaInfo();
         clearStageNum = 0;
@@ -43,7 +25,7 @@ public static partial class DataTable
     }
 
     /// <summary>Swaps every translated table, in place, to the loaded language.</summary>
-    internal static void TranslateTables(LangReader language)
+    internal static void TranslateTables(LangReader language, TextTables texts)
     {
         language.SwapLanguage(medal.effectDesc);
         language.SwapLanguage(medal.effectHelp);
@@ -51,23 +33,23 @@ public static partial class DataTable
         language.SwapLanguage(boss.name);
         language.SwapLanguage(boss.trick);
         language.SwapLanguage(chr.nameStr);
-        language.SwapLanguage(textTips);
-        language.SwapLanguage(textMsg);
-        language.SwapLanguage(textStar);
-        language.SwapLanguage(challengeMsg);
+        language.SwapLanguage(texts.textTips);
+        language.SwapLanguage(texts.textMsg);
+        language.SwapLanguage(texts.textStar);
+        language.SwapLanguage(texts.challengeMsg);
         language.SwapLanguage(presentText);
-        language.SwapLanguage(helpText);
-        language.SwapLanguage(menuText);
-        language.SwapLanguage(btnText);
-        language.SwapLanguage(medalSetText);
-        language.SwapLanguage(settingTitle);
-        language.SwapLanguage(settingCtrl);
-        language.SwapLanguage(settingHelp);
-        language.SwapLanguage(settingJumpText);
-        language.SwapLanguage(challengeText);
-        language.SwapLanguage(presentDialogText);
-        language.SwapLanguage(reviewDialogText);
-        language.SwapLanguage(otherText);
-        language.SwapLanguage(storageText);
+        language.SwapLanguage(texts.helpText);
+        language.SwapLanguage(texts.menuText);
+        language.SwapLanguage(texts.btnText);
+        language.SwapLanguage(texts.medalSetText);
+        language.SwapLanguage(texts.settingTitle);
+        language.SwapLanguage(texts.settingCtrl);
+        language.SwapLanguage(texts.settingHelp);
+        language.SwapLanguage(texts.settingJumpText);
+        language.SwapLanguage(texts.challengeText);
+        language.SwapLanguage(texts.presentDialogText);
+        language.SwapLanguage(texts.reviewDialogText);
+        language.SwapLanguage(texts.otherText);
+        language.SwapLanguage(texts.storageText);
     }
 }

@@ -23,7 +23,7 @@ public partial class MainSelect
         int ymd = unchecked(localDate.Year * localDate.Month * localDate.Day);
         long seed = unchecked(ymd * (long)(area + 1) * (difficulty + 1));
         random.SetRandomFixedSeed(unchecked((ulong)seed));
-        int rule = DrawBelow(random, DataTable.challengeMsg.Length);
+        int rule = DrawBelow(random, TextTables.ChallengeRules);
         int runner = DrawBelow(random, DataTable.chr.nameStr.Length);
         int level = DrawBelow(random, 2 * DataTable.stage.medallevel[difficulty, area] + 20);
         return (rule, runner, Math.Clamp(level, 0, MaxChallengeLevel));
@@ -33,10 +33,10 @@ public partial class MainSelect
     private static int DrawBelow(FixedSequence random, int n) => n < 1 ? 0 : (int)(random.xor128() % (ulong)n);
 
     /// <summary>The window's middle text: who runs under which rule, where and at which level.</summary>
-    public static string ChallengeBody(int rule, int runner, int level, int area) =>
-        string.Format(CultureInfo.InvariantCulture, DataTable.otherText[6], DataTable.chr.nameStr[runner], DataTable.challengeMsg[rule])
+    public static string ChallengeBody(TextTables texts, int rule, int runner, int level, int area) =>
+        string.Format(CultureInfo.InvariantCulture, texts.otherText[6], DataTable.chr.nameStr[runner], texts.challengeMsg[rule])
         + "\n" + DataTable.stage.name[area] + " Lv." + (level + 1);
 
-    public static string ChallengeTerms(int level) =>
-        DataTable.challengeText[2] + "\n" + string.Format(CultureInfo.InvariantCulture, DataTable.challengeText[3], level + 1);
+    public static string ChallengeTerms(TextTables texts, int level) =>
+        texts.challengeText[2] + "\n" + string.Format(CultureInfo.InvariantCulture, texts.challengeText[3], level + 1);
 }

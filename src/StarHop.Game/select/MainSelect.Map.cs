@@ -161,7 +161,7 @@ public partial class MainSelect
             ObjectController b = CreateSprite(MapFrame(MenuFrames[j]), "menu" + j);
             b.order = 1149;
             b.SetPosition(MenuPositions[j]);
-            ObjectController label = CreateText(DataTable.menuText[j], 35, TextAnchor.MiddleCenter, true);
+            ObjectController label = CreateText(session.texts.menuText[j], 35, TextAnchor.MiddleCenter, true);
             label.SetParent(b);
             label.SetPosition(0, -60);
             sprMenu[j] = b;
@@ -432,11 +432,11 @@ public partial class MainSelect
         StageInfo info = u.stageinfo[u.difficulty];
         var text = new StringBuilder()
             .Append(DataTable.stage.name[info.area]).Append(' ').Append(info.stage + 1).Append(' ')
-            .Append(DataTable.otherText[1]).Append(": ");
+            .Append(session.texts.otherText[1]).Append(": ");
         int stars = DataTable.GetStars(info.area, info.stage);
         if (stars > 30)
         {
-            text.Append(DataTable.otherText[2]);
+            text.Append(session.texts.otherText[2]);
         }
         else
         {
@@ -455,11 +455,11 @@ public partial class MainSelect
         sprNewsIcon?.SetPatternNo(Services.Random.Range(0, CommonNewsIcons));
     }
 
-    private static string ChallengeName(int challenge, bool boss) => (challenge, boss) switch
+    private string ChallengeName(int challenge, bool boss) => (challenge, boss) switch
     {
-        (0, true) => DataTable.textStar[5],
-        (4, true) => DataTable.textStar[6],
-        _ => DataTable.textStar[challenge],
+        (0, true) => session.texts.textStar[5],
+        (4, true) => session.texts.textStar[6],
+        _ => session.texts.textStar[challenge],
     };
 
     private void MoveBackground()

@@ -276,7 +276,7 @@ public partial class MainSelect
         {
             PlaySE("Sound/SE/puu");
             puuCount = RefusedFrames;
-            PutOnNews(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataTable.otherText[11], k), NewsStartX - 1f);
+            PutOnNews(string.Format(System.Globalization.CultureInfo.InvariantCulture, session.texts.otherText[11], k), NewsStartX - 1f);
             return false;
         }
         else

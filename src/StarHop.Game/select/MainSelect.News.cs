@@ -68,11 +68,11 @@ public partial class MainSelect
         var random = Services.Random;
         if (session.language.deviceLanguage == "Japanese" && random.Range(0, 10) == 0)
         {
-            oldMsgNo = DrawAgainst(DataTable.textMsg.Length, oldMsgNo);
-            return DataTable.textMsg[oldMsgNo];
+            oldMsgNo = DrawAgainst(session.texts.textMsg.Length, oldMsgNo);
+            return session.texts.textMsg[oldMsgNo];
         }
-        oldTipsNo = DrawAgainst(DataTable.textTips.Length, oldTipsNo);
-        return DataTable.textTips[oldTipsNo];
+        oldTipsNo = DrawAgainst(session.texts.textTips.Length, oldTipsNo);
+        return session.texts.textTips[oldTipsNo];
     }
 
     /// <summary>A uniform draw from 0 to n − 1 that is not <paramref name="last"/> (unless there is nothing else).</summary>

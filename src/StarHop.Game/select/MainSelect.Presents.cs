@@ -67,10 +67,10 @@ public partial class MainSelect
     }
 
     /// <summary>What the player must do for present <paramref name="p"/>, as the news line tells it.</summary>
-    public static string PresentConditionText(int p)
+    public static string PresentConditionText(TextTables texts, int p)
     {
         int parameter = DataTable.presentType[p, 2];
-        string[] t = DataTable.presentDialogText;
+        string[] t = texts.presentDialogText;
         return DataTable.presentType[p, 1] switch
         {
             ConditionCoins => t[2] + parameter.ToString(CultureInfo.InvariantCulture) + t[3],

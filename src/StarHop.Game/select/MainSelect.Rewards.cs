@@ -49,18 +49,18 @@ public partial class MainSelect
     /// </summary>
     public void SetMedalText(int no)
     {
-        ShowOnNews(no < 0 ? DataTable.medalSetText[0] : MedalDescription(DataTable.userdata.medals[no], nowLevel));
+        ShowOnNews(no < 0 ? session.texts.medalSetText[0] : MedalDescription(session.texts, DataTable.userdata.medals[no], nowLevel));
     }
 
-    public static string MedalDescription(DataTable.MedalList m, int playerLevel)
+    public static string MedalDescription(TextTables texts, DataTable.MedalList m, int playerLevel)
     {
         bool counted = DataTable.medal.effectLimit[m.type] != 0;
         int baseAmount = counted ? m.level + 1 : m.level + 5;
         int n = Main.Strengthened(baseAmount, playerLevel);
         var text = new System.Text.StringBuilder()
             .Append(DataTable.medal.effectDesc[m.type]).Append('+').Append(" Lv.").Append(m.level + 1)
-            .Append("  ").Append(DataTable.medalSetText[counted ? 2 : 1]).Append(' ').Append(n)
-            .Append(DataTable.medalSetText[counted ? 4 : 3]);
+            .Append("  ").Append(texts.medalSetText[counted ? 2 : 1]).Append(' ').Append(n)
+            .Append(texts.medalSetText[counted ? 4 : 3]);
         if (n - baseAmount > 0)
         {
             text.Append("(+").Append(n - baseAmount).Append(')');

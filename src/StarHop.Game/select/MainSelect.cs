@@ -165,7 +165,7 @@ public partial class MainSelect : MainScene
 
         if (DataTable.clearStageAll > 0)
         {
-            string line = DataTable.otherText[0] + " " + DataTable.clearStageNum;
+            string line = session.texts.otherText[0] + " " + DataTable.clearStageNum;
             if (DataTable.areainfo[2, 3].cleared)
             {
                 line += string.Format(System.Globalization.CultureInfo.InvariantCulture, "({0:F1}%)",
@@ -391,7 +391,7 @@ public partial class MainSelect : MainScene
         {
             text.Append("URA");
         }
-        text.Append(DataTable.otherText[10]);
+        text.Append(session.texts.otherText[10]);
         PlaySE("Sound/SE/bonus");
         main.SetDialog(text.ToString(), 0);
         main.medalMode = -1;

@@ -17,6 +17,9 @@ public sealed class GameSession
     /// <summary>The language the game plays in: its translations, font and font scale.</summary>
     public readonly LangReader language = new();
 
+    /// <summary>The menu, help and news texts, in the session's language once it is loaded.</summary>
+    public readonly TextTables texts = new();
+
     // Random words
 
     /// <summary>The shell's fixed random sequence (the daily challenge's draw).</summary>

@@ -44,7 +44,7 @@ public partial class Main
 
         if (type == 0)
         {
-            sprDlgBtn = CreateBtnSprite(0, new Vector2(0, 153), DataTable.btnText[0]);
+            sprDlgBtn = CreateBtnSprite(0, new Vector2(0, 153), session.texts.btnText[0]);
             PopIn(sprDlgBtn);
             dialogTimer = DialogAcceptDelay;
             StartCoroutine(DialogRoutine(++dialogSerial));
@@ -98,8 +98,8 @@ public partial class Main
         {
             return;
         }
-        textHelp.text = str.Length > 0 ? str : DataTable.helpText[no];
-        textHelp.SetPosition(0, DataTable.helpTextY[no]);
+        textHelp.text = str.Length > 0 ? str : session.texts.helpText[no];
+        textHelp.SetPosition(0, session.texts.helpTextY[no]);
         textHelp.visible = true;
     }
 

@@ -26,7 +26,7 @@ public partial class Main
         if (quiet)
         {
             // A store that keeps off its file saves nothing this time; otherwise the next save tries again.
-            SetDialog(DataTable.storageText[DataTable.store.Writable ? 1 : 0], 0);
+            SetDialog(session.texts.storageText[DataTable.store.Writable ? 1 : 0], 0);
             storageNoticeSerial = dialogSerial;
         }
     }

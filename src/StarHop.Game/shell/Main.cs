@@ -58,7 +58,7 @@ public partial class Main : ObjectManager
 
     public override void Start()
     {
-        session.language.Load(languageName, Services.System.Language, Services.Resources);
+        session.language.Load(languageName, Services.System.Language, Services.Resources, session.texts);
         DataTable.LoadUserData();
         DataTable.LoadOptionData();
         SetVolumeBGM(DataTable.optiondata.volumeBGM);

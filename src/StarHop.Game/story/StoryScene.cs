@@ -58,7 +58,7 @@ public abstract class StoryScene : MainScene
         }
         textStory = CreateText("", 50, TextAnchor.MiddleCenter, true);
         textStory.y = -300;
-        sprSkipBtn = main.CreateBtnSprite(1, new Vector2(-10, -480), DataTable.btnText[5]);
+        sprSkipBtn = main.CreateBtnSprite(1, new Vector2(-10, -480), session.texts.btnText[5]);
         sprSkipBtn.scale = 0f;
         if (sprSkipBtn.Text != null)
         {

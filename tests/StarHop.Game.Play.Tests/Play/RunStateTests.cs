@@ -113,7 +113,7 @@ public class RunStateTests
     public void AFailedRunWaitsForTheJumpWithAHintThatThePressTakesAway(string language, bool medalInSlot, string? hint)
     {
         using var g = new TestGame(language: language);
-        hint ??= DataTable.helpText[MainGame.RetryHelp];
+        hint ??= g.Main.session.texts.helpText[MainGame.RetryHelp];
         if (medalInSlot)
         {
             DataTable.userdata.medals.Add(new DataTable.MedalList { count = 1, type = 0, level = 1 });
@@ -139,7 +139,7 @@ public class RunStateTests
         g.Frames(30);
         Assert.Equal(RunState.FailureWait, run.state);
         Assert.True(help.visible);
-        Assert.Equal((hint, DataTable.helpTextY[MainGame.RetryHelp]), (help.text, (int)help.y));
+        Assert.Equal((hint, g.Main.session.texts.helpTextY[MainGame.RetryHelp]), (help.text, (int)help.y));
 
         g.Tap(InputButtons.Submit);
         Assert.Equal(RunState.Restart, run.state);
@@ -147,7 +147,7 @@ public class RunStateTests
         Assert.Equal(medalInSlot, help.visible);
         if (medalInSlot)
         {
-            Assert.Equal(DataTable.helpText[5], help.text);
+            Assert.Equal(g.Main.session.texts.helpText[5], help.text);
         }
     }
 

@@ -11,6 +11,7 @@ public partial class EnglishTranslationTests : FreshTables
 
     /// <summary>The language this test loads; each test gets its own.</summary>
     private readonly LangReader english = new();
+    private readonly TextTables texts = new();
 
     private static string EnglishFile() =>
         new ContentProvider().LoadText("Language/English") ?? throw new InvalidOperationException("Language/English is missing");
@@ -20,10 +21,10 @@ public partial class EnglishTranslationTests : FreshTables
     {
         // Taken first: loading may already swap the tables.
         (string Where, string Text)[] japanese =
-            TranslatedTables.Entries(TranslatedTables.All().Concat(TranslatedTables.Captions())).ToArray();
+            TranslatedTables.Entries(TranslatedTables.All(texts).Concat(TranslatedTables.Captions())).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
-        english.Load("English", "English", resources);
+        english.Load("English", "English", resources, texts);
         return japanese;
     }
 
@@ -53,11 +54,11 @@ public partial class EnglishTranslationTests : FreshTables
     {
         (string Where, string Text)[] captions = TranslatedTables.Entries(TranslatedTables.Captions()).ToArray();
         LoadEnglish();
-        DataTable.TranslateTables(english);
+        DataTable.TranslateTables(english, texts);
         // A story scene shows a swapped copy of its captions, made again each time it starts.
         var shownCaptions = TranslatedTables.Captions()
             .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table, english)));
-        string[] left = TranslatedTables.Entries().Concat(TranslatedTables.Entries(shownCaptions))
+        string[] left = TranslatedTables.Entries(texts).Concat(TranslatedTables.Entries(shownCaptions))
             .Where(e => TranslatedTables.HasJapanese(e.Text))
             .Select(e => $"{e.Where}: {e.Text.Replace("\n", "\\n")}")
             .ToArray();

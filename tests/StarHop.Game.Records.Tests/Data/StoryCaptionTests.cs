@@ -43,7 +43,7 @@ public class StoryCaptionTests : FreshTables
         var resources = new ResourceManager();
         resources.AddProvider(content);
         var reader = new LangReader();
-        reader.Load(language, language, resources);
+        reader.Load(language, language, resources, new TextTables());
         var font = (DynamicFont)(content.LoadFont("Font/" + reader.defaultFontName)
             ?? throw new InvalidOperationException("no caption font"));
         var rasterizer = new SkiaTextRasterizer();

@@ -80,8 +80,9 @@ public class TableShapeTests : FreshTables
     [Fact]
     public void RunHintsSitAboveTheRunnerAndMedalHintsAboveTheSlots()
     {
-        Assert.Equal(DataTable.helpText.Length, DataTable.helpTextY.Length);
-        Assert.Equal(new[] { 550, 550, 550, -320, -320, -320, 550 }, DataTable.helpTextY);
+        var texts = new TextTables();
+        Assert.Equal(texts.helpText.Length, texts.helpTextY.Length);
+        Assert.Equal(new[] { 550, 550, 550, -320, -320, -320, 550 }, texts.helpTextY);
     }
 
     [Fact]
@@ -94,6 +95,7 @@ public class TableShapeTests : FreshTables
     public void PresentConditionsNameEveryAreaOnceAndHaveATextEach()
     {
         var areas = new List<int>();
+        var texts = new TextTables();
         for (int p = 0; p < 15; p++)
         {
             Assert.Equal(0, DataTable.presentType[p, 0]);
@@ -103,7 +105,7 @@ public class TableShapeTests : FreshTables
             if (kind == 3)
             {
                 areas.Add(parameter);
-                Assert.NotEqual("", DataTable.presentDialogText[parameter + 7]);
+                Assert.NotEqual("", texts.presentDialogText[parameter + 7]);
             }
         }
         Assert.Equal(Enumerable.Range(0, DataTable.maxArea + 1), areas.Order());
@@ -131,7 +133,8 @@ public class TableShapeTests : FreshTables
     {
         DataTable.medal.effectDesc[0] = "Dash";
         DataTable.boss.name[0, 0] = "Forest Ghost";
-        DataTable.textMsg[24] = "";
+        // The texts belong to a session: the next session's are fresh ones, whatever this one did to its own.
+        new TextTables().textMsg[24] = "";
         DataTable.leveldata.level = 7;
         DataTable.nowRank[0] = 12;
         DataTable.userdata.hiscore.Add(new HiScoreList { level = 11 });
@@ -141,7 +144,7 @@ public class TableShapeTests : FreshTables
 
         Assert.Equal("ダッシュ", DataTable.medal.effectDesc[0]);
         Assert.Equal("森のお化け", DataTable.boss.name[0, 0]);
-        Assert.Equal("LLLLRRRRx4", DataTable.textMsg[24]);
+        Assert.Equal("LLLLRRRRx4", new TextTables().textMsg[24]);
         Assert.Equal(0, DataTable.leveldata.level);
         Assert.Equal(-1, DataTable.nowRank[0]);
         Assert.Equal(0, DataTable.clearStageNum);

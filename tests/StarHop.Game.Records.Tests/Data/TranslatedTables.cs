@@ -1,9 +1,9 @@
 namespace StarHop.Game.Tests.Data;
 
-/// <summary>The text tables a language file must cover, by name, as the game holds them right now.</summary>
+/// <summary>The text tables a language file must cover, by name, as the game and <c>texts</c> hold them right now.</summary>
 public static class TranslatedTables
 {
-    public static IReadOnlyList<(string Name, Array Table)> All() => new (string, Array)[]
+    public static IReadOnlyList<(string Name, Array Table)> All(TextTables texts) => new (string, Array)[]
     {
         ("medal.effectDesc", DataTable.medal.effectDesc),
         ("medal.effectHelp", DataTable.medal.effectHelp),
@@ -11,24 +11,24 @@ public static class TranslatedTables
         ("boss.name", DataTable.boss.name),
         ("boss.trick", DataTable.boss.trick),
         ("chr.nameStr", DataTable.chr.nameStr),
-        ("textTips", DataTable.textTips),
-        ("textMsg", DataTable.textMsg),
-        ("textStar", DataTable.textStar),
-        ("challengeMsg", DataTable.challengeMsg),
+        ("textTips", texts.textTips),
+        ("textMsg", texts.textMsg),
+        ("textStar", texts.textStar),
+        ("challengeMsg", texts.challengeMsg),
         ("presentText", DataTable.presentText),
-        ("helpText", DataTable.helpText),
-        ("menuText", DataTable.menuText),
-        ("btnText", DataTable.btnText),
-        ("medalSetText", DataTable.medalSetText),
-        ("settingTitle", DataTable.settingTitle),
-        ("settingCtrl", DataTable.settingCtrl),
-        ("settingHelp", DataTable.settingHelp),
-        ("settingJumpText", DataTable.settingJumpText),
-        ("challengeText", DataTable.challengeText),
-        ("presentDialogText", DataTable.presentDialogText),
-        ("reviewDialogText", DataTable.reviewDialogText),
-        ("otherText", DataTable.otherText),
-        ("storageText", DataTable.storageText),
+        ("helpText", texts.helpText),
+        ("menuText", texts.menuText),
+        ("btnText", texts.btnText),
+        ("medalSetText", texts.medalSetText),
+        ("settingTitle", texts.settingTitle),
+        ("settingCtrl", texts.settingCtrl),
+        ("settingHelp", texts.settingHelp),
+        ("settingJumpText", texts.settingJumpText),
+        ("challengeText", texts.challengeText),
+        ("presentDialogText", texts.presentDialogText),
+        ("reviewDialogText", texts.reviewDialogText),
+        ("otherText", texts.otherText),
+        ("storageText", texts.storageText),
     };
 
     /// <summary>The story captions: their scenes swap a copy each time, so these stay in Japanese in place.</summary>
@@ -39,10 +39,10 @@ public static class TranslatedTables
         ("StoryCaptions.Ending", StoryCaptions.Ending),
     };
 
-    public static Array Named(string name) => All().Single(t => t.Name == name).Table;
+    public static Array Named(string name) => All(new TextTables()).Single(t => t.Name == name).Table;
 
     /// <summary>Every entry of every table swapped in place, with where it sits, for example "boss.name[2,1]".</summary>
-    public static IEnumerable<(string Where, string Text)> Entries() => Entries(All());
+    public static IEnumerable<(string Where, string Text)> Entries(TextTables texts) => Entries(All(texts));
 
     public static IEnumerable<(string Where, string Text)> Entries(IEnumerable<(string Name, Array Table)> tables)
     {

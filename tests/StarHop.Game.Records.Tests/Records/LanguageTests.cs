@@ -32,7 +32,7 @@ public class LanguageTests
     {
         DataTable.ResetTables();
         var reader = new LangReader();
-        reader.Load("", device, Files());
+        reader.Load("", device, Files(), new TextTables());
         Assert.Equal((language, font, size), (reader.deviceLanguage, reader.defaultFontName, reader.fontSize));
     }
 
@@ -50,7 +50,8 @@ public class LanguageTests
     public void EachDeviceReadsTheShippedTextsItsPlayersCanRead(string device, bool english)
     {
         FreshTables.Reset();
-        (string Where, string Text)[] written = TranslatedTables.Entries().ToArray();
+        var texts = new TextTables();
+        (string Where, string Text)[] written = TranslatedTables.Entries(texts).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
         var logs = new List<string>();
@@ -59,8 +60,8 @@ public class LanguageTests
         (string Where, string Text)[] shown;
         try
         {
-            new LangReader().Load("", device, resources);
-            shown = TranslatedTables.Entries().ToArray();
+            new LangReader().Load("", device, resources, texts);
+            shown = TranslatedTables.Entries(texts).ToArray();
         }
         finally
         {
@@ -85,11 +86,12 @@ public class LanguageTests
     {
         DataTable.ResetTables();
         var reader = new LangReader();
-        reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")));
+        var texts = new TextTables();
+        reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")), texts);
         Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
         Assert.Equal("Dash", reader.Get("ダッシュ"));
         // Translating an already translated table changes nothing.
-        DataTable.TranslateTables(reader);
+        DataTable.TranslateTables(reader, texts);
         Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
     }
 
@@ -107,7 +109,7 @@ public class LanguageTests
                 "no separator here\n" +
                 "\"一\",\"later one is ignored\"\n" +
                 "\"二\",\"two\",\"extra\"\n" +
-                "\"空\",\"\"\n")));
+                "\"空\",\"\"\n")), new TextTables());
             Assert.Equal("one\nline two", reader.Get("一"));
             Assert.Equal("two", reader.Get("二"));
             Assert.Equal("三", reader.Get("三"));
@@ -116,7 +118,7 @@ public class LanguageTests
             Assert.Equal(new[] { "one\nline two", "空", "" }, table);
             Assert.Empty(logs);
 
-            new LangReader().Load("Korean", "Japanese", Files());
+            new LangReader().Load("Korean", "Japanese", Files(), new TextTables());
             Assert.Contains("language file not found", logs);
         }
         finally
@@ -141,6 +143,6 @@ public class EnglishDeviceTests
         g.Main.SetDialog("x", 0);
         string hint = g.Main.sprDlgBtn!.text;
         Assert.Matches("^[ -~]+$", hint);
-        Assert.Equal(DataTable.btnText[0], hint);
+        Assert.Equal(g.Main.session.texts.btnText[0], hint);
     }
 }

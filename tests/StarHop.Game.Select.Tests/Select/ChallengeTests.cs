@@ -109,7 +109,7 @@ public class ChallengeTests
         var draws = Enumerable.Range(0, 365)
             .Select(d => MainSelect.DrawChallenge(random, new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
         Assert.Equal((0, highest), (draws.Min(c => c.Level), draws.Max(c => c.Level)));
-        Assert.Equal(DataTable.challengeMsg.Length, draws.Select(c => c.Rule).Distinct().Count());
+        Assert.Equal(new TextTables().challengeMsg.Length, draws.Select(c => c.Rule).Distinct().Count());
         Assert.Equal(DataTable.chr.nameStr.Length, draws.Select(c => c.Runner).Distinct().Count());
     }
 
@@ -144,7 +144,7 @@ public class ChallengeTests
         Assert.Equal(new[] { new Vector2(-370, 120), new Vector2(370, 120) }, w.sprCMoppi.Select(m => m!.position));
         Assert.Equal(new[] { new Vector2(0.8f, 0.8f), new Vector2(-0.8f, 0.8f) },
             w.sprCMoppi.Select(m => Round(m!.GetScale())));
-        Assert.Equal(new[] { DataTable.btnText[4], DataTable.btnText[2] }, w.sprDlgBtn.Select(b => b!.text));
+        Assert.Equal(new[] { g.Main.session.texts.btnText[4], g.Main.session.texts.btnText[2] }, w.sprDlgBtn.Select(b => b!.text));
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
@@ -239,7 +239,7 @@ public class ChallengeTests
         g.FramesUntil(() => s.state == MainSelect.StateCoinWindow);
         CoinWonWindow coin = Assert.IsType<CoinWonWindow>(s.windows.Top);
         Assert.Equal("challenge clear!", coin.textMedalGet!.text);
-        Assert.Equal(DataTable.otherText[4], coin.textMedal!.text);
+        Assert.Equal(g.Main.session.texts.otherText[4], coin.textMedal!.text);
         g.Frames(30);
         g.Tap(InputButtons.Submit);
         Maps.Settle(g, s);

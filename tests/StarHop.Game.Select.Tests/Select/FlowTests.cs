@@ -165,7 +165,7 @@ public class FlowTests
     {
         using var g = new TestGame();
         MainSelect s = Maps.Open(g);
-        Assert.StartsWith(DataTable.otherText[0] + " 0", s.textNews!.text);
+        Assert.StartsWith(g.Main.session.texts.otherText[0] + " 0", s.textNews!.text);
         float x = s.textNews.x;
         g.Frames(1);
         Assert.Equal(x - 6f, s.textNews.x);
@@ -181,7 +181,7 @@ public class FlowTests
         s.textHelp = null;
         s.textNews.x = -5000f;
         g.Frames(1);
-        Assert.Contains(s.textNews.text, DataTable.textTips.Concat(DataTable.textMsg));
+        Assert.Contains(s.textNews.text, g.Main.session.texts.textTips.Concat(g.Main.session.texts.textMsg));
     }
 
     [Fact]

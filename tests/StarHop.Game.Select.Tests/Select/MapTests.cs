@@ -71,13 +71,13 @@ public class MapTests
 
         Maps.Tap(g, s.map[0].spr!.position);
         Assert.Equal(0, s.selMap);
-        Assert.EndsWith(DataTable.otherText[2], s.textNews!.text);
+        Assert.EndsWith(g.Main.session.texts.otherText[2], s.textNews!.text);
         Assert.Equal(0, DataTable.userdata.stageinfo[0].stage);
 
         Maps.Settle(g, s);
         Maps.Tap(g, s.map[3].spr!.position);
         Assert.Equal(3, s.selMap);
-        string[] t = DataTable.textStar;
+        string[] t = g.Main.session.texts.textStar;
         Assert.EndsWith(": " + string.Join(", ", t[1], t[2], t[3], t[6]), s.textNews!.text);
     }
 
@@ -201,7 +201,7 @@ public class MapTests
         {
             // The announcement opens first; it names the new difficulty with one "URA" per difficulty above the first.
             Assert.Equal(MainSelect.StateUraDialog, s.state);
-            Assert.StartsWith("URAURA" + DataTable.otherText[10][..4], g.Main.sprWinText!.text);
+            Assert.StartsWith("URAURA" + g.Main.session.texts.otherText[10][..4], g.Main.sprWinText!.text);
             Assert.Equal((0, 0), (DataTable.userdata.stageinfo[2].area, DataTable.userdata.stageinfo[2].stage));
         }
     }
@@ -214,7 +214,7 @@ public class MapTests
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state == MainSelect.StateUraDialog);
-        Assert.StartsWith("URA" + DataTable.otherText[10][..4], g.Main.sprWinText!.text);
+        Assert.StartsWith("URA" + g.Main.session.texts.otherText[10][..4], g.Main.sprWinText!.text);
         Assert.False(g.Main.sprWinText!.text.StartsWith("URAURA", StringComparison.Ordinal));
         Assert.Equal(1, DataTable.userdata.difficulty);
     }

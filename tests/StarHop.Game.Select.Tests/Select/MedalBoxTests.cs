@@ -122,7 +122,7 @@ public class MedalBoxTests
         Assert.Equal(new[] { 2, 0, 0, 0, 0 }, Slots);
         Assert.Equal(1, Maps.Box(s).medalList[0].count);
         Assert.Equal(0, Maps.Box(s).medalList[1].count);
-        Assert.Equal(MainSelect.MedalDescription(DataTable.userdata.medals[1], s.nowLevel), s.textHelp);
+        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, DataTable.userdata.medals[1], s.nowLevel), s.textHelp);
         // The medal in the selected slot blinks, ten frames shown and ten hidden; the other stays.
         var seen = new HashSet<(bool, bool)>();
         for (int i = 0; i < 20; i++)
@@ -213,13 +213,13 @@ public class MedalBoxTests
         Maps.Own((3, 5, 1), (0, 20, 1), (3, 1, 1), (0, 5, 1));
         MainSelect s = Maps.OpenBox(g, 0);
         Assert.Equal(new[] { 0, 1, 2, 3 }, Maps.TileIds(s));
-        Assert.Equal(DataTable.medalSetText[5], Maps.Box(s).textSortBtn!.text);
+        Assert.Equal(g.Main.session.texts.medalSetText[5], Maps.Box(s).textSortBtn!.text);
 
         var expected = new[]
         {
-            (1, new[] { 3, 1, 2, 0 }, DataTable.medalSetText[6]),
-            (2, new[] { 2, 3, 0, 1 }, DataTable.medalSetText[7]),
-            (0, new[] { 0, 1, 2, 3 }, DataTable.medalSetText[5]),
+            (1, new[] { 3, 1, 2, 0 }, g.Main.session.texts.medalSetText[6]),
+            (2, new[] { 2, 3, 0, 1 }, g.Main.session.texts.medalSetText[7]),
+            (0, new[] { 0, 1, 2, 3 }, g.Main.session.texts.medalSetText[5]),
         };
         foreach (var (sortType, order, label) in expected)
         {
@@ -263,7 +263,7 @@ public class MedalBoxTests
         g.Main.outcome.newStageOpen = true;
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
-        Assert.Equal(DataTable.medalSetText[10], g.Main.sprWinText!.text);
+        Assert.Equal(g.Main.session.texts.medalSetText[10], g.Main.sprWinText!.text);
         Assert.True(g.Main.outcome.newStageOpen);
         // The box waits for the dialog.
         g.Frames(30);
@@ -272,7 +272,7 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
         g.Frames(1);
         Assert.Equal((MainSelect.StateMedalBox, MainSelect.ModeDiscard, 2), (s.state, s.mode, g.Main.medalMode));
-        Assert.Equal(DataTable.medalSetText[8], s.textHelp);
+        Assert.Equal(g.Main.session.texts.medalSetText[8], s.textHelp);
         Assert.Equal("4/3", Maps.Box(s).sprMedalCount!.text);
 
         // The jump button with nothing chosen closes the box unchanged, and the dialog comes again.
@@ -434,12 +434,12 @@ public class MedalBoxTests
         Maps.Own((0, 0, 1));
         MainSelect s = Maps.Open(g);
         Assert.True(g.Main.textHelp!.visible);
-        Assert.Equal(DataTable.helpText[3], g.Main.textHelp.text);
+        Assert.Equal(g.Main.session.texts.helpText[3], g.Main.textHelp.text);
 
         Maps.TapSlot(g, 0);
         g.Frames(60);
-        Assert.Equal(DataTable.helpText[4], g.Main.textHelp.text);
-        Assert.Equal(DataTable.medalSetText[0], s.textHelp);
+        Assert.Equal(g.Main.session.texts.helpText[4], g.Main.textHelp.text);
+        Assert.Equal(g.Main.session.texts.medalSetText[0], s.textHelp);
         Maps.Tap(g, Maps.TileOf(s, 0));
         g.Tap(InputButtons.Submit);
 

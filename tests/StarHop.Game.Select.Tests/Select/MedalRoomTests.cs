@@ -141,7 +141,7 @@ public class MedalRoomTests
 
         ThrowOneAway(g, s, 1);
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow, 30);
-        Assert.Equal(DataTable.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
+        Assert.Equal(g.Main.session.texts.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
         Assert.False(g.Main.presentMedal);
         // The full group took nothing; the collection is back at its room, so the dialog comes again.
         Assert.Equal((9999, 10002L), (DataTable.userdata.medals[0].count, DataTable.OwnedMedalCopies()));

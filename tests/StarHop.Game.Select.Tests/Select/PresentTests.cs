@@ -133,14 +133,14 @@ public class PresentTests
     public void Condition_texts_exist_in_english_for_every_locked_present()
     {
         using var g = new TestGame(language: "English");
-        Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(Coins30));
-        Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(Stars500));
-        Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(FirstArea));
+        Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Coins30));
+        Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Stars500));
+        Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(g.Main.session.texts, FirstArea));
         for (int p = 0; p < DataTable.presentIcon.Length; p++)
         {
             if (DataTable.presentType[p, 1] != MainSelect.ConditionAlways)
             {
-                Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(p));
+                Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(g.Main.session.texts, p));
             }
         }
     }
@@ -321,7 +321,7 @@ public class PresentTests
             Assert.Equal(always, w.textPresent[p]?.text == "new!");
             Assert.Equal(MainSelect.PresentButtonPlace(p), w.sprPresentBtn[p]!.position);
         }
-        Assert.Equal(DataTable.presentDialogText[0], s.textHelp);
+        Assert.Equal(g.Main.session.texts.presentDialogText[0], s.textHelp);
         Assert.Equal(-1, g.Main.medalMode);
         // "new!" keeps fading between 0.7 and 1.
         var alphas = new List<float>();

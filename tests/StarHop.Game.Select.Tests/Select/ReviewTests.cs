@@ -62,9 +62,9 @@ public class ReviewTests
         Assert.Equal((MainSelect.StateReview, -1), (s.state, g.Main.medalMode));
         ReviewWindow w = Assert.IsType<ReviewWindow>(s.windows.Top);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
-        Assert.Equal(new[] { DataTable.reviewDialogText[0], DataTable.reviewDialogText[1], null },
+        Assert.Equal(new[] { g.Main.session.texts.reviewDialogText[0], g.Main.session.texts.reviewDialogText[1], null },
             w.textSetTitle.Select(t => t?.text));
-        Assert.Equal(new[] { DataTable.reviewDialogText[2], DataTable.reviewDialogText[3] }, w.sprDlgBtn.Select(b => b!.text));
+        Assert.Equal(new[] { g.Main.session.texts.reviewDialogText[2], g.Main.session.texts.reviewDialogText[3] }, w.sprDlgBtn.Select(b => b!.text));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class ReviewTests
         {
             // The note that the page stays available; the map waits until it is closed.
             Assert.Equal((MainSelect.StateReviewDialog, true), (s.state, g.Main.dialogStat));
-            Assert.Equal(DataTable.reviewDialogText[4], g.Main.sprWinText!.text);
+            Assert.Equal(g.Main.session.texts.reviewDialogText[4], g.Main.sprWinText!.text);
             g.Frames(5);
             g.Tap(InputButtons.Settings);
             Assert.Equal(MainSelect.StateReviewDialog, s.state);

@@ -20,12 +20,12 @@ public class RewardTests
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow);
 
         Assert.False(g.Main.presentMedal);
-        Assert.Equal(DataTable.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
+        Assert.Equal(g.Main.session.texts.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
         Assert.Equal(2, DataTable.userdata.medals.Count);
         DataTable.MedalList given = DataTable.userdata.medals[1];
         Assert.Equal((level - 1, DataTable.leveldata.medalType, 1), (given.level, given.type, given.count));
         Assert.Equal(20261224u, DataTable.userdata.nowDate);
-        Assert.Equal(MainSelect.MedalDescription(given, s.nowLevel), s.textHelp);
+        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, given, s.nowLevel), s.textHelp);
         // What was given is saved at once.
         DataTable.LoadUserData();
         Assert.Equal(20261224u, DataTable.userdata.nowDate);
@@ -70,11 +70,12 @@ public class RewardTests
     public void A_medals_line_gives_what_it_does_at_the_players_level(int type, int level, int playerLevel, int amount, int bonus)
     {
         var m = new DataTable.MedalList { type = type, level = level, count = 1 };
+        var texts = new TextTables();
         bool counted = DataTable.medal.effectLimit[type] != 0;
         string expected = DataTable.medal.effectDesc[type] + "+ Lv." + (level + 1) + "  "
-            + DataTable.medalSetText[counted ? 2 : 1] + " " + amount + DataTable.medalSetText[counted ? 4 : 3]
+            + texts.medalSetText[counted ? 2 : 1] + " " + amount + texts.medalSetText[counted ? 4 : 3]
             + "(+" + bonus + ")  " + DataTable.medal.effectHelp[type];
-        Assert.Equal(expected, MainSelect.MedalDescription(m, playerLevel));
+        Assert.Equal(expected, MainSelect.MedalDescription(texts, m, playerLevel));
     }
 
     [Fact]

@@ -294,13 +294,13 @@ public class SettingsTests
 
         Choose(1 - style);
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
-        Assert.Equal(DataTable.settingHelp[1 - style], s.textHelp);
+        Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textHelp);
         Assert.Equal(1 - style, DataTable.optiondata.ctrlType);
         Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[1 - style]!.GetColor());
         Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[style]!.GetColor());
         // The news line restarts with the explanation in the next frame.
         g.Frames(1);
-        Assert.Equal(DataTable.settingHelp[1 - style], s.textNews!.text);
+        Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textNews!.text);
         Assert.False(Saved(g));
     }
 }

@@ -296,7 +296,7 @@ public class MachineTests
         g.Main.SetHelp(no, text);
         Assert.True(g.Main.textHelp!.visible);
         Assert.Equal(y, g.Main.textHelp.y);
-        Assert.Equal(text.Length > 0 ? text : DataTable.helpText[no], g.Main.textHelp.text);
+        Assert.Equal(text.Length > 0 ? text : g.Main.session.texts.helpText[no], g.Main.textHelp.text);
         g.Main.ChangeState(SceneId.Map);
         g.Frames(1);
         Assert.False(g.Main.textHelp.visible);

@@ -7,7 +7,7 @@ namespace StarHop.Game.Tests.Shell;
 /// <summary>The machine tells the player once that the progress cannot be saved, at a moment the player can read it.</summary>
 public class StorageNoticeTests
 {
-    private static bool NoticeOpen(TestGame g, int text) => g.Main.sprWinText?.text == DataTable.storageText[text];
+    private static bool NoticeOpen(TestGame g, int text) => g.Main.sprWinText?.text == g.Main.session.texts.storageText[text];
 
     private static void Press(TestGame g)
     {

@@ -93,7 +93,7 @@ internal static class CourseSweep
             for (int area = 0; area <= DataTable.maxArea; area++)
             {
                 int top = Math.Min(2 * DataTable.stage.medallevel[d, area] + 19, MainSelect.MaxChallengeLevel);
-                for (int rule = 0; rule < DataTable.challengeMsg.Length; rule++)
+                for (int rule = 0; rule < game.Main.session.texts.challengeMsg.Length; rule++)
                 {
                     // Every runner comes to run some rule in every area.
                     int runner = (rule + area) % DataTable.chr.name.Length;

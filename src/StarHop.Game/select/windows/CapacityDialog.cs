@@ -12,7 +12,7 @@ public sealed class CapacityDialog : IMapWindow
 
     public MapState State => MainSelect.StateMedalFull;
 
-    public void Open() => main.SetDialog(DataTable.medalSetText[10], 0);
+    public void Open() => main.SetDialog(main.session.texts.medalSetText[10], 0);
 
     public WindowResult Step() => main.dialogStat ? WindowResult.Open : WindowResult.Confirmed;
 

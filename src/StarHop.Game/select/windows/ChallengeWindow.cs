@@ -35,9 +35,9 @@ public sealed class ChallengeWindow : MapWindow
         main.challengeParam[2] = level;
 
         PopWindowFrame(ChallengeWindowSize, 0.4f);
-        textSetTitle[0] = WindowText(DataTable.challengeText[0], 60, 295, 1f, 0.2f);
-        textSetTitle[1] = WindowText(MainSelect.ChallengeBody(rule, runner, level, info.area), 50, ChallengeRunnerY, 1f, 0.3f);
-        textSetTitle[2] = WindowText(MainSelect.ChallengeTerms(level), 45, -135, 1f, 0.4f);
+        textSetTitle[0] = WindowText(main.session.texts.challengeText[0], 60, 295, 1f, 0.2f);
+        textSetTitle[1] = WindowText(MainSelect.ChallengeBody(main.session.texts, rule, runner, level, info.area), 50, ChallengeRunnerY, 1f, 0.3f);
+        textSetTitle[2] = WindowText(MainSelect.ChallengeTerms(main.session.texts, level), 45, -135, 1f, 0.4f);
         Engine.Rendering.Sprite[]? frames = Scene.LoadSpriteMultiple("Sprite/chr/run_" + DataTable.chr.name[runner]);
         for (int k = 0; k < sprCMoppi.Length; k++)
         {
@@ -50,7 +50,7 @@ public sealed class ChallengeWindow : MapWindow
             Tweens.Scale(m.node, new Vector3(sx, ChallengeRunnerScale, 1f), 0.3f).SetDelay(0.3f).SetEase(Ease.OutBack);
             sprCMoppi[k] = m;
         }
-        WindowButtons(ChallengeButtonY, DataTable.btnText[4], DataTable.btnText[2], 0.6f);
+        WindowButtons(ChallengeButtonY, main.session.texts.btnText[4], main.session.texts.btnText[2], 0.6f);
     }
 
     /// <summary>Jump readies the day's run (the day is spent only by clearing it); back drops the challenge.</summary>

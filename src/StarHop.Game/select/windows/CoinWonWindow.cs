@@ -12,7 +12,7 @@ public sealed class CoinWonWindow(MapWindowContext context, int coin) : RewardWi
 
     protected override (float From, float To) TitleScale => (3f, 0.7f);
 
-    protected override string Text => DataTable.otherText[4];
+    protected override string Text => main.session.texts.otherText[4];
 
     protected override float TextSize => 60;
 

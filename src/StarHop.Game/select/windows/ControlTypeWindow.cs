@@ -23,8 +23,8 @@ public sealed class ControlTypeWindow : OptionsWindow
     protected override void Build()
     {
         OpenOptionsFrame();
-        textSetTitle[0] = WindowText(DataTable.settingJumpText[0], 60, 390, 1f, 0.3f);
-        textSetTitle[1] = WindowText(DataTable.settingJumpText[1], 43, 10, 1f, 0.4f);
+        textSetTitle[0] = WindowText(main.session.texts.settingJumpText[0], 60, 390, 1f, 0.3f);
+        textSetTitle[1] = WindowText(main.session.texts.settingJumpText[1], 43, 10, 1f, 0.4f);
         BuildCtrlButtons(0.5f);
         // A player who only ever presses jump gets the easy style.
         settingFocus = 0;

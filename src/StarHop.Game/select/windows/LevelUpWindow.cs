@@ -12,7 +12,7 @@ public sealed class LevelUpWindow(MapWindowContext context, int level) : RewardW
 
     protected override (float From, float To) TitleScale => (4f, 1f);
 
-    protected override string Text => string.Format(CultureInfo.InvariantCulture, DataTable.otherText[7], level);
+    protected override string Text => string.Format(CultureInfo.InvariantCulture, main.session.texts.otherText[7], level);
 
     protected override float TextSize => 50;
 

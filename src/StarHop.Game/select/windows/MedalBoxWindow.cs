@@ -78,7 +78,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         }
         else
         {
-            Context.ShowOnNews(DataTable.medalSetText[8]);
+            Context.ShowOnNews(main.session.texts.medalSetText[8]);
             oldSelMedal = -1;
             main.medalMode = 2;
         }
@@ -170,8 +170,8 @@ public sealed partial class MedalBoxWindow : MapWindow
 
         SortMedal();
 
-        sprDlgBtn[0] = main.CreateBtnSprite(0, DecideHintAt, DataTable.btnText[1]);
-        sprDlgBtn[1] = main.CreateBtnSprite(1, BackHintAt, DataTable.btnText[2]);
+        sprDlgBtn[0] = main.CreateBtnSprite(0, DecideHintAt, main.session.texts.btnText[1]);
+        sprDlgBtn[1] = main.CreateBtnSprite(1, BackHintAt, main.session.texts.btnText[2]);
         foreach (ObjectController? hint in sprDlgBtn)
         {
             if (hint != null)
@@ -214,7 +214,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         });
         if (textSortBtn != null)
         {
-            textSortBtn.text = DataTable.medalSetText[5 + sortType];
+            textSortBtn.text = main.session.texts.medalSetText[5 + sortType];
         }
         for (int k = 0; k < medalList.Count; k++)
         {

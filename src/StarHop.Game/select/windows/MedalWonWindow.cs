@@ -21,7 +21,7 @@ public sealed class MedalWonWindow : RewardWindow
     public override MapState State => MainSelect.StateMedalWindow;
 
     protected override ObjectController MakeTitle() => presentType == MainSelect.PresentDaily
-        ? Scene.CreateText(DataTable.otherText[9], 60, TextAnchor.MiddleCenter, true)
+        ? Scene.CreateText(main.session.texts.otherText[9], 60, TextAnchor.MiddleCenter, true)
         : Scene.CreateTextBM(presentType == MainSelect.PresentCollected ? "got a new medal!" : "stage clear bonus!", 1f, TextAnchor.MiddleCenter);
 
     protected override (float From, float To) TitleScale => (3f, presentType == MainSelect.PresentDaily ? 1f : 0.7f);

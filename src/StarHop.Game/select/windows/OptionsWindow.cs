@@ -72,7 +72,7 @@ public abstract class OptionsWindow : MapWindow
     {
         for (int j = 0; j < 2; j++)
         {
-            ObjectController label = Scene.CreateText(DataTable.settingCtrl[j], 50, TextAnchor.MiddleCenter, true);
+            ObjectController label = Scene.CreateText(main.session.texts.settingCtrl[j], 50, TextAnchor.MiddleCenter, true);
             label.SetPosition(-CtrlButtonX + 2f * CtrlButtonX * j, CtrlY);
             PopIn(label, 1f, delay);
             ObjectController back = Scene.CreateSprite(Context.ButtonPlate, "btnCtrl" + j);

@@ -92,8 +92,8 @@ public sealed class PresentsWindow : MapWindow
             sprPresentBtn[p] = b;
             sprPresentIcon[p] = icon;
         }
-        WindowButtons(-300f, DataTable.btnText[1], DataTable.btnText[2], 0.7f);
-        Context.ShowOnNews(DataTable.presentDialogText[0]);
+        WindowButtons(-300f, main.session.texts.btnText[1], main.session.texts.btnText[2], 0.7f);
+        Context.ShowOnNews(main.session.texts.presentDialogText[0]);
     }
 
     /// <summary>"new!" fades to 0.7 and back, for as long as the window is open.</summary>
@@ -147,7 +147,7 @@ public sealed class PresentsWindow : MapWindow
         if (!presentEnable[q])
         {
             Scene.PlaySE("Sound/SE/btn");
-            Context.ShowOnNews(MainSelect.PresentConditionText(q));
+            Context.ShowOnNews(MainSelect.PresentConditionText(main.session.texts, q));
             return;
         }
         switch (present[q])

@@ -21,9 +21,9 @@ public sealed class ReviewWindow : MapWindow
     protected override void Build()
     {
         PopWindowFrame(ReviewWindowSize, 0.33333334f);
-        textSetTitle[0] = WindowText(DataTable.reviewDialogText[0], 60, 230, 1f, 0.2f);
-        textSetTitle[1] = WindowText(DataTable.reviewDialogText[1], 40, 0, 1f, 0.3f);
-        WindowButtons(ReviewButtonY, DataTable.reviewDialogText[2], DataTable.reviewDialogText[3], 0.5f);
+        textSetTitle[0] = WindowText(main.session.texts.reviewDialogText[0], 60, 230, 1f, 0.2f);
+        textSetTitle[1] = WindowText(main.session.texts.reviewDialogText[1], 40, 0, 1f, 0.3f);
+        WindowButtons(ReviewButtonY, main.session.texts.reviewDialogText[2], main.session.texts.reviewDialogText[3], 0.5f);
     }
 
     public override WindowResult Step()
@@ -40,7 +40,7 @@ public sealed class ReviewWindow : MapWindow
         }
         else
         {
-            main.SetDialog(DataTable.reviewDialogText[4], 0);
+            main.SetDialog(main.session.texts.reviewDialogText[4], 0);
         }
         DataTable.optiondata.review = 1;
         DataTable.SaveOptionData();

@@ -55,7 +55,7 @@ public sealed class SettingsWindow : OptionsWindow
         OpenOptionsFrame();
         for (int g = 0; g < textSetTitle.Length; g++)
         {
-            textSetTitle[g] = WindowText(DataTable.settingTitle[g], 50, SettingTitleY[g], 1f, 0.3f + 0.1f * g);
+            textSetTitle[g] = WindowText(main.session.texts.settingTitle[g], 50, SettingTitleY[g], 1f, 0.3f + 0.1f * g);
         }
         for (int k = 0; k < 2; k++)
         {
@@ -71,7 +71,7 @@ public sealed class SettingsWindow : OptionsWindow
             sprSetSld[k] = knob;
         }
         BuildCtrlButtons(0.3f);
-        WindowButtons(-380f, DataTable.btnText[1], DataTable.btnText[2], 0.7f);
+        WindowButtons(-380f, main.session.texts.btnText[1], main.session.texts.btnText[2], 0.7f);
         settingFocus = RowCtrl;
     }
 
@@ -136,7 +136,7 @@ public sealed class SettingsWindow : OptionsWindow
         Scene.PlaySE("Sound/SE/btn");
         TintCtrlButtons(j);
         DataTable.optiondata.ctrlType = j;
-        Context.ShowOnNews(DataTable.settingHelp[j]);
+        Context.ShowOnNews(main.session.texts.settingHelp[j]);
     }
 
     private void SettingsTouch()

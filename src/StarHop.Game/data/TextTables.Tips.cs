@@ -1,12 +1,12 @@
 namespace StarHop.Game;
 
-public static partial class DataTable
+public sealed partial class TextTables
 {
     /// <summary>Play tips of the select screen's news line.</summary>
-    public static string[] textTips = NewTextTips();
+    public readonly string[] textTips = NewTextTips();
 
     /// <summary>News lines of the select screen: hints, jokes and sayings of the Moppi world.</summary>
-    public static string[] textMsg = NewTextMsg();
+    public readonly string[] textMsg = NewTextMsg();
 
     private static string[] NewTextTips() => new[]
     {

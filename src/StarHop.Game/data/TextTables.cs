@@ -1,45 +1,51 @@
 namespace StarHop.Game;
 
-// The interface texts. An index that no screen uses holds an empty text, which translation leaves alone.
-public static partial class DataTable
+/// <summary>
+/// The interface texts of one game session, written in Japanese and swapped in place to the session's language when it
+/// loads. An index that no screen uses holds an empty text, which translation leaves alone.
+/// </summary>
+public sealed partial class TextTables
 {
     /// <summary>The five star challenges of a stage (0 to 4) and the two of boss stages (5, 6).</summary>
-    public static string[] textStar = NewTextStar();
+    public readonly string[] textStar = NewTextStar();
 
     /// <summary>Names of the daily challenge rules.</summary>
-    public static string[] challengeMsg = NewChallengeMsg();
+    public readonly string[] challengeMsg = NewChallengeMsg();
+
+    /// <summary>How many rules the daily challenge draws from: one per line of <see cref="challengeMsg"/>.</summary>
+    public static readonly int ChallengeRules = NewChallengeMsg().Length;
 
     /// <summary>Help lines of the first run and the first medal, and the retry hint of a failed run, shown at helpTextY.</summary>
-    public static string[] helpText = NewHelpText();
+    public readonly string[] helpText = NewHelpText();
 
     /// <summary>Y of help line i: the run's hints sit above the runner, the medal hints above the slots.</summary>
-    public static int[] helpTextY = NewHelpTextY();
+    public readonly int[] helpTextY = NewHelpTextY();
 
-    public static string[] menuText = NewMenuText();
+    public readonly string[] menuText = NewMenuText();
 
     /// <summary>Labels of the button hints.</summary>
-    public static string[] btnText = NewBtnText();
+    public readonly string[] btnText = NewBtnText();
 
-    public static string[] medalSetText = NewMedalSetText();
+    public readonly string[] medalSetText = NewMedalSetText();
 
-    public static string[] settingTitle = NewSettingTitle();
+    public readonly string[] settingTitle = NewSettingTitle();
 
-    public static string[] settingCtrl = NewSettingCtrl();
+    public readonly string[] settingCtrl = NewSettingCtrl();
 
-    public static string[] settingHelp = NewSettingHelp();
+    public readonly string[] settingHelp = NewSettingHelp();
 
-    public static string[] settingJumpText = NewSettingJumpText();
+    public readonly string[] settingJumpText = NewSettingJumpText();
 
-    public static string[] challengeText = NewChallengeText();
+    public readonly string[] challengeText = NewChallengeText();
 
-    public static string[] presentDialogText = NewPresentDialogText();
+    public readonly string[] presentDialogText = NewPresentDialogText();
 
-    public static string[] reviewDialogText = NewReviewDialogText();
+    public readonly string[] reviewDialogText = NewReviewDialogText();
 
-    public static string[] otherText = NewOtherText();
+    public readonly string[] otherText = NewOtherText();
 
     /// <summary>The machine's notice that the progress cannot be saved: 0 not this time at all, 1 not just now.</summary>
-    public static string[] storageText = NewStorageText();
+    public readonly string[] storageText = NewStorageText();
 
     private static string[] NewTextStar() => new[]
     {
