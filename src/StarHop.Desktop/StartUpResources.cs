@@ -39,7 +39,7 @@ internal static class StartUpResources
     public static IEnumerable<string> Pictures(ContentCatalog catalog, string language)
     {
         var known = new HashSet<string>(catalog.PicturePaths.Concat(catalog.SheetPaths), StringComparer.Ordinal);
-        IEnumerable<string> runners = DataTable.chr.name.Select(n => "Sprite/chr/run_" + n);
+        IEnumerable<string> runners = new ChrData().name.Select(n => "Sprite/chr/run_" + n);
         // Which stage the title plays, and so its scenery and its team's cut-ins, is drawn when it starts: it paints
         // those itself (painting every area's ahead of it only slowed the main thread down).
         foreach (string path in Machine.Concat(Run.Take(8)).Concat(runners).Concat(Run.Skip(8)))

@@ -14,10 +14,10 @@ internal sealed class CourseStage : IDisposable
     private readonly GameHost host;
     private readonly Main shell;
 
+    private DataTable data => shell.data;
+
     public CourseStage()
     {
-        DataTable.ResetTables();
-        DataTable.ResetStatics(SettingsStore.InMemory());
         host = new GameHost(new HeadlessBackend(1080, 1920), new HostOptions { Random = new SeededRandom(1) });
         shell = GameBootstrap.Install(host);
         host.RunFrames(1);
@@ -25,7 +25,7 @@ internal sealed class CourseStage : IDisposable
 
     public void Select(int d, int area, int stage)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         u.difficulty = d;
         while (u.stageinfo.Count <= d)
         {
@@ -36,16 +36,15 @@ internal sealed class CourseStage : IDisposable
     }
 
     /// <summary>The course of the selected stage, from its run parameters on.</summary>
-    public Course Build() => new CourseBuilder(CourseInput.Of(shell, Day)).PrepareCourse().MapMake();
+    public Course Build() => new CourseBuilder(CourseInput.Of(data, shell, Day)).PrepareCourse().MapMake();
 
     public static IEnumerable<(int d, int area, int stage)> All()
     {
-        DataTable.MakeAreaInfo();
         for (int d = 0; d <= DataTable.maxDifficulty; d++)
         {
             for (int a = 0; a <= DataTable.maxArea; a++)
             {
-                for (int s = 0; s < DataTable.areainfo[d, a].stageNum; s++)
+                for (int s = 0; s < DataTable.StageCount(d, a); s++)
                 {
                     yield return (d, a, s);
                 }

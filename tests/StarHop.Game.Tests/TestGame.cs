@@ -72,6 +72,9 @@ public sealed class TestGame : IDisposable
 
     public HeadlessBackend Backend { get; }
 
+    /// <summary>The records and tables of this game's session.</summary>
+    public DataTable Data => Main.data;
+
     public MemoryResourceProvider Memory { get; }
 
     public SettingsStore Store { get; }

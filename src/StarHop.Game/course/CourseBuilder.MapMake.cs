@@ -147,7 +147,7 @@ public sealed partial class CourseBuilder
     /// <summary>The course length after which runner <paramref name="cno"/> hands over; slow runners lead less.</summary>
     private int RunnerShare(int cno)
     {
-        float f = DataTable.chr.speed[cno];
+        float f = data.chr.speed[cno];
         int n = moppiChrList.Length;
         return f < 1f ? (int)(f * mapLength / n) : mapLength / n;
     }
@@ -377,7 +377,7 @@ public sealed partial class CourseBuilder
 
     private int DrawFlatLength(CourseWork c)
     {
-        int[,,] mloop = DataTable.stage.mloop;
+        int[,,] mloop = data.stage.mloop;
         int p = mloop[c.difficulty, c.area, 0];
         int most = mloop[c.difficulty, c.area, 1];
         if (most >= p)

@@ -66,8 +66,8 @@ public sealed partial class CourseBuilder
             }
 
             SetFirstRunner(area);
-            speedStage = DataTable.stage.speed[d, area] + level * 0.02f;
-            speedDefault = speedStage * DataTable.chr.speed[chrno];
+            speedStage = data.stage.speed[d, area] + level * 0.02f;
+            speedDefault = speedStage * data.chr.speed[chrno];
 
             DrawSpringsAndWidth(l);
             speedUp = 0.000375f;
@@ -110,7 +110,7 @@ public sealed partial class CourseBuilder
             if (d > 0)
             {
                 speedStage *= d * 0.2f + 1f;
-                speedDefault = speedStage * DataTable.chr.speed[chrno];
+                speedDefault = speedStage * data.chr.speed[chrno];
             }
             if (d > 1)
             {
@@ -126,7 +126,7 @@ public sealed partial class CourseBuilder
             moppiChrList = new[] { challenge.Runner };
             SetFirstRunner(area);
             speedStage = level * 0.1f + 3f;
-            speedDefault = speedStage * DataTable.chr.speed[chrno];
+            speedDefault = speedStage * data.chr.speed[chrno];
             DrawSpringsAndWidth(l);
             speedUp = 0.000375f;
             mapLength = (level * 20 + 400) * 1 / 2;
@@ -171,8 +171,8 @@ public sealed partial class CourseBuilder
     {
         int area = input.Level.bg;
         var paths = new List<string>(sheetPaths);
-        paths.AddRange(moppiChrList.Distinct().Select(c => "Sprite/cutin/cutin_" + DataTable.chr.name[c]));
-        string[,] names = DataTable.stage.bg1_name;
+        paths.AddRange(moppiChrList.Distinct().Select(c => "Sprite/cutin/cutin_" + data.chr.name[c]));
+        string[,] names = data.stage.bg1_name;
         for (int k = 0; k < names.GetLength(1); k++)
         {
             if (!string.IsNullOrEmpty(names[area, k]))
@@ -191,7 +191,7 @@ public sealed partial class CourseBuilder
     private void SetFirstRunner(int area)
     {
         chrno = moppiChrList[0];
-        moppi.TakeBody(chrno, area);
+        moppi.TakeBody(data, chrno, area);
     }
 
     private void DrawSpringsAndWidth(GameLevel l)
@@ -211,11 +211,11 @@ public sealed partial class CourseBuilder
             string name;
             if (bossStage && l.boss == 2)
             {
-                name = DataTable.stage.bg2_name[3, k];
+                name = data.stage.bg2_name[3, k];
             }
             else if (d == 0 || xor128() % 2 == 1)
             {
-                name = DataTable.stage.bg2_name[area, k];
+                name = data.stage.bg2_name[area, k];
             }
             else
             {

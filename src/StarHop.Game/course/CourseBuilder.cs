@@ -21,6 +21,8 @@ public sealed partial class CourseBuilder
 
     private readonly CourseInput input;
 
+    private DataTable data => input.Data;
+
     public CourseBuilder(CourseInput input)
     {
         this.input = input;
@@ -136,20 +138,20 @@ public sealed partial class CourseBuilder
     /// <summary>Character <paramref name="cno"/> takes the lead where the runner stands, as it does in the run.</summary>
     public void MoppiChange(int cno)
     {
-        speedBase = MoppiData.HandOverSpeed(speedBase, speedStage, chrno, cno);
+        speedBase = MoppiData.HandOverSpeed(data, speedBase, speedStage, chrno, cno);
         chrno = cno;
-        moppi.TakeLead(cno, input.Level.bg);
+        moppi.TakeLead(data, cno, input.Level.bg);
         SetChallengeParam();
     }
 
-    private void SetRunnerBody(int cno) => moppi.TakeBody(cno, input.Level.bg);
+    private void SetRunnerBody(int cno) => moppi.TakeBody(data, cno, input.Level.bg);
 
     /// <summary>The daily challenge's rule for the runner, applied again whenever a runner takes the lead.</summary>
     public void SetChallengeParam()
     {
         if (input.Challenge is { } challenge)
         {
-            ChallengeRunner.Apply(challenge.Rule, chrno, moppi, ref speedUp, ref speedStage, ref speedDefault);
+            ChallengeRunner.Apply(input.Data, challenge.Rule, chrno, moppi, ref speedUp, ref speedStage, ref speedDefault);
         }
     }
 }

@@ -1,16 +1,17 @@
 namespace StarHop.Game;
 
 /// <summary>
-/// What a course is built from: the stage record (the builder writes its drawn spring odds, width and spring type
+/// What a course is built from: the session's tables, the stage record (the builder writes its drawn spring odds, width and spring type
 /// back into it, as the run reads them), the grade, the time that picks the hardest grade's daily course, whether a
 /// rare medal is on offer (it raises the treasure pole) and the daily challenge, if it is one.
 /// </summary>
-public sealed record CourseInput(GameLevel Level, int Difficulty, DateTime UtcNow, bool RareMedal, CourseChallenge? Challenge)
+public sealed record CourseInput(DataTable Data, GameLevel Level, int Difficulty, DateTime UtcNow, bool RareMedal, CourseChallenge? Challenge)
 {
     /// <summary>The course of the stage the shell has chosen (<see cref="DataTable.leveldata"/>), on <paramref name="utcNow"/>.</summary>
-    public static CourseInput Of(Main? shell, DateTime utcNow) => new(
-        DataTable.leveldata,
-        DataTable.userdata.difficulty,
+    public static CourseInput Of(DataTable data, Main? shell, DateTime utcNow) => new(
+        data,
+        data.leveldata,
+        data.userdata.difficulty,
         utcNow,
         shell is { rareMedal: true },
         shell is { challengeMode: > 0 } ? new CourseChallenge(shell.challengeRule, shell.challengeParam[1], shell.nowDate) : null);

@@ -31,7 +31,7 @@ public partial class MainGame
         }
         ResetFire();
 
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = data.leveldata;
         Sprite?[] pics = Array.Empty<Sprite?>();
         if (nowBG < 0)
         {
@@ -243,7 +243,7 @@ public partial class MainGame
         {
             return set;
         }
-        string[,] names = DataTable.stage.bg1_name;
+        string[,] names = data.stage.bg1_name;
         var pics = new Sprite?[names.GetLength(1)];
         for (int k = 0; k < pics.Length; k++)
         {
@@ -822,7 +822,7 @@ public partial class MainGame
         {
             // The final stage changes its scenery in the run: every scenery it shows is loaded now, and the largest
             // takes no more sprites than these.
-            for (int bg = 0; bg < DataTable.stage.bg1_name.GetLength(0); bg++)
+            for (int bg = 0; bg < data.stage.bg1_name.GetLength(0); bg++)
             {
                 SceneryOf(bg);
             }

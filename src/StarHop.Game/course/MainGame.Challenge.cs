@@ -32,6 +32,6 @@ public partial class MainGame
                 }
                 break;
         }
-        ChallengeRunner.Apply(main.challengeRule, c, moppi, ref speedUp, ref speedStage, ref speedDefault);
+        ChallengeRunner.Apply(data, main.challengeRule, c, moppi, ref speedUp, ref speedStage, ref speedDefault);
     }
 }

@@ -10,7 +10,7 @@ public partial class MainGame
 
     /// <summary>The builder of the stage the shell has chosen, prepared on the scene's clock.</summary>
     private CourseBuilder PrepareCourse() =>
-        new CourseBuilder(CourseInput.Of(main, Services.Clock.UtcNow)).PrepareCourse();
+        new CourseBuilder(CourseInput.Of(data, main, Services.Clock.UtcNow)).PrepareCourse();
 
     /// <summary>What the run needs of the prepared course before it is built: the team, its first runner's body
     /// and the speeds, then the challenge's rule on all of them.</summary>

@@ -49,7 +49,7 @@ public partial class MainGame
     /// <summary>Shows the area name and the stage title, fading in and out again.</summary>
     public void SetStageText()
     {
-        GameLevel l = DataTable.leveldata;
+        GameLevel l = data.leveldata;
         // The title hides the run's labels; its demonstration names the stage on the title's own canvas.
         SetCanvas(autoPlay ? titleCanvas : uiCanvas);
         Sprite[]? names = LoadSpriteMultiple("Sprite/stg_name");
@@ -58,7 +58,7 @@ public partial class MainGame
         areaName.y = 310;
         areaName.order = 1210;
         areaName.alpha = 0;
-        ObjectController title = CreateTextBM(StageTitle(l, DataTable.userdata.difficulty, InChallenge), 0.8f, TextAnchor.MiddleCenter);
+        ObjectController title = CreateTextBM(StageTitle(l, data.userdata.difficulty, InChallenge), 0.8f, TextAnchor.MiddleCenter);
         title.y = -290;
         title.SetColor(1, 1, 1, 0);
         SetCanvas(gameCanvas);
@@ -78,7 +78,7 @@ public partial class MainGame
     /// <summary>On the night road, a new effect each time a runner joins: never the same twice in a row.</summary>
     public void SetStageEffect()
     {
-        if (DataTable.leveldata.bg != RoadArea)
+        if (data.leveldata.bg != RoadArea)
         {
             return;
         }

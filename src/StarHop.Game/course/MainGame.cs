@@ -34,7 +34,7 @@ public partial class MainGame : MainScene
         (12, 24, "merry christmas!"), (12, 25, "merry christmas!"), (12, 31, "oomisoka"),
     };
 
-    private bool BossStage => DataTable.leveldata.mode == 1;
+    private bool BossStage => data.leveldata.mode == 1;
 
     protected override void Build()
     {
@@ -92,8 +92,8 @@ public partial class MainGame : MainScene
     /// <summary>Builds the whole run from the chosen stage.</summary>
     public void InitGame()
     {
-        GameLevel l = DataTable.leveldata;
-        UserData u = DataTable.userdata;
+        GameLevel l = data.leveldata;
+        UserData u = data.userdata;
         newStage = main.newStage;
         CourseBuilder? prepared = null;
         if (main.GetState() == 0)
@@ -117,17 +117,17 @@ public partial class MainGame : MainScene
         {
             imgEffect[k] = LoadSpriteMultiple("Sprite/" + effect_name[k]);
         }
-        int characters = DataTable.chr.name.Length;
+        int characters = data.chr.name.Length;
         imgMoppi = new Sprite[characters][];
         for (int c = 0; c < characters; c++)
         {
-            imgMoppi[c] = LoadSpriteMultiple("Sprite/chr/run_" + DataTable.chr.name[c]);
+            imgMoppi[c] = LoadSpriteMultiple("Sprite/chr/run_" + data.chr.name[c]);
         }
         imgCutinLine = LoadSprite("Sprite/cutin/cutin_line");
         imgCutin = new Sprite[characters][];
         foreach (int c in moppiChrList)
         {
-            imgCutin[c] ??= LoadSpriteMultiple("Sprite/cutin/cutin_" + DataTable.chr.name[c]);
+            imgCutin[c] ??= LoadSpriteMultiple("Sprite/cutin/cutin_" + data.chr.name[c]);
         }
         if (BossStage)
         {
@@ -211,7 +211,7 @@ public partial class MainGame : MainScene
     /// <summary>Until a medal has been switched on once, a run with medals in its slots says how to do it.</summary>
     private void ShowMedalHint()
     {
-        if ((DataTable.userdata.tutorial & 4) == 0 && main.GetMedalNum() > 0)
+        if ((data.userdata.tutorial & 4) == 0 && main.GetMedalNum() > 0)
         {
             main.SetHelp(5, "");
         }
@@ -245,7 +245,7 @@ public partial class MainGame : MainScene
             2 => session.texts.otherText[13],
             _ => "",
         };
-        ObjectController name = CreateText(prefix + DataTable.boss.name[area, l.boss], 50, TextAnchor.MiddleLeft, true);
+        ObjectController name = CreateText(prefix + data.boss.name[area, l.boss], 50, TextAnchor.MiddleLeft, true);
         name.SetPosition(-502, -440);
         SetCanvas(titleCanvas);
         ObjectController win = CreateSprite(LoadSprite("Sprite/window0"), "trick_win");
@@ -255,7 +255,7 @@ public partial class MainGame : MainScene
         win.scale = 2;
         win.Set9Slice(new Vector2(450, 55));
         sprBossTrick[0] = win;
-        ObjectController trick = CreateText(prefix + DataTable.boss.trick[area, l.boss], 60, TextAnchor.MiddleCenter, true);
+        ObjectController trick = CreateText(prefix + data.boss.trick[area, l.boss], 60, TextAnchor.MiddleCenter, true);
         trick.y = win.y + 2;
         trick.visible = false;
         sprBossTrick[1] = trick;
@@ -310,7 +310,7 @@ public partial class MainGame : MainScene
         tweens.Move(maker.node, new Vector3(320, -480, 0), 0.5f).SetDelay(6f).SetEase(Ease.OutExpo);
         tweens.Scale(maker.node, WidthScale(maker, 400), 0.5f).SetDelay(6f).SetEase(Ease.OutExpo);
 
-        ObjectController greeting = CreateTextBM(TitleGreeting(Services.Clock.Now), 0.7f, TextAnchor.MiddleCenter);
+        ObjectController greeting = CreateTextBM(TitleGreeting(data, Services.Clock.Now), 0.7f, TextAnchor.MiddleCenter);
         greeting.y = -200;
         if (greeting.Text is { } t)
         {
@@ -328,7 +328,7 @@ public partial class MainGame : MainScene
     private static float WidthScale(ObjectController c, float width) => c.imageWidth > 0 ? width / c.imageWidth : 1f;
 
     /// <summary>The title's greeting: the day's own, else a cheer once every star is won, else the invitation.</summary>
-    internal static string TitleGreeting(DateTime localNow)
+    internal static string TitleGreeting(DataTable data, DateTime localNow)
     {
         foreach (var (month, day, text) in DatedGreetings)
         {
@@ -337,7 +337,7 @@ public partial class MainGame : MainScene
                 return text;
             }
         }
-        return DataTable.GetTotalStar() < DataTable.GetTotalStarMax() ? "push jump button!" : "s$u$g$o$i";
+        return data.GetTotalStar() < data.GetTotalStarMax() ? "push jump button!" : "s$u$g$o$i";
     }
 
     private void BuildBoss(GameLevel l, int area)
@@ -431,12 +431,12 @@ public partial class MainGame : MainScene
         moppi.spr.SetPatternNo(0);
 
         var worn = new List<int>();
-        int[] present = DataTable.userdata.present;
-        for (int h = 0; h < present.Length && h < DataTable.presentIcon.Length; h++)
+        int[] present = data.userdata.present;
+        for (int h = 0; h < present.Length && h < data.presentIcon.Length; h++)
         {
             if (present[h] == 2)
             {
-                worn.Add(DataTable.presentIcon[h]);
+                worn.Add(data.presentIcon[h]);
             }
         }
         if (worn.Count == 0)
@@ -452,7 +452,7 @@ public partial class MainGame : MainScene
             ObjectController e = CreatePatternSprite(imgEquip[i], "equip");
             e.scale = moppi.spr.scale;
             e.order = moppi.spr.order;
-            e.z = DataTable.presentPrio[worn[i]];
+            e.z = data.presentPrio[worn[i]];
             e.SetPatternNo(0);
             moppi.sprEquip[i] = e;
         }

@@ -1,24 +1,24 @@
 namespace StarHop.Game;
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>World ranking places learned in this run of the application; -1 = none yet. Not saved.</summary>
-    public static int[] nowRank = NewNowRank();
+    public int[] nowRank = NewNowRank();
 
     /// <summary>
     /// [difficulty, area]: progress summary, kept up to date by <see cref="MakeAreaInfo"/> whenever the high scores
     /// change (a loaded record, a stage booked for the first time), so a reader reads it as it is.
     /// </summary>
-    public static AreaData[,] areainfo = NewAreaInfo();
+    public AreaData[,] areainfo = NewAreaInfo();
 
     /// <summary>Stages cleared over all areas and difficulties.</summary>
-    public static int clearStageNum;
+    public int clearStageNum;
 
     /// <summary>Stages there are in all areas and difficulties.</summary>
-    public static int clearStageAll;
+    public int clearStageAll;
 
     /// <summary>The stage to be played next.</summary>
-    public static GameLevel leveldata = new();
+    public GameLevel leveldata = new();
 
     private static int[] NewNowRank() => new[] { -1, -1, -1 };
 
@@ -46,7 +46,7 @@ public static partial class DataTable
     /// Rebuilds areainfo, clearStageNum and clearStageAll from the saved high scores: called where they change, and by
     /// whoever changes them by hand.
     /// </summary>
-    public static void MakeAreaInfo()
+    public void MakeAreaInfo()
     {
         areainfo = new AreaData[maxDifficulty + 1, maxArea + 1];
         clearStageNum = 0;
@@ -86,7 +86,7 @@ public static partial class DataTable
     /// The stars the player must own to enter the boss stage <paramref name="level"/> of area <paramref name="bg"/>
     /// on the current difficulty: a price per stage of every area that leads up to it, rounded down to fives.
     /// </summary>
-    public static int GetBossStarNum(int bg, int level)
+    public int GetBossStarNum(int bg, int level)
     {
         int difficulty = userdata.difficulty;
         float rate;

@@ -24,7 +24,7 @@ public class BossData
     };
 }
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
-    public static BossData boss = new();
+    public BossData boss = new();
 }

@@ -27,7 +27,7 @@ public class ChrData
     public float[] speed = { 1.0f, 0.9f, 1.1f, 1.0f, 0.5f, 2.0f, 0.9f, 0.8f, 1.1f, 1.0f, 1.2f, 1.1f, 1.25f, 1.5f };
 }
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
-    public static ChrData chr = new();
+    public ChrData chr = new();
 }

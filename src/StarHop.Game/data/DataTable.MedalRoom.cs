@@ -7,7 +7,7 @@ namespace StarHop.Game;
 /// which to throw away), but never further than one visit of the map can add, so throwing away is a few choices and
 /// not a chore; no group ever holds more than the capacity.
 /// </summary>
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>
     /// Copies gains may add beyond <see cref="maxMedal"/> before the map's capacity dialog comes: a clear's medal
@@ -16,23 +16,23 @@ public static partial class DataTable
     public const int maxMedalSurplus = 3;
 
     /// <summary>The most copies the collection ever holds.</summary>
-    public static long MedalRoom => (long)maxMedal + maxMedalSurplus;
+    public long MedalRoom => (long)maxMedal + maxMedalSurplus;
 
     /// <summary>All copies owned, placed or not: what the capacity counts.</summary>
-    public static long OwnedMedalCopies() => userdata.medals.Sum(m => (long)m.count);
+    public long OwnedMedalCopies() => userdata.medals.Sum(m => (long)m.count);
 
     /// <summary>Whether a gain can add a copy to the collection at all.</summary>
-    public static bool MedalRoomLeft() => OwnedMedalCopies() < MedalRoom;
+    public bool MedalRoomLeft() => OwnedMedalCopies() < MedalRoom;
 
     /// <summary>Whether the group of this kind and level holds as many copies as it can.</summary>
-    public static bool MedalGroupFull(int type, int level) =>
+    public bool MedalGroupFull(int type, int level) =>
         userdata.medals.Exists(m => m.type == type && m.level == level && m.count >= maxMedal);
 
     /// <summary>
     /// Adds one medal to the collection; returns the position of its group, or -1 when there is no room for it (the
     /// group or the collection is full), which the log tells.
     /// </summary>
-    public static int AddMedal(int type, int level)
+    public int AddMedal(int type, int level)
     {
         List<MedalList> medals = userdata.medals;
         int at = medals.FindIndex(m => m.type == type && m.level == level);
@@ -58,7 +58,7 @@ public static partial class DataTable
     /// level with each other (the lowest level giving the last copy first), so small groups are left whole. Returns
     /// how many copies went.
     /// </summary>
-    private static long DropMedalSurplus(List<MedalList> medals)
+    private long DropMedalSurplus(List<MedalList> medals)
     {
         long surplus = medals.Sum(m => (long)m.count) - MedalRoom;
         if (surplus <= 0)

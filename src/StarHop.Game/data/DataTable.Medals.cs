@@ -19,10 +19,10 @@ public class MedalData
     };
 }
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>Most medals (copies counted) the player can own.</summary>
-    public static int maxMedal = 9999;
+    public int maxMedal = 9999;
 
-    public static MedalData medal = new();
+    public MedalData medal = new();
 }

@@ -4,7 +4,7 @@ using StarHop.Engine.Platform;
 namespace StarHop.Game;
 
 /// <summary>Mending loaded options: each value is one the settings windows can make, so sound and controls work.</summary>
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>Brings every option into its range and logs one line per value mended; returns whether any was.</summary>
     internal static bool RepairOptionData(OptionData o)

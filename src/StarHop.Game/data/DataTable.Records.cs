@@ -10,7 +10,7 @@ namespace StarHop.Game;
 /// Saving and loading the progress record (JSON behind a checksum and a byte scramble, in Base64), its repairs,
 /// and the queries over the high scores: records, stars, secrets and the player level.
 /// </summary>
-public static partial class DataTable
+public sealed partial class DataTable
 {
     private const uint ChecksumSeed = 0x4D0F_5EEDu;
     private const int ScrambleMultiplier = 167;
@@ -20,7 +20,7 @@ public static partial class DataTable
 
     // Storage
 
-    public static void SaveUserData()
+    public void SaveUserData()
     {
         store.SetString(UserDataKey, Encode(Json.ToJson(userdata)));
         FlushStore();
@@ -28,7 +28,7 @@ public static partial class DataTable
     }
 
     /// <summary>Reads the saved progress, then repairs whatever was loaded (or kept).</summary>
-    public static void LoadUserData()
+    public void LoadUserData()
     {
         string text = store.GetString(UserDataKey, "");
         bool read = false;
@@ -68,7 +68,7 @@ public static partial class DataTable
     /// a key of its own first (a newer version of the game may still read it, or a person can mend it). The same
     /// text found again at a later start is already kept and is not copied twice.
     /// </summary>
-    private static void KeepDamaged(string text)
+    private void KeepDamaged(string text)
     {
         const string prefix = UserDataKey + ".damaged-";
         string? kept = store.Snapshot().FirstOrDefault(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal) && kv.Value == text).Key;
@@ -168,7 +168,7 @@ public static partial class DataTable
 
     // Queries over the high scores; the current stage is leveldata.bg and leveldata.level.
 
-    private static HiScoreList? Entry(int bg, int level)
+    private HiScoreList? Entry(int bg, int level)
     {
         int d = userdata.difficulty;
         foreach (HiScoreList h in userdata.hiscore)
@@ -181,7 +181,7 @@ public static partial class DataTable
         return null;
     }
 
-    public static bool CheckHiScore(int score)
+    public bool CheckHiScore(int score)
     {
         if (score <= 0)
         {
@@ -191,7 +191,7 @@ public static partial class DataTable
         return e == null || score > e.score;
     }
 
-    public static bool SetHiScore(int score, int stars)
+    public bool SetHiScore(int score, int stars)
     {
         HiScoreList? e = Entry(leveldata.bg, leveldata.level);
         if (e != null)
@@ -217,13 +217,13 @@ public static partial class DataTable
         return score > 0;
     }
 
-    public static int GetHiScore(int bg, int level) => Entry(bg, level)?.score ?? 0;
+    public int GetHiScore(int bg, int level) => Entry(bg, level)?.score ?? 0;
 
-    public static int GetStars(int bg, int level) => Entry(bg, level)?.stars ?? 0;
+    public int GetStars(int bg, int level) => Entry(bg, level)?.stars ?? 0;
 
-    public static int GetSecret(int bg, int level) => Entry(bg, level)?.secret ?? 0;
+    public int GetSecret(int bg, int level) => Entry(bg, level)?.secret ?? 0;
 
-    public static void SetSecret(int bg, int level)
+    public void SetSecret(int bg, int level)
     {
         if (Entry(bg, level) is { } e)
         {
@@ -231,7 +231,7 @@ public static partial class DataTable
         }
     }
 
-    public static uint GetTotalScore()
+    public uint GetTotalScore()
     {
         uint total = 0;
         foreach (HiScoreList h in userdata.hiscore)
@@ -241,7 +241,7 @@ public static partial class DataTable
         return total;
     }
 
-    public static uint GetTotalStar()
+    public uint GetTotalStar()
     {
         uint total = 0;
         foreach (HiScoreList h in userdata.hiscore)
@@ -254,7 +254,7 @@ public static partial class DataTable
     /// <summary>Stars needed for level L (L at least 2): 4 + L(L - 1)/2, so 5, 7, 10, 14, 19, ...</summary>
     private static long LevelThreshold(int level) => 4 + (long)level * (level - 1) / 2;
 
-    public static int GetLevel()
+    public int GetLevel()
     {
         uint s = GetTotalStar();
         int level = 1;
@@ -265,7 +265,7 @@ public static partial class DataTable
         return level;
     }
 
-    public static int GetNextLevel() => (int)LevelThreshold(GetLevel() + 1);
+    public int GetNextLevel() => (int)LevelThreshold(GetLevel() + 1);
 
-    public static int GetTotalStarMax() => clearStageAll * 5;
+    public int GetTotalStarMax() => clearStageAll * 5;
 }

@@ -6,7 +6,7 @@ namespace StarHop.Game;
 /// Mending a loaded progress record: whatever a save holds, the values the game indexes its tables with and
 /// builds its courses from lie in the ranges the game itself produces, so no start, map or clear can stumble.
 /// </summary>
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>Highest medal level the game hands out.</summary>
     public const int maxMedalLevel = 98;
@@ -18,7 +18,7 @@ public static partial class DataTable
     /// Makes any loaded record consistent and logs one line for each kind of damage mended. Returns whether
     /// anything was mended (the caller saves the record back so the repair sticks).
     /// </summary>
-    internal static bool RepairUserData(UserData u)
+    internal bool RepairUserData(UserData u)
     {
         var mended = new Mends();
         if (u.medals == null || u.hiscore == null || u.stageinfo == null)
@@ -55,7 +55,7 @@ public static partial class DataTable
     /// can be now; one from further ahead (learned from a broken answer) would hide today's challenge or present
     /// until that day came, so it is forgotten.
     /// </summary>
-    private static void RepairServerDates(UserData u, Mends mended)
+    private void RepairServerDates(UserData u, Mends mended)
     {
         uint latest = ServerDay.Latest(clock);
         if (u.challengeDate > latest)
@@ -212,7 +212,7 @@ public static partial class DataTable
     /// level become one, as the game keeps them; no group holds more than <see cref="maxMedal"/> copies.
     /// The slots keep pointing at the same medals (a slot of a removed group is emptied).
     /// </summary>
-    private static void RepairMedalGroups(UserData u, Mends mended)
+    private void RepairMedalGroups(UserData u, Mends mended)
     {
         int kinds = medal.effectLimit.Length;
         var kept = new List<MedalList>();

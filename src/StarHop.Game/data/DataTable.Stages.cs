@@ -58,7 +58,7 @@ public class StageData
     };
 }
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>Highest area number.</summary>
     public const int maxArea = 5;
@@ -66,5 +66,5 @@ public static partial class DataTable
     /// <summary>Highest difficulty.</summary>
     public const int maxDifficulty = 2;
 
-    public static StageData stage = new();
+    public StageData stage = new();
 }

@@ -1,31 +1,9 @@
 namespace StarHop.Game;
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
-    /// <summary>
-    /// Puts every table back to its Japanese start values (and the progress summary, the next stage and the
-    /// ranking places to new ones), so that each fresh game in one process starts from the same tables.
-    /// </summary>
-    internal static void ResetTables()
-    {
-        maxMedal = 9999;
-        medal = new MedalData();
-        stage = new StageData();
-        boss = new BossData();
-        chr = new ChrData();
-        presentIcon = NewPresentIcon();
-        presentType = NewPresentType();
-        presentPrio = NewPresentPrio();
-        presentText = NewPresentText();
-        nowRank = NewNowRank();
-        areainfo = NewAreaInfo();
-        clearStageNum = 0;
-        clearStageAll = 0;
-        leveldata = new GameLevel();
-    }
-
     /// <summary>Swaps every translated table, in place, to the loaded language.</summary>
-    internal static void TranslateTables(LangReader language, TextTables texts)
+    internal void TranslateTables(LangReader language, TextTables texts)
     {
         language.SwapLanguage(medal.effectDesc);
         language.SwapLanguage(medal.effectHelp);

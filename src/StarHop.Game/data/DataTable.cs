@@ -5,38 +5,39 @@ using StarHop.Engine.Storage;
 namespace StarHop.Game;
 
 /// <summary>The constant tables and the saved records of the game.</summary>
-public static partial class DataTable
+public sealed partial class DataTable
 {
-    public static UserData userdata = new();
+    public UserData userdata = new();
 
-    public static OptionData optiondata = new();
+    public OptionData optiondata = new();
 
     /// <summary>Battery-lamp counter; every save sets it to 60.</summary>
-    public static int SaveLight;
+    public int SaveLight;
 
     /// <summary>The settings store the records are saved in.</summary>
-    public static SettingsStore store = SettingsStore.InMemory();
+    public readonly SettingsStore store;
 
     /// <summary>The engine's clock: it dates the copies of damaged records.</summary>
-    public static IClock clock = SystemClock.Instance;
+    public readonly IClock clock;
 
     /// <summary>
     /// A save did not reach the disk, or the saved file could not be reached at start: the progress lives in
     /// memory, each later save tries again, and the shell tells the player once.
     /// </summary>
-    public static bool saveTrouble;
+    public bool saveTrouble;
 
-    internal static void ResetStatics(SettingsStore settings, IClock? engineClock = null)
+    /// <summary>
+    /// Fresh records and tables (the Japanese start values) over <paramref name="settings"/>, an in-memory store
+    /// when none is given; <paramref name="engineClock"/> dates the copies of damaged records.
+    /// </summary>
+    public DataTable(SettingsStore? settings = null, IClock? engineClock = null)
     {
-        store = settings;
+        store = settings ?? SettingsStore.InMemory();
         clock = engineClock ?? SystemClock.Instance;
-        saveTrouble = settings.Problem != null;
-        userdata = new UserData();
-        optiondata = new OptionData();
-        SaveLight = 0;
+        saveTrouble = store.Problem != null;
     }
 
-    public static void SaveOptionData()
+    public void SaveOptionData()
     {
         store.SetString("optiondata", Json.ToJson(optiondata));
         FlushStore();
@@ -44,7 +45,7 @@ public static partial class DataTable
     }
 
     // The store has logged why; the records stay as they are in memory.
-    private static void FlushStore()
+    private void FlushStore()
     {
         if (!store.Flush())
         {
@@ -52,7 +53,7 @@ public static partial class DataTable
         }
     }
 
-    public static void LoadOptionData()
+    public void LoadOptionData()
     {
         string text = store.GetString("optiondata", "");
         if (text.Length == 0)

@@ -25,7 +25,7 @@ public sealed class LangReader
         ["Japanese", "English", "ChineseSimplified", "ChineseTraditional", "Korean"];
 
     /// <summary>Picks the language (the device's when <paramref name="languageName"/> is empty) and translates.</summary>
-    public void Load(string languageName, string deviceLanguageName, ResourceManager resources, TextTables texts)
+    public void Load(string languageName, string deviceLanguageName, ResourceManager resources, TextTables texts, DataTable data)
     {
         string name = string.IsNullOrEmpty(languageName) ? deviceLanguageName : languageName;
         Choose(name);
@@ -36,7 +36,7 @@ public sealed class LangReader
             return;
         }
         Parse(file);
-        DataTable.TranslateTables(this, texts);
+        data.TranslateTables(this, texts);
     }
 
     private void Choose(string name)

@@ -38,7 +38,7 @@ public class StageInfo
     public int stage;
 }
 
-public static partial class DataTable
+public sealed partial class DataTable
 {
     /// <summary>A group of owned medals of one kind and level.</summary>
     public class MedalList

@@ -67,7 +67,7 @@ public partial class MainGame
                 if (bossHP <= 0f)
                 {
                     bossHP = 0f;
-                    int area = DataTable.leveldata.bg;
+                    int area = data.leveldata.bg;
                     if (nowBG != area)
                     {
                         Flash();

@@ -15,8 +15,8 @@ public partial class MainGame
     /// <param name="random">The numbers the trick draws: the engine's own when not given.</param>
     private void StartTrick(IRandomSource? random = null)
     {
-        int area = DataTable.leveldata.bg;
-        int boss = DataTable.leveldata.boss;
+        int area = data.leveldata.bg;
+        int boss = data.leveldata.boss;
         if (area == 3)
         {
             // The clock is part of the run itself: it works without a screen too.

@@ -115,7 +115,7 @@ public partial class MainGame
         float reach = ObjectReach();
         float rx = MathF.Max(MathF.Max(MathF.Abs(moppi.pos.X - moppi.oldPos.X), objsize), reach);
         float ry = MathF.Max(MathF.Max(MathF.Abs(moppi.pos.Y - moppi.oldPos.Y), objsize), reach);
-        int area = DataTable.leveldata.bg;
+        int area = data.leveldata.bg;
         int last = Math.Min(objLoopPosMax, objMap.Count - 1);
         for (int i = Math.Max(objLoopPosMin, 0); i <= last; i++)
         {

@@ -45,10 +45,10 @@ public partial class MainGame
 
         /// <summary>The run speed once runner <paramref name="from"/> hands the lead to <paramref name="to"/>: the
         /// leaving runner takes its share of the speed along; what the run has gathered stays.</summary>
-        public static float HandOverSpeed(float speedBase, float speedStage, int from, int to)
+        public static float HandOverSpeed(DataTable data, float speedBase, float speedStage, int from, int to)
         {
-            float gathered = speedBase - speedStage * DataTable.chr.speed[from];
-            return MathF.Min(gathered + speedStage * DataTable.chr.speed[to], 20f);
+            float gathered = speedBase - speedStage * data.chr.speed[from];
+            return MathF.Min(gathered + speedStage * data.chr.speed[to], 20f);
         }
 
         /// <summary>Stands at the start line <paramref name="line"/>, facing +x, at rest, ready to jump its height.</summary>
@@ -64,9 +64,9 @@ public partial class MainGame
 
         /// <summary>Character <paramref name="cno"/> takes over in <paramref name="area"/>: its body, its jump, and a
         /// fresh start of the rise.</summary>
-        public void TakeLead(int cno, int area)
+        public void TakeLead(DataTable data, int cno, int area)
         {
-            TakeBody(cno, area);
+            TakeBody(data, cno, area);
             jumpPower = LaunchSpeed(gravity, maxJumpLine);
             v.Y = 0f;
             jump = 0;
@@ -74,10 +74,10 @@ public partial class MainGame
         }
 
         /// <summary>Character <paramref name="cno"/>'s gravity in <paramref name="area"/> and its jump height.</summary>
-        public void TakeBody(int cno, int area)
+        public void TakeBody(DataTable data, int cno, int area)
         {
-            gravity = DataTable.chr.gravity[cno] * DataTable.stage.areaGravity[area];
-            maxJumpLine = DataTable.chr.jumpPower[cno];
+            gravity = data.chr.gravity[cno] * data.stage.areaGravity[area];
+            maxJumpLine = data.chr.jumpPower[cno];
         }
     }
 
@@ -108,10 +108,10 @@ public partial class MainGame
         oldChrNo = chrno;
         changeChr[0] = chrno;
         changeChr[1] = cno;
-        speedBase = MoppiData.HandOverSpeed(speedBase, speedStage, chrno, cno);
+        speedBase = MoppiData.HandOverSpeed(data, speedBase, speedStage, chrno, cno);
         chrno = cno;
         ShowRunner(cno);
-        moppi.TakeLead(cno, DataTable.leveldata.bg);
+        moppi.TakeLead(data, cno, data.leveldata.bg);
         SetChallengeParam();
     }
 
@@ -121,7 +121,7 @@ public partial class MainGame
         pos.Y += scale * 256f * 0.5f - 70f;
     }
 
-    private void SetRunnerBody(int cno) => moppi.TakeBody(cno, DataTable.leveldata.bg);
+    private void SetRunnerBody(int cno) => moppi.TakeBody(data, cno, data.leveldata.bg);
 
     private void ShowRunner(int cno)
     {

@@ -72,7 +72,7 @@ public partial class MainGame
 
     private void AnimateObject(ObjData o, int index)
     {
-        int area = DataTable.leveldata.bg;
+        int area = data.leveldata.bg;
         switch (o.type)
         {
             case ObjKind.Warp:

@@ -77,7 +77,7 @@ public partial class MainGame
             muteCount--;
             if (muteCount == 0)
             {
-                SetVolumeBGM(DataTable.optiondata.volumeBGM);
+                SetVolumeBGM(data.optiondata.volumeBGM);
             }
         }
 
@@ -332,7 +332,7 @@ public partial class MainGame
     {
         speed = 0f;
         StopBGM();
-        int area = DataTable.leveldata.bg;
+        int area = data.leveldata.bg;
         if (finalStage && nowBG != area)
         {
             if (sprFade != null)
@@ -404,7 +404,7 @@ public partial class MainGame
             {
                 PlaySE("Sound/SE/ok");
                 cstate = 1;
-                if (DataTable.areainfo[0, 0].clearStage <= 0)
+                if (data.areainfo[0, 0].clearStage <= 0)
                 {
                     // Nothing cleared yet: the story opens the game first.
                     cstate = 3;
@@ -718,7 +718,7 @@ public partial class MainGame
         }
     }
 
-    private static void CopyPose(ObjectController? item, ObjectController body, int equip)
+    private void CopyPose(ObjectController? item, ObjectController body, int equip)
     {
         if (item == null)
         {
@@ -730,9 +730,9 @@ public partial class MainGame
         item.position = body.position;
         item.alpha = body.alpha;
         item.order = body.order;
-        if (equip >= 0 && equip < DataTable.presentPrio.Length)
+        if (equip >= 0 && equip < data.presentPrio.Length)
         {
-            item.z = DataTable.presentPrio[equip];
+            item.z = data.presentPrio[equip];
         }
     }
 

@@ -298,7 +298,7 @@ public partial class MainGame : IMessageScene
         {
             headline = nowApplePerfect >= totalApplePerfect ? "all perfect catch!" : nowApplePerfect + " perfect catch!";
         }
-        if (DataTable.CheckHiScore((int)score))
+        if (data.CheckHiScore((int)score))
         {
             headline = "new record!";
         }
@@ -370,16 +370,16 @@ public partial class MainGame : IMessageScene
                 return;
             }
         }
-        GameLevel l = DataTable.leveldata;
-        UserData u = DataTable.userdata;
+        GameLevel l = data.leveldata;
+        UserData u = data.userdata;
         if (!InChallenge)
         {
             outcome.stageMedal = medalGet;
             int stars = GetStarChallenge();
-            DataTable.SetHiScore((int)score, stars);
-            if (secretGoal == 2 && DataTable.GetSecret(l.bg, l.level) == 0)
+            data.SetHiScore((int)score, stars);
+            if (secretGoal == 2 && data.GetSecret(l.bg, l.level) == 0)
             {
-                DataTable.SetSecret(l.bg, l.level);
+                data.SetSecret(l.bg, l.level);
                 u.challengeCoin++;
                 outcome.challengeCoin = 2;
             }
@@ -399,7 +399,7 @@ public partial class MainGame : IMessageScene
         main.SetMedal();
         main.medalMode = -1;
         main.SetStageClear(outcome);
-        DataTable.SaveUserData();
+        data.SaveUserData();
         if (main.stageEnding)
         {
             main.stageEnding = false;
@@ -475,8 +475,8 @@ public partial class MainGame : IMessageScene
             starText.Append((stars & bit) != 0 ? '$' : '#');
         }
         starStr = starText.ToString();
-        GameLevel l = DataTable.leveldata;
-        return stars | DataTable.GetStars(l.bg, l.level);
+        GameLevel l = data.leveldata;
+        return stars | data.GetStars(l.bg, l.level);
     }
 
     private static readonly int[] StarOrder = { 1, 2, 16, 8, 4 };

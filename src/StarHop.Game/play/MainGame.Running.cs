@@ -107,7 +107,7 @@ public partial class MainGame
             }
         }
         // The expert style: letting go of the button ends the rise at once.
-        if (DataTable.optiondata.ctrlType == 1 && moppi.jumpFlag && !main.ControllerButtonHold(0) && moppi.v.Y > 0f)
+        if (data.optiondata.ctrlType == 1 && moppi.jumpFlag && !main.ControllerButtonHold(0) && moppi.v.Y > 0f)
         {
             moppi.v.Y = 0f;
         }

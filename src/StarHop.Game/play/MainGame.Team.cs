@@ -40,7 +40,7 @@ public partial class MainGame
                         ?? CreatePatternSprite(imgEquip?[i], "friendEquip" + k);
                     e.SetScale(friendSpr[k]!.scaleX, friendSpr[k]!.scaleY);
                     e.order = friendSpr[k]!.order;
-                    e.z = DataTable.presentPrio[equipNo[i]];
+                    e.z = data.presentPrio[equipNo[i]];
                     e.visible = false;
                     e.SetPatternNo(0);
                     worn[i] = e;
@@ -132,7 +132,7 @@ public partial class MainGame
     internal NumberLabel CutinText(int now, int before)
     {
         cutinText.Clear();
-        float d = (DataTable.chr.speed[now] - DataTable.chr.speed[before]) * 6f;
+        float d = (data.chr.speed[now] - data.chr.speed[before]) * 6f;
         if (d > 0f)
         {
             cutinText.Append("speed ").Append('>', 1 + (int)MathF.Floor(d));
@@ -141,7 +141,7 @@ public partial class MainGame
         {
             cutinText.Append("speed ").Append('<', 1 + (int)MathF.Floor(-d));
         }
-        int n = DataTable.chr.jumpPower[now] - DataTable.chr.jumpPower[before];
+        int n = data.chr.jumpPower[now] - data.chr.jumpPower[before];
         if (n != 0)
         {
             if (cutinText.Chars.Length > 0)

@@ -10,7 +10,7 @@ public partial class MainGame
 
     private void WarpStep()
     {
-        switch (DataTable.leveldata.bg)
+        switch (data.leveldata.bg)
         {
             case 4:
                 zoom += (1f - zoom) / 5f;

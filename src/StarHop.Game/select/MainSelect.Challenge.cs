@@ -18,14 +18,14 @@ public partial class MainSelect
     /// and difficulty always give the same challenge; <paramref name="random"/> (the session's fixed sequence) is
     /// left seeded by it.
     /// </summary>
-    public static (int Rule, int Runner, int Level) DrawChallenge(FixedSequence random, DateTime localDate, int area, int difficulty)
+    public static (int Rule, int Runner, int Level) DrawChallenge(DataTable data, FixedSequence random, DateTime localDate, int area, int difficulty)
     {
         int ymd = unchecked(localDate.Year * localDate.Month * localDate.Day);
         long seed = unchecked(ymd * (long)(area + 1) * (difficulty + 1));
         random.SetRandomFixedSeed(unchecked((ulong)seed));
         int rule = DrawBelow(random, TextTables.ChallengeRules);
-        int runner = DrawBelow(random, DataTable.chr.nameStr.Length);
-        int level = DrawBelow(random, 2 * DataTable.stage.medallevel[difficulty, area] + 20);
+        int runner = DrawBelow(random, data.chr.nameStr.Length);
+        int level = DrawBelow(random, 2 * data.stage.medallevel[difficulty, area] + 20);
         return (rule, runner, Math.Clamp(level, 0, MaxChallengeLevel));
     }
 
@@ -33,9 +33,9 @@ public partial class MainSelect
     private static int DrawBelow(FixedSequence random, int n) => n < 1 ? 0 : (int)(random.xor128() % (ulong)n);
 
     /// <summary>The window's middle text: who runs under which rule, where and at which level.</summary>
-    public static string ChallengeBody(TextTables texts, int rule, int runner, int level, int area) =>
-        string.Format(CultureInfo.InvariantCulture, texts.otherText[6], DataTable.chr.nameStr[runner], texts.challengeMsg[rule])
-        + "\n" + DataTable.stage.name[area] + " Lv." + (level + 1);
+    public static string ChallengeBody(DataTable data, TextTables texts, int rule, int runner, int level, int area) =>
+        string.Format(CultureInfo.InvariantCulture, texts.otherText[6], data.chr.nameStr[runner], texts.challengeMsg[rule])
+        + "\n" + data.stage.name[area] + " Lv." + (level + 1);
 
     public static string ChallengeTerms(TextTables texts, int level) =>
         texts.challengeText[2] + "\n" + string.Format(CultureInfo.InvariantCulture, texts.challengeText[3], level + 1);

@@ -71,10 +71,10 @@ public partial class MainSelect
         textStage = PanelText("stage 1", 0.9f, -140);
         textHiScore = PanelText("hiscore", 0.6f, -270);
         textScore = PanelText("0", 1.2f, -330);
-        (textTotal, textTotalScore, textRank, textRankScore) = PanelPage("total score", DataTable.GetTotalScore().ToString(), "?");
-        (textTotal2, textTotalScore2, textRank2, textRankScore2) = PanelPage("total star", DataTable.GetTotalStar().ToString(), "??");
+        (textTotal, textTotalScore, textRank, textRankScore) = PanelPage("total score", data.GetTotalScore().ToString(), "?");
+        (textTotal2, textTotalScore2, textRank2, textRankScore2) = PanelPage("total star", data.GetTotalStar().ToString(), "??");
         (textTotal3, textTotalScore3, textRank3, textRankScore3) =
-            PanelPage("challenge coin", DataTable.userdata.challengeCoin.ToString(), "???");
+            PanelPage("challenge coin", data.userdata.challengeCoin.ToString(), "???");
     }
 
     private (ObjectController, ObjectController, ObjectController, ObjectController) PanelPage(string title, string value, string rank)
@@ -177,12 +177,12 @@ public partial class MainSelect
 
     private void BuildCounters()
     {
-        levelCounter = CreateTextBM("level " + DataTable.GetLevel(), 0.6f, TextAnchor.MiddleLeft);
+        levelCounter = CreateTextBM("level " + data.GetLevel(), 0.6f, TextAnchor.MiddleLeft);
         levelCounter.SetPosition(-525, 525);
-        var stars = new StringBuilder("$ ").Append(DataTable.GetTotalStar());
-        if (DataTable.GetTotalStarMax() >= DataTable.GetNextLevel())
+        var stars = new StringBuilder("$ ").Append(data.GetTotalStar());
+        if (data.GetTotalStarMax() >= data.GetNextLevel())
         {
-            stars.Append('/').Append(DataTable.GetNextLevel());
+            stars.Append('/').Append(data.GetNextLevel());
         }
         starCounter = CreateTextBM(stars.ToString(), 0.6f, TextAnchor.MiddleRight);
         starCounter.SetPosition(525, 525);
@@ -202,7 +202,7 @@ public partial class MainSelect
     /// <summary>Selects the saved stage of this difficulty; one beyond the shown markers is pulled back to the last.</summary>
     private void SelectSavedStage()
     {
-        StageInfo info = DataTable.userdata.stageinfo[DataTable.userdata.difficulty];
+        StageInfo info = data.userdata.stageinfo[data.userdata.difficulty];
         if (info.stage > stageNum - 1)
         {
             info.stage = stageNum - 1;
@@ -217,25 +217,25 @@ public partial class MainSelect
     /// <summary>Builds the markers and path dots of the saved area; opens the next difficulty when it is due.</summary>
     public void SetStage()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         int d = u.difficulty;
-        if (DataTable.areainfo[d, 3].cleared && d <= 1 && d >= u.stageinfo.Count - 1)
+        if (data.areainfo[d, 3].cleared && d <= 1 && d >= u.stageinfo.Count - 1)
         {
             u.stageinfo.Add(new StageInfo());
             u.difficulty = d + 1;
-            DataTable.SaveUserData();
+            data.SaveUserData();
             main.uraOpen = true;
         }
         d = u.difficulty;
         StageInfo info = u.stageinfo[d];
-        AreaData a = DataTable.areainfo[d, info.area];
+        AreaData a = data.areainfo[d, info.area];
         if (a.clearStage < 0)
         {
             // A closed area has no marker to stand on: the first area is always open.
             Log.Info("select: area " + info.area + " is closed, showing the first area");
             info.area = 0;
             info.stage = 0;
-            a = DataTable.areainfo[d, 0];
+            a = data.areainfo[d, 0];
         }
         scrollRect.xMin = 0f;
         scrollRect.xMax = a.stageNum * MarkerSpacing * mapScale;
@@ -308,10 +308,10 @@ public partial class MainSelect
     /// <summary>The nearest open area in <paramref name="direction"/>, or <paramref name="area"/> when there is none.</summary>
     private int NextOpenArea(int area, int direction)
     {
-        int d = DataTable.userdata.difficulty;
+        int d = data.userdata.difficulty;
         for (int a = area + direction; a >= 0 && a <= 5; a += direction)
         {
-            if (DataTable.areainfo[d, a].clearStage >= 0)
+            if (data.areainfo[d, a].clearStage >= 0)
             {
                 return a;
             }
@@ -321,7 +321,7 @@ public partial class MainSelect
 
     private MapData MakeMarker(int area, int s)
     {
-        int stars = DataTable.GetStars(area, s);
+        int stars = data.GetStars(area, s);
         bool allStars = stars > 30;
         var m = new MapData
         {
@@ -342,7 +342,7 @@ public partial class MainSelect
         starText.SetPosition(0, -40);
         m.cspr = starText;
 
-        if (DataTable.GetSecret(area, s) > 0)
+        if (data.GetSecret(area, s) > 0)
         {
             ObjectController secret = CreateSprite(LoadSprite("Sprite/medal_challenge"), "secret");
             secret.scale = 0.4f;
@@ -353,7 +353,7 @@ public partial class MainSelect
         }
         if (stars == 0 && bossStage)
         {
-            m.keys = DataTable.GetBossStarNum(area, s);
+            m.keys = data.GetBossStarNum(area, s);
             ObjectController seal = CreateTextBM("$" + m.keys, 0.9f, TextAnchor.MiddleCenter);
             seal.SetParent(spr);
             seal.SetPosition(0, 40);
@@ -401,7 +401,7 @@ public partial class MainSelect
     /// <summary>The area title, the difficulty marks and the stage page of the panel for the selected stage.</summary>
     public void SetStageText()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         sprArea?.SetPatternNo(info.area + 1);
         int marks = u.difficulty;
@@ -420,7 +420,7 @@ public partial class MainSelect
         }
         if (textScore != null)
         {
-            textScore.text = DataTable.GetHiScore(info.area, info.stage).ToString();
+            textScore.text = data.GetHiScore(info.area, info.stage).ToString();
         }
         PlayPanel();
     }
@@ -428,12 +428,12 @@ public partial class MainSelect
     /// <summary>The selected stage's open star challenges on the news line.</summary>
     public void SetStageStarText()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         var text = new StringBuilder()
-            .Append(DataTable.stage.name[info.area]).Append(' ').Append(info.stage + 1).Append(' ')
+            .Append(data.stage.name[info.area]).Append(' ').Append(info.stage + 1).Append(' ')
             .Append(session.texts.otherText[1]).Append(": ");
-        int stars = DataTable.GetStars(info.area, info.stage);
+        int stars = data.GetStars(info.area, info.stage);
         if (stars > 30)
         {
             text.Append(session.texts.otherText[2]);

@@ -70,7 +70,7 @@ public partial class MainSelect
         {
             touchMode = TouchMap;
         }
-        if (DataTable.userdata.stageinfo.Count >= 2 && sprArea != null && CheckInRect(sprArea, p))
+        if (data.userdata.stageinfo.Count >= 2 && sprArea != null && CheckInRect(sprArea, p))
         {
             touchMode = TouchAreaTitle;
         }
@@ -160,7 +160,7 @@ public partial class MainSelect
         }
         if (input.GetButtonDown(InputButtons.Tab))
         {
-            if (DataTable.userdata.stageinfo.Count >= 2)
+            if (data.userdata.stageinfo.Count >= 2)
             {
                 SwitchDifficulty();
             }
@@ -190,7 +190,7 @@ public partial class MainSelect
         PlaySE("Sound/SE/btn");
         selMap = k;
         scroller.Stop();
-        DataTable.userdata.stageinfo[DataTable.userdata.difficulty].stage = k;
+        data.userdata.stageinfo[data.userdata.difficulty].stage = k;
         SetStageText();
         SetStageStarText();
         state = StateGlide;
@@ -203,7 +203,7 @@ public partial class MainSelect
         {
             SetButtonEffect(sprArea);
         }
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         u.difficulty++;
         if (u.difficulty > u.stageinfo.Count - 1 || u.difficulty > 2)
         {
@@ -220,10 +220,10 @@ public partial class MainSelect
             SetButtonEffect(spr);
         }
         PlaySE("Sound/SE/btn");
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         int area = NextOpenArea(info.area, arrow == 0 ? -1 : +1);
-        AreaData a = DataTable.areainfo[u.difficulty, area];
+        AreaData a = data.areainfo[u.difficulty, area];
         info.area = area;
         info.stage = Math.Min(a.clearStage, a.stageNum - 1);
         Rebuild();
@@ -265,14 +265,14 @@ public partial class MainSelect
     /// </summary>
     private bool StartStage()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         int k = info.stage < map.Length ? map[info.stage].keys : 0;
         if (k < 1)
         {
             PlaySE("Sound/SE/ok");
         }
-        else if (DataTable.GetTotalStar() < k)
+        else if (data.GetTotalStar() < k)
         {
             PlaySE("Sound/SE/puu");
             puuCount = RefusedFrames;
@@ -292,12 +292,12 @@ public partial class MainSelect
             }
         }
         main.medalMode = -1;
-        AreaData area = DataTable.areainfo[u.difficulty, info.area];
+        AreaData area = data.areainfo[u.difficulty, info.area];
         main.newStage = area.clearStage == info.stage;
         main.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
-        DataTable.SaveUserData();
+        data.SaveUserData();
         main.SetStageData(false);
-        cstate = info.area == 0 && info.stage == 0 && DataTable.areainfo[0, 0].clearStage > 0 ? 3 : 2;
+        cstate = info.area == 0 && info.stage == 0 && data.areainfo[0, 0].clearStage > 0 ? 3 : 2;
         if (k > 0)
         {
             count = 0;

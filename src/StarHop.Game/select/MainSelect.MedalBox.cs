@@ -40,7 +40,7 @@ public partial class MainSelect
     public int mode => (windows.Top as MedalBoxWindow)?.mode ?? ModeEquip;
 
     /// <summary>All copies owned, placed or not: what the capacity counts.</summary>
-    public static long OwnedMedalCopies() => DataTable.OwnedMedalCopies();
+    public long OwnedMedalCopies() => data.OwnedMedalCopies();
 
     /// <summary>Kind first, then level.</summary>
     public static int CompareByType(MedalList a, MedalList b)

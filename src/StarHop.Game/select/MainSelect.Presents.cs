@@ -46,32 +46,32 @@ public partial class MainSelect
     /// </summary>
     private const float BadgeSize = 64f;
 
-    private static int PresentCount => DataTable.presentIcon.Length;
+    private static int PresentCount(DataTable data) => data.presentIcon.Length;
 
     /// <summary>Where present <paramref name="p"/>'s button sits: five to a row, from the top.</summary>
     public static Vector2 PresentButtonPlace(int p) =>
         new(p % PresentColumns * 168f - 336f, 256f - p / PresentColumns * 200f);
 
     /// <summary>Whether present <paramref name="p"/>'s condition is met now (the area summary must be fresh).</summary>
-    public static bool PresentAvailable(int p)
+    public static bool PresentAvailable(DataTable data, int p)
     {
-        int parameter = DataTable.presentType[p, 2];
-        return DataTable.presentType[p, 1] switch
+        int parameter = data.presentType[p, 2];
+        return data.presentType[p, 1] switch
         {
-            ConditionCoins => parameter < 0 || DataTable.userdata.challengeCoin >= parameter,
+            ConditionCoins => parameter < 0 || data.userdata.challengeCoin >= parameter,
             ConditionAlways => true,
-            ConditionArea => DataTable.areainfo[0, parameter].cleared,
-            ConditionStars => parameter < 0 || DataTable.GetTotalStar() >= parameter,
+            ConditionArea => data.areainfo[0, parameter].cleared,
+            ConditionStars => parameter < 0 || data.GetTotalStar() >= parameter,
             _ => false,
         };
     }
 
     /// <summary>What the player must do for present <paramref name="p"/>, as the news line tells it.</summary>
-    public static string PresentConditionText(TextTables texts, int p)
+    public static string PresentConditionText(DataTable data, TextTables texts, int p)
     {
-        int parameter = DataTable.presentType[p, 2];
+        int parameter = data.presentType[p, 2];
         string[] t = texts.presentDialogText;
-        return DataTable.presentType[p, 1] switch
+        return data.presentType[p, 1] switch
         {
             ConditionCoins => t[2] + parameter.ToString(CultureInfo.InvariantCulture) + t[3],
             ConditionArea => t[parameter + 7],
@@ -81,13 +81,13 @@ public partial class MainSelect
     }
 
     /// <summary>Fills <paramref name="presentEnable"/>; the number of available presents not opened yet.</summary>
-    public static int GetPresentFlags(bool[] presentEnable)
+    public static int GetPresentFlags(DataTable data, bool[] presentEnable)
     {
-        int[] present = DataTable.userdata.present;
+        int[] present = data.userdata.present;
         int waiting = 0;
-        for (int p = 0; p < PresentCount; p++)
+        for (int p = 0; p < PresentCount(data); p++)
         {
-            presentEnable[p] = PresentAvailable(p);
+            presentEnable[p] = PresentAvailable(data, p);
             if (presentEnable[p] && present[p] == PresentNotOpened)
             {
                 waiting++;
@@ -97,7 +97,7 @@ public partial class MainSelect
     }
 
     /// <summary>The number of available presents not opened yet.</summary>
-    private static int WaitingPresents() => GetPresentFlags(new bool[PresentCount]);
+    private int WaitingPresents() => GetPresentFlags(data, new bool[PresentCount(data)]);
 
     /// <summary>The badge on the presents button: the count of presents waiting to be opened, or nothing.</summary>
     private void BuildPresentBadge()

@@ -22,8 +22,8 @@ public partial class MainSelect
     private readonly string?[] answerSeen = new string?[ObjectManager.WebSlots];
 
     /// <summary>The three totals in ranking type order (1 total score, 2 total stars, 3 challenge coins).</summary>
-    public static uint[] RankingValues() =>
-        new[] { DataTable.GetTotalScore(), DataTable.GetTotalStar(), DataTable.userdata.challengeCoin };
+    public uint[] RankingValues() =>
+        new[] { data.GetTotalScore(), data.GetTotalStar(), data.userdata.challengeCoin };
 
     /// <summary>
     /// Sends the totals that are due: in a new hour of the day every non-zero total; within the same hour only those
@@ -32,7 +32,7 @@ public partial class MainSelect
     private void SendDueRankings()
     {
         ranking = RankingSettings.Load(Services.Settings);
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         int hour = Services.Clock.Now.Hour;
         bool sameHour = hour == u.rankhour;
         uint[] values = RankingValues();
@@ -40,7 +40,7 @@ public partial class MainSelect
         for (int t = 1; t <= 3; t++)
         {
             uint v = values[t - 1], r = u.rank[t - 1];
-            if (v == 0 || (sameHour && v == r && DataTable.nowRank[t - 1] >= 0))
+            if (v == 0 || (sameHour && v == r && data.nowRank[t - 1] >= 0))
             {
                 continue;
             }
@@ -51,7 +51,7 @@ public partial class MainSelect
         if (sent || !sameHour)
         {
             u.rankhour = hour;
-            DataTable.SaveUserData();
+            data.SaveUserData();
         }
     }
 
@@ -99,7 +99,7 @@ public partial class MainSelect
                     rankTitle.visible = true;
                 }
             }
-            DataTable.nowRank[t - 1] = rank;
+            data.nowRank[t - 1] = rank;
         }
     }
 
@@ -182,7 +182,7 @@ public partial class MainSelect
             challenge.scale = 0f;
             Tweens.Scale(challenge.node, 1f, 0.3f).SetEase(Ease.OutBack);
         }
-        if (d != DataTable.userdata.nowDate)
+        if (d != data.userdata.nowDate)
         {
             main.presentMedal = true;
             main.presentMedalDate = d;
@@ -190,7 +190,7 @@ public partial class MainSelect
     }
 
     /// <summary>The challenge button is offered for a server day later than the last challenge played.</summary>
-    private bool ChallengeDue(uint serverDate) => menuOffered[2] && DataTable.userdata.challengeDate < serverDate;
+    private bool ChallengeDue(uint serverDate) => menuOffered[2] && data.userdata.challengeDate < serverDate;
 
     /// <summary>Away from the player and back again: the date is compared again in the next frame.</summary>
     public override void OnApplicationPause(bool paused)

@@ -32,5 +32,5 @@ public partial class MainSelect
     }
 
     /// <summary>Asked once, after the first area of the normal difficulty is cleared, where there is a page to open.</summary>
-    private bool ReviewDue => DataTable.optiondata.review == 0 && storeUrl != null && DataTable.areainfo[0, 0].cleared;
+    private bool ReviewDue => data.optiondata.review == 0 && storeUrl != null && data.areainfo[0, 0].cleared;
 }

@@ -25,17 +25,17 @@ public partial class MainSelect
     /// </summary>
     private void GivePresentMedal()
     {
-        int level = DataTable.GetLevel() - 1;
-        GameLevel l = DataTable.leveldata;
+        int level = data.GetLevel() - 1;
+        GameLevel l = data.leveldata;
         l.medalLevel = level;
         do
         {
             l.medalType = main.DrawMedalType(level);
         }
-        while (DataTable.MedalGroupFull(l.medalType, level));
+        while (data.MedalGroupFull(l.medalType, level));
         int no = main.AddMedal(l.medalType, level);
-        DataTable.userdata.nowDate = main.presentMedalDate;
-        DataTable.SaveUserData();
+        data.userdata.nowDate = main.presentMedalDate;
+        data.SaveUserData();
         SetMedalText(no);
         SetMedalGetWindow(PresentDaily, no);
         main.presentMedal = false;
@@ -49,22 +49,22 @@ public partial class MainSelect
     /// </summary>
     public void SetMedalText(int no)
     {
-        ShowOnNews(no < 0 ? session.texts.medalSetText[0] : MedalDescription(session.texts, DataTable.userdata.medals[no], nowLevel));
+        ShowOnNews(no < 0 ? session.texts.medalSetText[0] : MedalDescription(data, session.texts, data.userdata.medals[no], nowLevel));
     }
 
-    public static string MedalDescription(TextTables texts, DataTable.MedalList m, int playerLevel)
+    public static string MedalDescription(DataTable data, TextTables texts, DataTable.MedalList m, int playerLevel)
     {
-        bool counted = DataTable.medal.effectLimit[m.type] != 0;
+        bool counted = data.medal.effectLimit[m.type] != 0;
         int baseAmount = counted ? m.level + 1 : m.level + 5;
         int n = Main.Strengthened(baseAmount, playerLevel);
         var text = new System.Text.StringBuilder()
-            .Append(DataTable.medal.effectDesc[m.type]).Append('+').Append(" Lv.").Append(m.level + 1)
+            .Append(data.medal.effectDesc[m.type]).Append('+').Append(" Lv.").Append(m.level + 1)
             .Append("  ").Append(texts.medalSetText[counted ? 2 : 1]).Append(' ').Append(n)
             .Append(texts.medalSetText[counted ? 4 : 3]);
         if (n - baseAmount > 0)
         {
             text.Append("(+").Append(n - baseAmount).Append(')');
         }
-        return text.Append("  ").Append(DataTable.medal.effectHelp[m.type]).ToString();
+        return text.Append("  ").Append(data.medal.effectHelp[m.type]).ToString();
     }
 }

@@ -143,7 +143,7 @@ public partial class MainSelect : MainScene
     public void InitSelect()
     {
         main.challengeMode = 0;
-        nowLevel = DataTable.GetLevel();
+        nowLevel = data.GetLevel();
         SendDueRankings();
         storeUrl = ReadStoreUrl(Services.Settings);
         imgMap = LoadSpriteMultiple("Sprite/map");
@@ -163,13 +163,13 @@ public partial class MainSelect : MainScene
         SetCanvas(gameCanvas);
         BuildMap();
 
-        if (DataTable.clearStageAll > 0)
+        if (data.clearStageAll > 0)
         {
-            string line = session.texts.otherText[0] + " " + DataTable.clearStageNum;
-            if (DataTable.areainfo[2, 3].cleared)
+            string line = session.texts.otherText[0] + " " + data.clearStageNum;
+            if (data.areainfo[2, 3].cleared)
             {
                 line += string.Format(System.Globalization.CultureInfo.InvariantCulture, "({0:F1}%)",
-                    DataTable.clearStageNum * 100f / DataTable.clearStageAll);
+                    data.clearStageNum * 100f / data.clearStageAll);
             }
             PutOnNews(line, NewsStartX);
         }
@@ -307,7 +307,7 @@ public partial class MainSelect : MainScene
     private void MapStep()
     {
         main.medalMode = 1;
-        if (DataTable.optiondata.ctrlType < 0)
+        if (data.optiondata.ctrlType < 0)
         {
             OpenControlType();
         }
@@ -337,11 +337,11 @@ public partial class MainSelect : MainScene
             main.oldLevel = nowLevel;
             main.medalMode = -1;
         }
-        else if (main.presentMedal && DataTable.MedalRoomLeft())
+        else if (main.presentMedal && data.MedalRoomLeft())
         {
             GivePresentMedal();
         }
-        else if (OwnedMedalCopies() > DataTable.maxMedal)
+        else if (OwnedMedalCopies() > data.maxMedal)
         {
             OpenWindow(new CapacityDialog(main));
             main.medalMode = -1;
@@ -387,7 +387,7 @@ public partial class MainSelect : MainScene
     private void AnnounceDifficulty()
     {
         var text = new System.Text.StringBuilder();
-        for (int i = 0; i < DataTable.userdata.stageinfo.Count - 1; i++)
+        for (int i = 0; i < data.userdata.stageinfo.Count - 1; i++)
         {
             text.Append("URA");
         }
@@ -417,7 +417,7 @@ public partial class MainSelect : MainScene
         {
             return;
         }
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         if ((u.tutorial & TutorialMedalSet) == 0 && main.GetMedalNum() == 0 && u.medals.Count > 0)
         {
             main.SetHelp(3, "");

@@ -16,8 +16,6 @@ public static class GameBootstrap
     public static Main Install(GameHost host, string languageName = "", (int Difficulty, int Area, int Stage)? stage = null,
         bool autoplay = false, (SceneId State, int Area)? scene = null)
     {
-        DataTable.ResetTables();
-        DataTable.ResetStatics(host.Services.Settings, host.Services.Clock);
         World world = host.World;
 
         var gameCam = new Node("Game Camera") { Layer = "LCD" };
@@ -31,7 +29,7 @@ public static class GameBootstrap
 
         var shell = new Node("Main");
         shell.SetParent(world.Root);
-        Main main = shell.AddComponent(new Main { languageName = languageName, startStage = stage, startScene = scene, autoPlayRuns = autoplay });
+        Main main = shell.AddComponent(new Main { session = new GameSession(new DataTable(host.Services.Settings, host.Services.Clock)), languageName = languageName, startStage = stage, startScene = scene, autoPlayRuns = autoplay });
         return main;
     }
 

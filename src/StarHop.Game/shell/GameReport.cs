@@ -8,6 +8,7 @@ public static class GameReport
 {
     public static string ToJson(Main main, GameHost host)
     {
+        DataTable data = main.data;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -26,9 +27,9 @@ public static class GameReport
                 w.WriteNumber("failures", run.failures);
                 w.WriteNumber("courseObjects", run.objMap.Count);
                 w.WriteString("courseHash", run.CourseHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
-                w.WriteNumber("difficulty", DataTable.userdata.difficulty);
-                w.WriteNumber("area", DataTable.leveldata.bg);
-                w.WriteNumber("stage", DataTable.leveldata.level);
+                w.WriteNumber("difficulty", data.userdata.difficulty);
+                w.WriteNumber("area", data.leveldata.bg);
+                w.WriteNumber("stage", data.leveldata.level);
                 w.WriteBoolean("demonstration", run.autoPlay);
                 w.WriteNumber("wornPieces", run.moppi.sprEquip?.Length ?? 0);
                 w.WriteEndObject();
@@ -37,12 +38,12 @@ public static class GameReport
             {
                 w.WriteStartObject("select");
                 w.WriteNumber("state", (int)select.state);
-                w.WriteNumber("difficulty", DataTable.userdata.difficulty);
-                w.WriteNumber("area", DataTable.userdata.stageinfo[DataTable.userdata.difficulty].area);
+                w.WriteNumber("difficulty", data.userdata.difficulty);
+                w.WriteNumber("area", data.userdata.stageinfo[data.userdata.difficulty].area);
                 w.WriteNumber("stage", select.selMap);
                 w.WriteNumber("markers", select.stageNum);
                 w.WriteStartArray("ranks");
-                foreach (int rank in DataTable.nowRank)
+                foreach (int rank in data.nowRank)
                 {
                     w.WriteNumberValue(rank);
                 }
@@ -64,19 +65,19 @@ public static class GameReport
                 w.WriteEndObject();
             }
             w.WriteStartObject("progress");
-            w.WriteNumber("clearStageNum", DataTable.clearStageNum);
-            w.WriteNumber("totalStars", DataTable.GetTotalStar());
-            w.WriteNumber("level", DataTable.GetLevel());
-            w.WriteNumber("medals", DataTable.userdata.medals.Sum(m => (long)m.count));
+            w.WriteNumber("clearStageNum", data.clearStageNum);
+            w.WriteNumber("totalStars", data.GetTotalStar());
+            w.WriteNumber("level", data.GetLevel());
+            w.WriteNumber("medals", data.userdata.medals.Sum(m => (long)m.count));
             w.WriteStartArray("medalset");
-            foreach (int slot in DataTable.userdata.medalset)
+            foreach (int slot in data.userdata.medalset)
             {
                 w.WriteNumberValue(slot);
             }
             w.WriteEndArray();
-            w.WriteNumber("challengeCoins", DataTable.userdata.challengeCoin);
+            w.WriteNumber("challengeCoins", data.userdata.challengeCoin);
             w.WriteStartArray("presents");
-            foreach (int present in DataTable.userdata.present.Take(DataTable.presentIcon.Length))
+            foreach (int present in data.userdata.present.Take(data.presentIcon.Length))
             {
                 w.WriteNumberValue(present);
             }

@@ -6,6 +6,12 @@ namespace StarHop.Game;
 /// </summary>
 public sealed class GameSession
 {
+    /// <summary>A session over <paramref name="data"/>; fresh records in memory when none is given.</summary>
+    public GameSession(DataTable? data = null) => this.data = data ?? new DataTable();
+
+    /// <summary>The records, the saved settings and the tables the language translates.</summary>
+    public readonly DataTable data;
+
     // Drawing, sound and touch
     public readonly ScreenCanvases screen = new();
     public readonly SoundChannels sound = new();

@@ -51,7 +51,7 @@ public partial class Main
         {
             return fadeCount >= 1f;
         }
-        SetVolumeBGM(DataTable.optiondata.volumeBGM);
+        SetVolumeBGM(data.optiondata.volumeBGM);
         return fadeCount <= 0f;
     }
 
@@ -74,7 +74,7 @@ public partial class Main
                     p1.SetPosition((540f + t) * c, (539f + t) * s + LcdCentreY);
                     if (fadeVolume)
                     {
-                        SetVolumeBGM((1f - fadeCount) * DataTable.optiondata.volumeBGM);
+                        SetVolumeBGM((1f - fadeCount) * data.optiondata.volumeBGM);
                     }
                 }
             }

@@ -96,10 +96,10 @@ public partial class Main
     private void UpdateBattery()
     {
         int frame = BatteryNormal;
-        if (DataTable.SaveLight > 0)
+        if (data.SaveLight > 0)
         {
-            DataTable.SaveLight -= 3;
-            if (DataTable.SaveLight / 15 % 2 == 0)
+            data.SaveLight -= 3;
+            if (data.SaveLight / 15 % 2 == 0)
             {
                 frame = BatteryBlink;
             }
@@ -109,7 +109,7 @@ public partial class Main
 
     private void TapMedalSlot(int no)
     {
-        bool filled = DataTable.userdata.medalset[no] >= 1;
+        bool filled = data.userdata.medalset[no] >= 1;
         if (gamestate == SceneId.Map)
         {
             if (medalMode <= 0)
@@ -158,10 +158,10 @@ public partial class Main
         else
         {
             SwitchMedal(no, true);
-            if ((DataTable.userdata.tutorial & 4) == 0)
+            if ((data.userdata.tutorial & 4) == 0)
             {
                 DeleteHelp();
-                DataTable.userdata.tutorial |= 4;
+                data.userdata.tutorial |= 4;
             }
         }
     }

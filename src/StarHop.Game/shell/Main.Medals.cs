@@ -123,7 +123,7 @@ public partial class Main
     public void SetMedal()
     {
         medaleffect = new MedalEffect();
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         for (int no = 0; no < 5; no++)
         {
             Medal m = medal[no];
@@ -156,7 +156,7 @@ public partial class Main
             }
             m.type = (MedalKind)g.type;
             m.effectCount = UsesOnly(m.type) ? g.level + 1 : 300 + 60 * g.level;
-            m.effectCount = Strengthened(m.effectCount, DataTable.GetLevel());
+            m.effectCount = Strengthened(m.effectCount, data.GetLevel());
             m.effectCountMax = m.effectCount;
             DrawMedalGauge(no);
         }
@@ -172,7 +172,7 @@ public partial class Main
         return (n * 3 + 1) / 2;
     }
 
-    private static bool UsesOnly(MedalKind type) => DataTable.medal.effectLimit[(int)type] == 1;
+    private bool UsesOnly(MedalKind type) => data.medal.effectLimit[(int)type] == 1;
 
     /// <summary>Switches slot <paramref name="no"/> on or off and applies its power-up.</summary>
     public void SwitchMedal(int no, bool sw)
@@ -292,7 +292,7 @@ public partial class Main
         for (int no = 0; no < 5; no++)
         {
             Medal m = medal[no];
-            if (m.state != 1 || UsesOnly(m.type) || (m.type == MedalKind.Bomb && DataTable.leveldata.mode == 0))
+            if (m.state != 1 || UsesOnly(m.type) || (m.type == MedalKind.Bomb && data.leveldata.mode == 0))
             {
                 continue;
             }
@@ -313,7 +313,7 @@ public partial class Main
         for (int no = 0; no < 5; no++)
         {
             Medal m = medal[no];
-            if (m.state != 1 || m.type != type || DataTable.userdata.medalset[no] <= 0)
+            if (m.state != 1 || m.type != type || data.userdata.medalset[no] <= 0)
             {
                 continue;
             }
@@ -367,12 +367,12 @@ public partial class Main
         }
     }
 
-    public int GetMedalNum() => DataTable.userdata.medalset.Count(v => v > 0);
+    public int GetMedalNum() => data.userdata.medalset.Count(v => v > 0);
 
     /// <summary>After a clear, every partly spent medal is used up with a small burst; the rest stay.</summary>
     public void CrashMedal()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         for (int no = 0; no < 5; no++)
         {
             Medal m = medal[no];

@@ -3,10 +3,10 @@ namespace StarHop.Game;
 /// <summary>Choosing the next stage, booking a cleared one, and the reproducible random sequence.</summary>
 public partial class Main
 {
-    /// <summary>Fills <see cref="DataTable.leveldata"/>: a random played stage (the title) or the selected one.</summary>
+    /// <summary>Fills <see cref="data.leveldata"/>: a random played stage (the title) or the selected one.</summary>
     public void SetStageData(bool rnd)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         int d = u.difficulty;
         int area, stage;
         if (rnd)
@@ -15,8 +15,8 @@ public partial class Main
             {
                 area = Random(0, 6);
             }
-            while (DataTable.areainfo[d, area].clearStage < 0);
-            int cleared = DataTable.areainfo[d, area].clearStage;
+            while (data.areainfo[d, area].clearStage < 0);
+            int cleared = data.areainfo[d, area].clearStage;
             stage = cleared > 0 ? Random(0, cleared) : 0;
         }
         else
@@ -31,7 +31,7 @@ public partial class Main
         FillStageData(area, stage);
     }
 
-    /// <summary>Fills <see cref="DataTable.leveldata"/> for a stage of the current difficulty.</summary>
+    /// <summary>Fills <see cref="data.leveldata"/> for a stage of the current difficulty.</summary>
     public void SetStageData(int area, int stage)
     {
         FillStageData(area, stage);
@@ -39,9 +39,9 @@ public partial class Main
 
     private void FillStageData(int area, int stage)
     {
-        int d = DataTable.userdata.difficulty;
-        GameLevel level = DataTable.leveldata;
-        int k = DataTable.areainfo[d, area].bossStage;
+        int d = data.userdata.difficulty;
+        GameLevel level = data.leveldata;
+        int k = data.areainfo[d, area].bossStage;
         level.bg = area;
         level.level = stage;
         level.mode = (stage + 1) % k == 0 && challengeMode <= 0 ? 1 : 0;
@@ -51,9 +51,9 @@ public partial class Main
             level.springType = d > 0 ? level.boss + 1 : 0;
         }
         int team = area == 5 ? level.boss * 2 + d * 6 + 2 : level.boss + area + d * 3 + 1;
-        level.chrnum = Math.Min(team, DataTable.chr.nameStr.Length);
+        level.chrnum = Math.Min(team, data.chr.nameStr.Length);
 
-        level.medalLevel = DataTable.stage.medallevel[d, area] + stage / 10;
+        level.medalLevel = data.stage.medallevel[d, area] + stage / 10;
         level.medalClearLevel = level.medalLevel;
         while (Random(0, 2) == 0)
         {
@@ -92,12 +92,12 @@ public partial class Main
     /// <summary>Books a cleared run into <paramref name="outcome"/>: the medal taken on the course, and for a first clear the next stage.</summary>
     public void SetStageClear(RunOutcome outcome)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo s = u.stageinfo[u.difficulty];
-        AreaData a = DataTable.areainfo[u.difficulty, s.area];
+        AreaData a = data.areainfo[u.difficulty, s.area];
         outcome.getMedal = -1;
         outcome.getClearMedal = -1;
-        GameLevel level = DataTable.leveldata;
+        GameLevel level = data.leveldata;
         if (outcome.stageMedal)
         {
             outcome.stageMedal = false;
@@ -127,5 +127,5 @@ public partial class Main
     }
 
     /// <summary>Adds one medal to the owned list; returns the position of its group, or -1 when it has no room.</summary>
-    public int AddMedal(int type, int level) => DataTable.AddMedal(type, level);
+    public int AddMedal(int type, int level) => data.AddMedal(type, level);
 }

@@ -17,7 +17,7 @@ public partial class Main
 
     private void StorageNoticeStep()
     {
-        if (storageNoticeTold || !DataTable.saveTrouble || StorageNoticeOpen)
+        if (storageNoticeTold || !data.saveTrouble || StorageNoticeOpen)
         {
             return;
         }
@@ -26,7 +26,7 @@ public partial class Main
         if (quiet)
         {
             // A store that keeps off its file saves nothing this time; otherwise the next save tries again.
-            SetDialog(session.texts.storageText[DataTable.store.Writable ? 1 : 0], 0);
+            SetDialog(session.texts.storageText[data.store.Writable ? 1 : 0], 0);
             storageNoticeSerial = dialogSerial;
         }
     }

@@ -58,12 +58,12 @@ public partial class Main : ObjectManager
 
     public override void Start()
     {
-        session.language.Load(languageName, Services.System.Language, Services.Resources, session.texts);
-        DataTable.LoadUserData();
-        DataTable.LoadOptionData();
-        SetVolumeBGM(DataTable.optiondata.volumeBGM);
-        SetVolumeSE(DataTable.optiondata.volumeSE);
-        oldLevel = DataTable.GetLevel();
+        session.language.Load(languageName, Services.System.Language, Services.Resources, session.texts, data);
+        data.LoadUserData();
+        data.LoadOptionData();
+        SetVolumeBGM(data.optiondata.volumeBGM);
+        SetVolumeSE(data.optiondata.volumeSE);
+        oldLevel = data.GetLevel();
         InitScreen();
         effectLCD = GetCamera("Game Camera")?.Node.GetComponent<EffectLCD>();
         if (startStage is { } start)
@@ -88,7 +88,7 @@ public partial class Main : ObjectManager
     private void DrawTitleStage()
     {
         SetStageData(true);
-        titleCourse = new CourseBuilder(CourseInput.Of(this, Services.Clock.UtcNow)).PrepareCourse();
+        titleCourse = new CourseBuilder(CourseInput.Of(data, this, Services.Clock.UtcNow)).PrepareCourse();
         Services.Resources.Prefetch(titleCourse.RunPicturePaths());
     }
 
@@ -115,7 +115,7 @@ public partial class Main : ObjectManager
                 SetStageData(0, 0);
                 break;
             case SceneId.AreaClear:
-                DataTable.leveldata.bg = area;
+                data.leveldata.bg = area;
                 break;
         }
         // The scenes leave to the map with the main theme, which the title would have loaded.
@@ -126,7 +126,7 @@ public partial class Main : ObjectManager
     /// <summary>Selects the stage the way the map does and goes straight into its run.</summary>
     private void StartStageDirectly(int difficulty, int area, int stage)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         u.difficulty = difficulty;
         while (u.stageinfo.Count <= difficulty)
         {

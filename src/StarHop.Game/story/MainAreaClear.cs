@@ -44,7 +44,7 @@ public sealed class MainAreaClear : StoryScene
 
     protected override bool JumpRevealsHint => state <= 2;
 
-    private static int Area => DataTable.leveldata.bg;
+    private int Area => data.leveldata.bg;
 
     protected override void BuildPictures()
     {

@@ -36,7 +36,7 @@ public abstract class PictureStory : StoryScene
         }
     }
 
-    protected int Row => DataTable.userdata.difficulty;
+    protected int Row => data.userdata.difficulty;
 
     protected override void CaptionStep()
     {
@@ -154,7 +154,7 @@ public sealed class MainStory : PictureStory
 
     protected override void LeaveStep()
     {
-        if (DataTable.areainfo[0, 0].clearStage > 0)
+        if (data.areainfo[0, 0].clearStage > 0)
         {
             // The map chose the stage before the story: its run starts now.
             Leave(SceneId.Run, true, StopBGM);

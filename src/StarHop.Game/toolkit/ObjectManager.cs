@@ -24,6 +24,9 @@ public partial class ObjectManager : Behaviour
     /// <summary>Made outside a shell (a test, a course built alone), it plays in a session of its own.</summary>
     protected virtual GameSession OwnSession() => new();
 
+    /// <summary>The session's records and tables.</summary>
+    public DataTable data => session.data;
+
     public Node? mainCanvas { get => session.screen.mainCanvas; set => session.screen.mainCanvas = value; }
     public Node? subCanvas { get => session.screen.subCanvas; set => session.screen.subCanvas = value; }
     public Node? parentCanvas { get => session.screen.parentCanvas; set => session.screen.parentCanvas = value; }

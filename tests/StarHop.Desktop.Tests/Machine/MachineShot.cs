@@ -34,10 +34,10 @@ public static class MachineShot
         host.RunFrames(30);
         for (int i = 0; i < FilledSlots; i++)
         {
-            DataTable.userdata.medalset[i] = main.AddMedal(i * 2, i * 30) + 1;
+            data.userdata.medalset[i] = main.AddMedal(i * 2, i * 30) + 1;
         }
         main.SetMedal();
-        DataTable.SaveUserData();
+        data.SaveUserData();
         host.RunFrames(10);
         main.SetDialog("Your medals are ready!", 0);
         host.RunFrames(32);

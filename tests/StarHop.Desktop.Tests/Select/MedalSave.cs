@@ -36,14 +36,14 @@ public static class MedalSave
         using var host = new GameHost(new HeadlessBackend(1080, 1920), new HostOptions { Settings = SettingsStore.Open(dataDir) });
         GameBootstrap.Install(host);
         host.RunFrames(1);
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         for (int s = 0; s < 3; s++)
         {
             u.hiscore.Add(new HiScoreList { difficulty = 0, bg = 0, level = s, score = 100, stars = 1 });
         }
         fill(u);
-        DataTable.SaveUserData();
-        DataTable.optiondata.ctrlType = 0;
-        DataTable.SaveOptionData();
+        data.SaveUserData();
+        data.optiondata.ctrlType = 0;
+        data.SaveOptionData();
     }
 }

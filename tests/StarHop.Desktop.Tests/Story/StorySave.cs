@@ -17,27 +17,27 @@ public static class StorySave
         using var host = new GameHost(new HeadlessBackend(), new HostOptions { Settings = store });
         GameBootstrap.Install(host);
         host.RunFrames(1);
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         for (int a = 0; a <= area; a++)
         {
-            DataTable.MakeAreaInfo();
-            int stages = DataTable.areainfo[0, a].stageNum - (a == area ? 1 : 0);
+            data.MakeAreaInfo();
+            int stages = data.areainfo[0, a].stageNum - (a == area ? 1 : 0);
             for (int s = 0; s < stages; s++)
             {
                 u.hiscore.Add(new HiScoreList { difficulty = 0, bg = a, level = s, score = 100, stars = 31 });
             }
         }
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
         u.difficulty = 0;
         u.tutorial = -1;
         if (u.stageinfo.Count == 0)
         {
             u.stageinfo.Add(new StageInfo());
         }
-        u.stageinfo[0] = new StageInfo { area = area, stage = DataTable.areainfo[0, area].stageNum - 1 };
-        DataTable.optiondata.ctrlType = 0;
-        DataTable.SaveUserData();
-        DataTable.SaveOptionData();
+        u.stageinfo[0] = new StageInfo { area = area, stage = data.areainfo[0, area].stageNum - 1 };
+        data.optiondata.ctrlType = 0;
+        data.SaveUserData();
+        data.SaveOptionData();
         return store.Flush() ? 0 : 3;
     }
 }

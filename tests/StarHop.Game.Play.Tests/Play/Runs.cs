@@ -8,7 +8,7 @@ internal static class Runs
 {
     public static MainGame Start(TestGame g, int difficulty = 0, int area = 0, int stage = 1)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         u.difficulty = difficulty;
         while (u.stageinfo.Count <= difficulty)
         {

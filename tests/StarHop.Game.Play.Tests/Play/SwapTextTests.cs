@@ -14,10 +14,10 @@ public class SwapTextTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 0, 1);
-        DataTable.chr.speed[0] = speedBefore;
-        DataTable.chr.speed[1] = speedNow;
-        DataTable.chr.jumpPower[0] = jumpBefore;
-        DataTable.chr.jumpPower[1] = jumpNow;
+        data.chr.speed[0] = speedBefore;
+        data.chr.speed[1] = speedNow;
+        data.chr.jumpPower[0] = jumpBefore;
+        data.chr.jumpPower[1] = jumpNow;
         Assert.Equal(text, run.CutinText(1, 0).ToString());
     }
 }

@@ -17,8 +17,8 @@ public class AreaInfoTests : FreshTables
     [MemberData(nameof(StageCounts))]
     public void EveryAreaHasItsStageCountAndBossInterval(int difficulty, int area, int stages, int bossInterval)
     {
-        DataTable.MakeAreaInfo();
-        AreaData info = DataTable.areainfo[difficulty, area];
+        data.MakeAreaInfo();
+        AreaData info = data.areainfo[difficulty, area];
         Assert.Equal(stages, info.stageNum);
         Assert.Equal(bossInterval, info.bossStage);
         // Every area ends on its third boss.
@@ -28,96 +28,96 @@ public class AreaInfoTests : FreshTables
     [Fact]
     public void ANewRecordOpensTheFirstAndTheLastTwoAreasOfEveryDifficulty()
     {
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
         for (int d = 0; d <= DataTable.maxDifficulty; d++)
         {
-            int[] opened = Enumerable.Range(0, DataTable.maxArea + 1).Select(a => DataTable.areainfo[d, a].clearStage).ToArray();
+            int[] opened = Enumerable.Range(0, DataTable.maxArea + 1).Select(a => data.areainfo[d, a].clearStage).ToArray();
             Assert.Equal(new[] { 0, -1, -1, -1, 0, 0 }, opened);
-            Assert.All(Enumerable.Range(0, 6), a => Assert.False(DataTable.areainfo[d, a].cleared));
+            Assert.All(Enumerable.Range(0, 6), a => Assert.False(data.areainfo[d, a].cleared));
         }
-        Assert.Equal(0, DataTable.clearStageNum);
-        Assert.Equal(756, DataTable.clearStageAll);
+        Assert.Equal(0, data.clearStageNum);
+        Assert.Equal(756, data.clearStageAll);
     }
 
     [Fact]
     public void ClearingTheLastStageOfTheForestOpensTheSeaOnThatDifficultyOnly()
     {
-        DataTable.userdata.hiscore.Add(Finished(0, 0, 5));
-        DataTable.userdata.hiscore.Add(Finished(0, 0, 11));
-        DataTable.userdata.hiscore.Add(Finished(1, 0, 2));
-        DataTable.MakeAreaInfo();
+        data.userdata.hiscore.Add(Finished(0, 0, 5));
+        data.userdata.hiscore.Add(Finished(0, 0, 11));
+        data.userdata.hiscore.Add(Finished(1, 0, 2));
+        data.MakeAreaInfo();
 
-        Assert.Equal(12, DataTable.areainfo[0, 0].clearStage);
-        Assert.True(DataTable.areainfo[0, 0].cleared);
-        Assert.Equal(0, DataTable.areainfo[0, 1].clearStage);
-        Assert.Equal(-1, DataTable.areainfo[0, 2].clearStage);
-        Assert.Equal(3, DataTable.areainfo[1, 0].clearStage);
-        Assert.False(DataTable.areainfo[1, 0].cleared);
-        Assert.Equal(-1, DataTable.areainfo[1, 1].clearStage);
-        Assert.Equal(15, DataTable.clearStageNum);
-        Assert.Equal(756, DataTable.clearStageAll);
+        Assert.Equal(12, data.areainfo[0, 0].clearStage);
+        Assert.True(data.areainfo[0, 0].cleared);
+        Assert.Equal(0, data.areainfo[0, 1].clearStage);
+        Assert.Equal(-1, data.areainfo[0, 2].clearStage);
+        Assert.Equal(3, data.areainfo[1, 0].clearStage);
+        Assert.False(data.areainfo[1, 0].cleared);
+        Assert.Equal(-1, data.areainfo[1, 1].clearStage);
+        Assert.Equal(15, data.clearStageNum);
+        Assert.Equal(756, data.clearStageAll);
     }
 
     [Fact]
     public void AnAreaShortOfItsLastStageKeepsTheNextOneClosed()
     {
-        DataTable.userdata.hiscore.Add(Finished(0, 0, 10));
-        DataTable.userdata.hiscore.Add(Finished(0, 4, 47));
-        DataTable.MakeAreaInfo();
+        data.userdata.hiscore.Add(Finished(0, 0, 10));
+        data.userdata.hiscore.Add(Finished(0, 4, 47));
+        data.MakeAreaInfo();
 
-        Assert.Equal(11, DataTable.areainfo[0, 0].clearStage);
-        Assert.False(DataTable.areainfo[0, 0].cleared);
-        Assert.Equal(-1, DataTable.areainfo[0, 1].clearStage);
+        Assert.Equal(11, data.areainfo[0, 0].clearStage);
+        Assert.False(data.areainfo[0, 0].cleared);
+        Assert.Equal(-1, data.areainfo[0, 1].clearStage);
         // The space station is open from the start and its last stage clears it, whatever the tower says.
-        Assert.True(DataTable.areainfo[0, 4].cleared);
-        Assert.Equal(0, DataTable.areainfo[0, 5].clearStage);
-        Assert.Equal(11 + 48, DataTable.clearStageNum);
+        Assert.True(data.areainfo[0, 4].cleared);
+        Assert.Equal(0, data.areainfo[0, 5].clearStage);
+        Assert.Equal(11 + 48, data.clearStageNum);
     }
 
     [Fact]
     public void AreasOpenOneAfterTheOtherUpToTheTower()
     {
-        DataTable.userdata.hiscore.Add(Finished(0, 0, 11));
-        DataTable.userdata.hiscore.Add(Finished(0, 1, 20));
-        DataTable.userdata.hiscore.Add(Finished(0, 2, 29));
-        DataTable.MakeAreaInfo();
+        data.userdata.hiscore.Add(Finished(0, 0, 11));
+        data.userdata.hiscore.Add(Finished(0, 1, 20));
+        data.userdata.hiscore.Add(Finished(0, 2, 29));
+        data.MakeAreaInfo();
 
-        Assert.Equal(0, DataTable.areainfo[0, 3].clearStage);
-        Assert.Equal(12 + 21 + 30, DataTable.clearStageNum);
+        Assert.Equal(0, data.areainfo[0, 3].clearStage);
+        Assert.Equal(12 + 21 + 30, data.clearStageNum);
     }
 
     [Fact]
     public void ABookedFirstClearBringsTheTableUpToDateAndReadersLeaveItAsItIs()
     {
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
         for (int s = 0; s < 12; s++)
         {
-            DataTable.leveldata.level = s;
-            DataTable.SetHiScore(100, 1);
+            data.leveldata.level = s;
+            data.SetHiScore(100, 1);
         }
-        Assert.True(DataTable.areainfo[0, 0].cleared);
-        Assert.Equal(0, DataTable.areainfo[0, 1].clearStage);
-        Assert.Equal(12, DataTable.clearStageNum);
+        Assert.True(data.areainfo[0, 0].cleared);
+        Assert.Equal(0, data.areainfo[0, 1].clearStage);
+        Assert.Equal(12, data.clearStageNum);
 
         // A better score on a booked stage moves no progress, and reading the table rebuilds nothing.
-        AreaData[,] made = DataTable.areainfo;
-        DataTable.SetHiScore(200, 3);
-        Assert.Equal((50, 3780), (DataTable.GetBossStarNum(1, 6), DataTable.GetTotalStarMax()));
-        Assert.Same(made, DataTable.areainfo);
+        AreaData[,] made = data.areainfo;
+        data.SetHiScore(200, 3);
+        Assert.Equal((50, 3780), (data.GetBossStarNum(1, 6), data.GetTotalStarMax()));
+        Assert.Same(made, data.areainfo);
     }
 
     [Fact]
     public void RebuildingForgetsProgressThatIsNoLongerSaved()
     {
-        DataTable.userdata.hiscore.Add(Finished(0, 0, 11));
-        DataTable.MakeAreaInfo();
-        DataTable.userdata = new UserData();
-        DataTable.MakeAreaInfo();
+        data.userdata.hiscore.Add(Finished(0, 0, 11));
+        data.MakeAreaInfo();
+        data.userdata = new UserData();
+        data.MakeAreaInfo();
 
-        Assert.Equal(0, DataTable.areainfo[0, 0].clearStage);
-        Assert.Equal(-1, DataTable.areainfo[0, 1].clearStage);
-        Assert.Equal(0, DataTable.clearStageNum);
-        Assert.Equal(756, DataTable.clearStageAll);
+        Assert.Equal(0, data.areainfo[0, 0].clearStage);
+        Assert.Equal(-1, data.areainfo[0, 1].clearStage);
+        Assert.Equal(0, data.clearStageNum);
+        Assert.Equal(756, data.clearStageAll);
     }
 
     public static TheoryData<int, int, int, int> BossPrices => new()
@@ -137,8 +137,8 @@ public class AreaInfoTests : FreshTables
     [MemberData(nameof(BossPrices))]
     public void ABossStageCostsStarsForEveryStageLeadingToIt(int difficulty, int area, int stage, int stars)
     {
-        DataTable.userdata.difficulty = difficulty;
-        DataTable.MakeAreaInfo();
-        Assert.Equal(stars, DataTable.GetBossStarNum(area, stage));
+        data.userdata.difficulty = difficulty;
+        data.MakeAreaInfo();
+        Assert.Equal(stars, data.GetBossStarNum(area, stage));
     }
 }

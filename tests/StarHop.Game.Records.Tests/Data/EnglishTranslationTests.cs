@@ -54,7 +54,7 @@ public partial class EnglishTranslationTests : FreshTables
     {
         (string Where, string Text)[] captions = TranslatedTables.Entries(TranslatedTables.Captions()).ToArray();
         LoadEnglish();
-        DataTable.TranslateTables(english, texts);
+        data.TranslateTables(english, texts);
         // A story scene shows a swapped copy of its captions, made again each time it starts.
         var shownCaptions = TranslatedTables.Captions()
             .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table, english)));

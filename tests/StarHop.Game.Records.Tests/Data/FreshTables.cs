@@ -20,7 +20,7 @@ public class FreshTables : IDisposable
     /// <summary>The fresh start itself, for a test that changes the tables and wants them back.</summary>
     public static void Reset()
     {
-        DataTable.ResetTables();
-        DataTable.userdata = new UserData();
+        data.ResetTables();
+        data.userdata = new UserData();
     }
 }

@@ -21,22 +21,22 @@ public class TableShapeTests : FreshTables
     [Fact]
     public void TablesByAreaAndDifficultyHaveTheirShapes()
     {
-        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.boss.name));
-        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.boss.trick));
-        Assert.Equal(new[] { 6, 5 }, Shape(DataTable.stage.bg1_name));
-        Assert.Equal(new[] { 6, 3 }, Shape(DataTable.stage.bg2_name));
-        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.stage.speed));
-        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.stage.medallevel));
-        Assert.Equal(new[] { 3, 6, 2 }, Shape(DataTable.stage.mloop));
-        Assert.Equal(6, DataTable.stage.areaGravity.Length);
-        Assert.Equal(6, DataTable.medal.effectLimit.Length);
-        Assert.All(new Array[] { DataTable.chr.name, DataTable.chr.jumpPower, DataTable.chr.gravity, DataTable.chr.speed },
+        Assert.Equal(new[] { 6, 3 }, Shape(data.boss.name));
+        Assert.Equal(new[] { 6, 3 }, Shape(data.boss.trick));
+        Assert.Equal(new[] { 6, 5 }, Shape(data.stage.bg1_name));
+        Assert.Equal(new[] { 6, 3 }, Shape(data.stage.bg2_name));
+        Assert.Equal(new[] { 3, 6 }, Shape(data.stage.speed));
+        Assert.Equal(new[] { 3, 6 }, Shape(data.stage.medallevel));
+        Assert.Equal(new[] { 3, 6, 2 }, Shape(data.stage.mloop));
+        Assert.Equal(6, data.stage.areaGravity.Length);
+        Assert.Equal(6, data.medal.effectLimit.Length);
+        Assert.All(new Array[] { data.chr.name, data.chr.jumpPower, data.chr.gravity, data.chr.speed },
             t => Assert.Equal(14, t.Length));
-        Assert.Equal(new[] { 15, 3 }, Shape(DataTable.presentType));
-        Assert.Equal(15, DataTable.presentIcon.Length);
-        Assert.Equal(15, DataTable.presentPrio.Length);
-        Assert.Equal(new[] { 3, 6 }, Shape(DataTable.areainfo));
-        Assert.Equal(3, DataTable.nowRank.Length);
+        Assert.Equal(new[] { 15, 3 }, Shape(data.presentType));
+        Assert.Equal(15, data.presentIcon.Length);
+        Assert.Equal(15, data.presentPrio.Length);
+        Assert.Equal(new[] { 3, 6 }, Shape(data.areainfo));
+        Assert.Equal(3, data.nowRank.Length);
     }
 
     private static int[] Shape(Array a) => Enumerable.Range(0, a.Rank).Select(a.GetLength).ToArray();
@@ -46,8 +46,8 @@ public class TableShapeTests : FreshTables
     {
         for (int a = 0; a <= DataTable.maxArea; a++)
         {
-            Assert.Equal(DataTable.stage.speed[0, a], DataTable.stage.speed[1, a]);
-            Assert.Equal(DataTable.stage.speed[0, a], DataTable.stage.speed[2, a]);
+            Assert.Equal(data.stage.speed[0, a], data.stage.speed[1, a]);
+            Assert.Equal(data.stage.speed[0, a], data.stage.speed[2, a]);
         }
     }
 
@@ -58,7 +58,7 @@ public class TableShapeTests : FreshTables
         {
             for (int a = 0; a <= DataTable.maxArea; a++)
             {
-                Assert.InRange(DataTable.stage.mloop[d, a, 1], DataTable.stage.mloop[d, a, 0], int.MaxValue);
+                Assert.InRange(data.stage.mloop[d, a, 1], data.stage.mloop[d, a, 0], int.MaxValue);
             }
         }
     }
@@ -88,7 +88,7 @@ public class TableShapeTests : FreshTables
     [Fact]
     public void EveryCostumePieceIsGivenByExactlyOnePresent()
     {
-        Assert.Equal(Enumerable.Range(0, 15), DataTable.presentIcon.Order());
+        Assert.Equal(Enumerable.Range(0, 15), data.presentIcon.Order());
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public class TableShapeTests : FreshTables
         var texts = new TextTables();
         for (int p = 0; p < 15; p++)
         {
-            Assert.Equal(0, DataTable.presentType[p, 0]);
-            int kind = DataTable.presentType[p, 1];
-            int parameter = DataTable.presentType[p, 2];
+            Assert.Equal(0, data.presentType[p, 0]);
+            int kind = data.presentType[p, 1];
+            int parameter = data.presentType[p, 2];
             Assert.InRange(kind, 1, 4);
             if (kind == 3)
             {
@@ -123,7 +123,7 @@ public class TableShapeTests : FreshTables
     [MemberData(nameof(PieceNames))]
     public void APieceTextNamesThePieceThenItsBonusAndAFlavourLine(int piece, string name)
     {
-        string text = DataTable.presentText[piece];
+        string text = data.presentText[piece];
         Assert.StartsWith(name + "[", text);
         Assert.Matches(@"^[^\[\]]+\[[^\]]+\+1\] \S", text);
     }
@@ -131,23 +131,23 @@ public class TableShapeTests : FreshTables
     [Fact]
     public void ResetBringsBackTheJapaneseTablesAfterTheyWereChangedInPlace()
     {
-        DataTable.medal.effectDesc[0] = "Dash";
-        DataTable.boss.name[0, 0] = "Forest Ghost";
+        data.medal.effectDesc[0] = "Dash";
+        data.boss.name[0, 0] = "Forest Ghost";
         // The texts belong to a session: the next session's are fresh ones, whatever this one did to its own.
         new TextTables().textMsg[24] = "";
-        DataTable.leveldata.level = 7;
-        DataTable.nowRank[0] = 12;
-        DataTable.userdata.hiscore.Add(new HiScoreList { level = 11 });
-        DataTable.MakeAreaInfo();
+        data.leveldata.level = 7;
+        data.nowRank[0] = 12;
+        data.userdata.hiscore.Add(new HiScoreList { level = 11 });
+        data.MakeAreaInfo();
 
         Reset();
 
-        Assert.Equal("ダッシュ", DataTable.medal.effectDesc[0]);
-        Assert.Equal("森のお化け", DataTable.boss.name[0, 0]);
+        Assert.Equal("ダッシュ", data.medal.effectDesc[0]);
+        Assert.Equal("森のお化け", data.boss.name[0, 0]);
         Assert.Equal("LLLLRRRRx4", new TextTables().textMsg[24]);
-        Assert.Equal(0, DataTable.leveldata.level);
-        Assert.Equal(-1, DataTable.nowRank[0]);
-        Assert.Equal(0, DataTable.clearStageNum);
-        Assert.Equal(-1, DataTable.areainfo[0, 0].clearStage);
+        Assert.Equal(0, data.leveldata.level);
+        Assert.Equal(-1, data.nowRank[0]);
+        Assert.Equal(0, data.clearStageNum);
+        Assert.Equal(-1, data.areainfo[0, 0].clearStage);
     }
 }

@@ -92,23 +92,23 @@ public class AbsurdSaveTests
     {
         using var g = new TestGame(store: store);
         g.SettleIn(SceneId.Title);
-        GameLevel title = DataTable.leveldata;
-        Assert.InRange(title.level, 0, DataTable.StageCount(DataTable.userdata.difficulty, title.bg) - 1);
+        GameLevel title = data.leveldata;
+        Assert.InRange(title.level, 0, DataTable.StageCount(data.userdata.difficulty, title.bg) - 1);
         g.Main.SetStageData(false);
         g.Main.newStage = firstClear;
         g.Main.ChangeState(SceneId.Run);
         g.SettleIn(SceneId.Run);
         for (int no = 0; no < 5; no++)
         {
-            if (DataTable.userdata.medalset[no] > 0)
+            if (data.userdata.medalset[no] > 0)
             {
                 g.Main.SwitchMedal(no, true);
             }
         }
         g.Frames(10);
-        var stage = (DataTable.userdata.difficulty, DataTable.leveldata.bg, DataTable.leveldata.level);
+        var stage = (data.userdata.difficulty, data.leveldata.bg, data.leveldata.level);
         ClearTheStage(g, (MainGame)g.Main.scene!);
-        Assert.Contains(DataTable.userdata.hiscore, h => (h.difficulty, h.bg, h.level) == stage);
+        Assert.Contains(data.userdata.hiscore, h => (h.difficulty, h.bg, h.level) == stage);
     }
 
     private static void StartFromCommandLine(SettingsStore store, (int, int, int) stage)

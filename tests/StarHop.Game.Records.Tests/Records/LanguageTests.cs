@@ -30,7 +30,7 @@ public class LanguageTests
     [InlineData("Unknown", "English", "m2c", 0.8f)]
     public void TheDeviceLanguageChoosesNameFontAndSize(string device, string language, string font, float size)
     {
-        DataTable.ResetTables();
+        data.ResetTables();
         var reader = new LangReader();
         reader.Load("", device, Files(), new TextTables());
         Assert.Equal((language, font, size), (reader.deviceLanguage, reader.defaultFontName, reader.fontSize));
@@ -84,15 +84,15 @@ public class LanguageTests
     [Fact]
     public void AJapaneseDeviceWithoutItsOwnFileTakesTheEnglishOne()
     {
-        DataTable.ResetTables();
+        data.ResetTables();
         var reader = new LangReader();
         var texts = new TextTables();
         reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")), texts);
-        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+        Assert.Equal("Dash", data.medal.effectDesc[0]);
         Assert.Equal("Dash", reader.Get("ダッシュ"));
         // Translating an already translated table changes nothing.
-        DataTable.TranslateTables(reader, texts);
-        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+        data.TranslateTables(reader, texts);
+        Assert.Equal("Dash", data.medal.effectDesc[0]);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class EnglishDeviceTests
         using var g = new TestGame(language: device);
         Assert.Equal("English", g.Main.session.language.deviceLanguage);
         Assert.DoesNotContain(g.Logs, l => l == "language file not found");
-        Assert.Equal("Dash", DataTable.medal.effectDesc[0]);
+        Assert.Equal("Dash", data.medal.effectDesc[0]);
         g.Main.SetDialog("x", 0);
         string hint = g.Main.sprDlgBtn!.text;
         Assert.Matches("^[ -~]+$", hint);

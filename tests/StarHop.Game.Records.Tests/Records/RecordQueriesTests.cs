@@ -4,14 +4,14 @@ namespace StarHop.Game.Tests.Records;
 
 public class RecordQueriesTests
 {
-    public RecordQueriesTests() => DataTable.ResetStatics(SettingsStore.InMemory());
+    public RecordQueriesTests() => data.ResetStatics(SettingsStore.InMemory());
 
     private static void Stars(params int[] masks)
     {
-        DataTable.userdata.hiscore.Clear();
+        data.userdata.hiscore.Clear();
         for (int i = 0; i < masks.Length; i++)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList { bg = i % 6, level = i, stars = masks[i], difficulty = i % 3 });
+            data.userdata.hiscore.Add(new HiScoreList { bg = i % 6, level = i, stars = masks[i], difficulty = i % 3 });
         }
     }
 
@@ -33,44 +33,44 @@ public class RecordQueriesTests
             masks.Add((1 << Math.Min(5, left)) - 1);
         }
         Stars(masks.ToArray());
-        Assert.Equal((uint)stars, DataTable.GetTotalStar());
-        Assert.Equal(level, DataTable.GetLevel());
-        Assert.Equal(next, DataTable.GetNextLevel());
+        Assert.Equal((uint)stars, data.GetTotalStar());
+        Assert.Equal(level, data.GetLevel());
+        Assert.Equal(next, data.GetNextLevel());
     }
 
     [Fact]
     public void OnlyTheLowFiveBitsAreStars()
     {
         Stars(0b111111, 0b100000, 0b10001);
-        Assert.Equal(7u, DataTable.GetTotalStar());
+        Assert.Equal(7u, data.GetTotalStar());
     }
 
     [Fact]
     public void HighScoresKeepTheBestAndAlwaysTheStars()
     {
-        DataTable.leveldata.bg = 2;
-        DataTable.leveldata.level = 5;
-        Assert.False(DataTable.SetHiScore(0, 0));
-        Assert.Single(DataTable.userdata.hiscore);
-        Assert.True(DataTable.SetHiScore(200, 1));
-        Assert.False(DataTable.SetHiScore(100, 3));
-        Assert.Equal(200, DataTable.GetHiScore(2, 5));
-        Assert.Equal(3, DataTable.GetStars(2, 5));
-        Assert.False(DataTable.CheckHiScore(200));
-        Assert.True(DataTable.CheckHiScore(201));
-        Assert.False(DataTable.CheckHiScore(0));
+        data.leveldata.bg = 2;
+        data.leveldata.level = 5;
+        Assert.False(data.SetHiScore(0, 0));
+        Assert.Single(data.userdata.hiscore);
+        Assert.True(data.SetHiScore(200, 1));
+        Assert.False(data.SetHiScore(100, 3));
+        Assert.Equal(200, data.GetHiScore(2, 5));
+        Assert.Equal(3, data.GetStars(2, 5));
+        Assert.False(data.CheckHiScore(200));
+        Assert.True(data.CheckHiScore(201));
+        Assert.False(data.CheckHiScore(0));
 
-        DataTable.SetSecret(2, 5);
-        DataTable.SetSecret(3, 3);
-        Assert.Equal(1, DataTable.GetSecret(2, 5));
-        Assert.Equal(0, DataTable.GetSecret(3, 3));
-        Assert.Single(DataTable.userdata.hiscore);
+        data.SetSecret(2, 5);
+        data.SetSecret(3, 3);
+        Assert.Equal(1, data.GetSecret(2, 5));
+        Assert.Equal(0, data.GetSecret(3, 3));
+        Assert.Single(data.userdata.hiscore);
 
         // Entries belong to their difficulty; totals count them all.
-        DataTable.userdata.difficulty = 1;
-        Assert.Equal(0, DataTable.GetHiScore(2, 5));
-        Assert.True(DataTable.CheckHiScore(1));
-        Assert.True(DataTable.SetHiScore(50, 0));
-        Assert.Equal(250u, DataTable.GetTotalScore());
+        data.userdata.difficulty = 1;
+        Assert.Equal(0, data.GetHiScore(2, 5));
+        Assert.True(data.CheckHiScore(1));
+        Assert.True(data.SetHiScore(50, 0));
+        Assert.Equal(250u, data.GetTotalScore());
     }
 }

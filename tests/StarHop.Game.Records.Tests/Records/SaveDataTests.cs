@@ -13,7 +13,7 @@ public class SaveDataTests : IDisposable
     {
         sink = (_, m) => logs.Add(m);
         Log.Message += sink;
-        DataTable.ResetStatics(SettingsStore.InMemory());
+        data.ResetStatics(SettingsStore.InMemory());
     }
 
     public void Dispose() => Log.Message -= sink;
@@ -41,14 +41,14 @@ public class SaveDataTests : IDisposable
     [Fact]
     public void EveryFieldSurvivesSaveAndLoad()
     {
-        DataTable.userdata = FullRecord();
-        DataTable.SaveUserData();
-        Assert.Equal(60, DataTable.SaveLight);
-        string saved = DataTable.store.GetString("userdata", "");
+        data.userdata = FullRecord();
+        data.SaveUserData();
+        Assert.Equal(60, data.SaveLight);
+        string saved = data.store.GetString("userdata", "");
         Assert.DoesNotContain("medals", saved);
-        DataTable.userdata = new UserData();
-        DataTable.LoadUserData();
-        Assert.Equal(Json.ToJson(FullRecord()), Json.ToJson(DataTable.userdata));
+        data.userdata = new UserData();
+        data.LoadUserData();
+        Assert.Equal(Json.ToJson(FullRecord()), Json.ToJson(data.userdata));
         Assert.Empty(logs);
     }
 
@@ -71,9 +71,9 @@ public class SaveDataTests : IDisposable
     [Fact]
     public void AnyChangedByteIsRefusedAndTheDamagedTextIsKept()
     {
-        DataTable.userdata = FullRecord();
-        DataTable.SaveUserData();
-        string good = DataTable.store.GetString("userdata", "");
+        data.userdata = FullRecord();
+        data.SaveUserData();
+        string good = data.store.GetString("userdata", "");
         byte[] raw = Convert.FromBase64String(good);
         var rnd = new Random(7);
         for (int round = 0; round < 200; round++)
@@ -90,18 +90,18 @@ public class SaveDataTests : IDisposable
         Assert.Equal("Load error3", DataTable.Decode("AAA=", out _));
 
         var store = SettingsStore.InMemory();
-        DataTable.ResetStatics(store);
+        data.ResetStatics(store);
         string broken = Convert.ToBase64String(raw.Select((b, i) => i == 30 ? (byte)(b ^ 1) : b).ToArray());
         store.SetString("userdata", broken);
-        var before = DataTable.userdata;
-        DataTable.LoadUserData();
-        Assert.Same(before, DataTable.userdata);
+        var before = data.userdata;
+        data.LoadUserData();
+        Assert.Same(before, data.userdata);
         Assert.Contains("Load error2", logs);
         string kept = store.Snapshot().Single(kv => kv.Key.StartsWith("userdata.damaged-", StringComparison.Ordinal)).Value;
         Assert.Equal(broken, kept);
         Assert.Contains(logs, l => l.Contains("userdata.damaged-"));
         // Saving the fresh record afterwards leaves the kept text alone.
-        DataTable.SaveUserData();
+        data.SaveUserData();
         Assert.Contains(store.Snapshot(), kv => kv.Value == broken);
     }
 
@@ -132,16 +132,16 @@ public class SaveDataTests : IDisposable
             {
                 File.WriteAllText(file, fileText);
             }
-            DataTable.ResetStatics(SettingsStore.Open(dir.FullName));
+            data.ResetStatics(SettingsStore.Open(dir.FullName));
             logs.Clear();
 
-            DataTable.LoadUserData();
+            data.LoadUserData();
 
             string[] expected = firstStart
                 ? ["Load error1", DataTable.NoProgressYetMessage + " (progress will be saved in " + file + ")"]
                 : ["Load error1"];
             Assert.Equal(expected, logs);
-            Assert.Single(DataTable.userdata.stageinfo);
+            Assert.Single(data.userdata.stageinfo);
         }
         finally
         {
@@ -222,8 +222,8 @@ public class SaveDataTests : IDisposable
         }
         Assert.All(u.medals, m =>
         {
-            Assert.InRange(m.count, 1, DataTable.maxMedal);
-            Assert.InRange(m.type, 0, DataTable.medal.effectLimit.Length - 1);
+            Assert.InRange(m.count, 1, data.maxMedal);
+            Assert.InRange(m.type, 0, data.medal.effectLimit.Length - 1);
             Assert.InRange(m.level, 0, DataTable.maxMedalLevel);
         });
         Assert.Equal(u.medals.Count, u.medals.DistinctBy(m => (m.type, m.level)).Count());
@@ -302,28 +302,28 @@ public class SaveDataTests : IDisposable
     [Fact]
     public void ARepairedRecordIsSavedBackAndAnIntactOneIsLeftAlone()
     {
-        DataTable.store.SetString("userdata", DataTable.Encode("{\"version\":0,\"difficulty\":-1,\"hiscore\":[{\"level\":99999}]}"));
-        DataTable.LoadUserData();
-        Assert.Equal(60, DataTable.SaveLight);
-        Assert.Null(DataTable.Decode(DataTable.store.GetString("userdata", ""), out UserData? saved));
+        data.store.SetString("userdata", DataTable.Encode("{\"version\":0,\"difficulty\":-1,\"hiscore\":[{\"level\":99999}]}"));
+        data.LoadUserData();
+        Assert.Equal(60, data.SaveLight);
+        Assert.Null(DataTable.Decode(data.store.GetString("userdata", ""), out UserData? saved));
         Assert.Equal((0, 0), (saved!.difficulty, saved.hiscore.Count));
 
         logs.Clear();
-        DataTable.SaveLight = 0;
-        string text = DataTable.store.GetString("userdata", "");
-        DataTable.LoadUserData();
+        data.SaveLight = 0;
+        string text = data.store.GetString("userdata", "");
+        data.LoadUserData();
         Assert.Empty(logs);
-        Assert.Equal(0, DataTable.SaveLight);
-        Assert.Equal(text, DataTable.store.GetString("userdata", ""));
+        Assert.Equal(0, data.SaveLight);
+        Assert.Equal(text, data.store.GetString("userdata", ""));
     }
 
     [Fact]
     public void RandomAndMutatedTextsNeverEscapeAsExceptions()
     {
         var rnd = new Random(20261223);
-        DataTable.userdata = FullRecord();
-        DataTable.SaveUserData();
-        string good = DataTable.store.GetString("userdata", "");
+        data.userdata = FullRecord();
+        data.SaveUserData();
+        string good = data.store.GetString("userdata", "");
         string goodJson = Json.ToJson(FullRecord());
         string[] fragments = { "null", "-1", "99999999999", "[]", "{}", "\"x\"", "true", "[null]", "[{\"count\":null}]", "1e40" };
         for (int round = 0; round < 3000; round++)
@@ -350,41 +350,41 @@ public class SaveDataTests : IDisposable
                     text = DataTable.Encode(json);
                     break;
             }
-            DataTable.store.SetString("userdata", text);
-            DataTable.userdata = new UserData();
-            DataTable.LoadUserData();
-            AssertConsistent(DataTable.userdata);
+            data.store.SetString("userdata", text);
+            data.userdata = new UserData();
+            data.LoadUserData();
+            AssertConsistent(data.userdata);
 
-            DataTable.store.SetString("optiondata", round % 2 == 0 ? text : goodJson);
-            DataTable.optiondata = new OptionData();
-            DataTable.LoadOptionData();
-            Assert.NotNull(DataTable.optiondata);
+            data.store.SetString("optiondata", round % 2 == 0 ? text : goodJson);
+            data.optiondata = new OptionData();
+            data.LoadOptionData();
+            Assert.NotNull(data.optiondata);
         }
     }
 
     [Fact]
     public void OptionsMissingMembersTakeTheirNewValues()
     {
-        DataTable.store.SetString("optiondata", "{\"version\":0}");
-        DataTable.optiondata.volumeBGM = 0.3f;
-        DataTable.LoadOptionData();
-        Assert.Equal(1f, DataTable.optiondata.volumeBGM);
-        Assert.Equal(1f, DataTable.optiondata.volumeSE);
-        Assert.Equal(-1, DataTable.optiondata.ctrlType);
+        data.store.SetString("optiondata", "{\"version\":0}");
+        data.optiondata.volumeBGM = 0.3f;
+        data.LoadOptionData();
+        Assert.Equal(1f, data.optiondata.volumeBGM);
+        Assert.Equal(1f, data.optiondata.volumeSE);
+        Assert.Equal(-1, data.optiondata.ctrlType);
 
         foreach (string bad in new[] { "{\"version\":3}", "{", "" })
         {
             logs.Clear();
-            DataTable.optiondata.volumeSE = 0.25f;
-            DataTable.store.SetString("optiondata", bad);
-            DataTable.LoadOptionData();
-            Assert.Equal(0.25f, DataTable.optiondata.volumeSE);
+            data.optiondata.volumeSE = 0.25f;
+            data.store.SetString("optiondata", bad);
+            data.LoadOptionData();
+            Assert.Equal(0.25f, data.optiondata.volumeSE);
             Assert.Equal(bad.Length == 0 ? "Loadoption error1" : "Loadoption error2", Assert.Single(logs));
         }
 
-        DataTable.optiondata = new OptionData { volumeBGM = 0.5f, ctrlType = 1 };
-        DataTable.SaveOptionData();
+        data.optiondata = new OptionData { volumeBGM = 0.5f, ctrlType = 1 };
+        data.SaveOptionData();
         Assert.Equal("{\"version\":0,\"sortType\":0,\"volumeBGM\":0.5,\"volumeSE\":1.0,\"ctrlType\":1,\"review\":0}",
-            DataTable.store.GetString("optiondata", ""));
+            data.store.GetString("optiondata", ""));
     }
 }

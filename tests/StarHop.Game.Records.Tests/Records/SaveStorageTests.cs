@@ -14,8 +14,8 @@ public class SaveStorageTests
 
     private static void Start(string dir, IClock clock)
     {
-        DataTable.ResetStatics(SettingsStore.Open(dir, clock: clock), clock);
-        DataTable.LoadUserData();
+        data.ResetStatics(SettingsStore.Open(dir, clock: clock), clock);
+        data.LoadUserData();
     }
 
     [Fact]

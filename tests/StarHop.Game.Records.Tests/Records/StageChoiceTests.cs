@@ -62,7 +62,7 @@ public class StageChoiceTests
     public void TheSelectedStageSetsBossAndTeam(int d, int area, int stage, int mode, int boss, int team)
     {
         using var g = new TestGame();
-        var u = DataTable.userdata;
+        var u = data.userdata;
         u.difficulty = d;
         while (u.stageinfo.Count <= d)
         {
@@ -70,7 +70,7 @@ public class StageChoiceTests
         }
         u.stageinfo[d] = new StageInfo { area = area, stage = stage };
         g.Main.SetStageData(false);
-        var l = DataTable.leveldata;
+        var l = data.leveldata;
         Assert.Equal((area, stage, mode, boss, team), (l.bg, l.level, l.mode, l.boss, l.chrnum));
         Assert.InRange(l.medalLevel, 0, 98);
         Assert.NotEqual(6, l.medalType);
@@ -88,8 +88,8 @@ public class StageChoiceTests
         for (int i = 0; i < 200; i++)
         {
             g.Main.SetStageData(true);
-            var l = DataTable.leveldata;
-            Assert.True(DataTable.areainfo[0, l.bg].clearStage >= 0);
+            var l = data.leveldata;
+            Assert.True(data.areainfo[0, l.bg].clearStage >= 0);
             Assert.Equal(0, l.level);
         }
     }
@@ -101,7 +101,7 @@ public class StageChoiceTests
         g.Main.challengeMode = 1;
         g.Main.challengeParam[2] = 7;
         g.Main.SetStageData(false);
-        Assert.Equal((7, 0, 7), (DataTable.leveldata.level, DataTable.leveldata.mode, DataTable.leveldata.medalLevel));
+        Assert.Equal((7, 0, 7), (data.leveldata.level, data.leveldata.mode, data.leveldata.medalLevel));
         Assert.True(g.Main.rareMedal);
     }
 
@@ -113,9 +113,9 @@ public class StageChoiceTests
     public void ClearingTheLastStageOfAnAreaMovesOnOrStays(int area, int nextArea, bool announced)
     {
         using var g = new TestGame();
-        DataTable.MakeAreaInfo();
-        int last = DataTable.areainfo[0, area].stageNum - 1;
-        var s = DataTable.userdata.stageinfo[0];
+        data.MakeAreaInfo();
+        int last = data.areainfo[0, area].stageNum - 1;
+        var s = data.userdata.stageinfo[0];
         s.area = area;
         s.stage = last;
         g.Main.newStage = true;
@@ -127,7 +127,7 @@ public class StageChoiceTests
         Assert.Equal(announced, outcome.newStageOpen);
         Assert.False(g.Main.newStage);
         Assert.Equal(0, outcome.getClearMedal);
-        Assert.Single(DataTable.userdata.medals);
+        Assert.Single(data.userdata.medals);
     }
 
     [Fact]
@@ -135,8 +135,8 @@ public class StageChoiceTests
     {
         using var g = new TestGame();
         g.Main.SetStageData(false);
-        DataTable.leveldata.medalType = 3;
-        DataTable.leveldata.medalLevel = 4;
+        data.leveldata.medalType = 3;
+        data.leveldata.medalLevel = 4;
         var outcome = new RunOutcome { stageMedal = true };
         g.Main.SetStageClear(outcome);
         Assert.Equal(0, outcome.getMedal);
@@ -144,6 +144,6 @@ public class StageChoiceTests
         Assert.False(outcome.stageMedal);
         Assert.Equal(1, g.Main.AddMedal(0, 4));
         Assert.Equal(0, g.Main.AddMedal(3, 4));
-        Assert.Equal(2, DataTable.userdata.medals[0].count);
+        Assert.Equal(2, data.userdata.medals[0].count);
     }
 }

@@ -112,8 +112,8 @@ public class DateCheckTests
     {
         using TestGame g = Game(out RankAnswers a, "20261223");
         MainSelect s = OpenPastPresent(g);
-        int medals = DataTable.userdata.medals.Sum(m => m.count);
-        Assert.Equal(20261223u, DataTable.userdata.nowDate);
+        int medals = data.userdata.medals.Sum(m => m.count);
+        Assert.Equal(20261223u, data.userdata.nowDate);
 
         g.Clock.Advance(TimeSpan.FromHours(4));
         a.ServerDate("20261224");
@@ -124,7 +124,7 @@ public class DateCheckTests
         Assert.Equal((2, 20261224u), (a.DateRequests(), g.Main.nowDate));
         g.Frames(3);
         g.Tap(InputButtons.Submit);
-        Assert.Equal((medals + 1, 20261224u), (DataTable.userdata.medals.Sum(m => m.count), DataTable.userdata.nowDate));
+        Assert.Equal((medals + 1, 20261224u), (data.userdata.medals.Sum(m => m.count), data.userdata.nowDate));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class DateCheckTests
     {
         using TestGame g = Game(out RankAnswers a, "20261223");
         MainSelect s = OpenPastPresent(g);
-        Assert.Equal(1, DataTable.userdata.medals.Sum(m => m.count));
+        Assert.Equal(1, data.userdata.medals.Sum(m => m.count));
 
         // Away and back on the same day, then another visit to the map: nothing is asked, nothing given.
         g.Backend.IsAway = true;
@@ -143,7 +143,7 @@ public class DateCheckTests
         g.SettleIn(SceneId.Title);
         s = OpenPastPresent(g);
         g.Frames(30);
-        Assert.Equal((1, 1), (a.DateRequests(), DataTable.userdata.medals.Sum(m => m.count)));
+        Assert.Equal((1, 1), (a.DateRequests(), data.userdata.medals.Sum(m => m.count)));
 
         // A restart learns the date again, and it is the day already given.
         using TestGame again = RankAnswers.Game(out RankAnswers b, g.Store, NoonUtc.ToLocalTime());
@@ -151,7 +151,7 @@ public class DateCheckTests
         OpenPastPresent(again);
         again.Frames(30);
         Assert.Equal((1, 20261223u, false), (b.DateRequests(), again.Main.nowDate, again.Main.presentMedal));
-        Assert.Equal(1, DataTable.userdata.medals.Sum(m => m.count));
+        Assert.Equal(1, data.userdata.medals.Sum(m => m.count));
     }
 
     [Theory]
@@ -163,8 +163,8 @@ public class DateCheckTests
     public void A_later_server_date_than_the_last_challenge_brings_the_challenge_button(bool offered, uint challengeDate, bool shown)
     {
         using TestGame g = Game(out _, "20261223");
-        DataTable.userdata.challengeDate = challengeDate;
-        DataTable.userdata.nowDate = 20261223;
+        data.userdata.challengeDate = challengeDate;
+        data.userdata.nowDate = 20261223;
         Maps.Enter(g);
         g.FramesUntil(() => g.Main.scene is MainSelect);
         var s = (MainSelect)g.Main.scene!;
@@ -197,7 +197,7 @@ public class DateCheckTests
         using TestGame g = Game(out RankAnswers a, "20261223");
         a.Rank(1, "12");
         Maps.Clear(0, 0, 2);
-        DataTable.userdata.nowDate = 20261223;
+        data.userdata.nowDate = 20261223;
         MainSelect s = Maps.Open(g);
         g.Frames(5);
         using var doc = System.Text.Json.JsonDocument.Parse(GameReport.ToJson(g.Main, g.Host));

@@ -12,7 +12,7 @@ public class RankingTests
     private static void Progress(uint coins)
     {
         Maps.Clear(0, 0, 2, stars: 1, score: 100);
-        DataTable.userdata.challengeCoin = coins;
+        data.userdata.challengeCoin = coins;
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class RankingTests
         store.SetString(RankingSettings.AddendKey, "5");
         using TestGame g = RankAnswers.Game(out RankAnswers a, store, Noon);
         Progress(coins: 0);
-        DataTable.userdata.rank = new uint[] { 150, 0, 0 };
+        data.userdata.rank = new uint[] { 150, 0, 0 };
         Maps.EnterSettled(g);
 
         // Score 200 sent as ~200; 150 as 150 ^ 16; check ((1 + 5) * 350) ^ 0x80000000 read as signed.
@@ -70,7 +70,7 @@ public class RankingTests
         g.Frames(10);
         Assert.Empty(a.Http.Requested);
         Assert.Equal((MainSelect.DateWaiting, 0u), (s.dateCheck, g.Main.nowDate));
-        Assert.Equal(new[] { -1, -1, -1 }, DataTable.nowRank);
+        Assert.Equal(new[] { -1, -1, -1 }, data.nowRank);
     }
 
     public static TheoryData<string, int, uint[], int[], uint, int[]> SendingRules() => new()
@@ -91,12 +91,12 @@ public class RankingTests
     {
         using TestGame g = RankAnswers.Game(out RankAnswers a, now: Noon);
         Progress(coins);
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         uint[] values = MainSelect.RankingValues();
         Assert.Equal(new uint[] { 200, 2, coins }, values);
         u.rank = (uint[])(saved ?? values).Clone();
         u.rankhour = savedHour;
-        DataTable.nowRank = (int[])known.Clone();
+        data.nowRank = (int[])known.Clone();
         uint[] before = (uint[])u.rank.Clone();
         Maps.EnterSettled(g);
 
@@ -115,10 +115,10 @@ public class RankingTests
         if (recorded)
         {
             // Saved at once: a restart in this hour knows what was sent.
-            DataTable.userdata = new UserData();
-            DataTable.LoadUserData();
-            Assert.Equal(after, DataTable.userdata.rank);
-            Assert.Equal(12, DataTable.userdata.rankhour);
+            data.userdata = new UserData();
+            data.LoadUserData();
+            Assert.Equal(after, data.userdata.rank);
+            Assert.Equal(12, data.userdata.rankhour);
         }
     }
 
@@ -131,7 +131,7 @@ public class RankingTests
         MainSelect s = Maps.Open(g);
         g.Frames(2);
 
-        Assert.Equal(new[] { 42, 7, -1 }, DataTable.nowRank);
+        Assert.Equal(new[] { 42, 7, -1 }, data.nowRank);
         foreach ((ObjectController? title, ObjectController? value, ObjectController? rankTitle, ObjectController? rank, string text) in new[]
         {
             (s.textTotal, s.textTotalScore, s.textRank, s.textRankScore, "42"),
@@ -176,11 +176,11 @@ public class RankingTests
         a.Ranks[1] = answer;
         a.Rank(2, "9").ServerDate("20261223");
         Progress(coins: 0);
-        DataTable.userdata.nowDate = 20261223;
+        data.userdata.nowDate = 20261223;
         MainSelect s = Maps.Open(g);
         g.Frames(30);
 
-        Assert.True((nowRank, 9) == (DataTable.nowRank[0], DataTable.nowRank[1]), @case);
+        Assert.True((nowRank, 9) == (data.nowRank[0], data.nowRank[1]), @case);
         Assert.False(s.textRankScore!.visible || s.textRank!.visible);
         Assert.Equal((-180f, "?"), (s.textTotal!.position.Y, s.textRankScore.text));
         if (log != null)

@@ -109,7 +109,7 @@ public class ServerDayTests
             }
             Maps.Settle(g, s);
             shown = s.sprMenu[MainSelect.MenuChallenge]!.visible;
-            medals = DataTable.userdata.medals.Sum(m => m.count);
+            medals = data.userdata.medals.Sum(m => m.count);
         }
 
         Assert.Equal((offered, present ? 2 : 1), (shown, medals));

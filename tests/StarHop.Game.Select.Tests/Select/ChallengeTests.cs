@@ -18,14 +18,14 @@ public class ChallengeTests
     {
         if (area > 0)
         {
-            DataTable.MakeAreaInfo();
+            data.MakeAreaInfo();
             for (int a = 0; a < area; a++)
             {
-                Maps.Clear(0, a, DataTable.areainfo[0, a].stageNum);
+                Maps.Clear(0, a, data.areainfo[0, a].stageNum);
             }
         }
         Maps.Select(0, area, 0);
-        DataTable.userdata.challengeDate = clearedOn;
+        data.userdata.challengeDate = clearedOn;
         g.Main.nowDate = serverDate;
         return Maps.Open(g);
     }
@@ -110,7 +110,7 @@ public class ChallengeTests
             .Select(d => MainSelect.DrawChallenge(random, new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
         Assert.Equal((0, highest), (draws.Min(c => c.Level), draws.Max(c => c.Level)));
         Assert.Equal(new TextTables().challengeMsg.Length, draws.Select(c => c.Rule).Distinct().Count());
-        Assert.Equal(DataTable.chr.nameStr.Length, draws.Select(c => c.Runner).Distinct().Count());
+        Assert.Equal(data.chr.nameStr.Length, draws.Select(c => c.Runner).Distinct().Count());
     }
 
     [Theory]
@@ -131,13 +131,13 @@ public class ChallengeTests
         string body = w.textSetTitle[1]!.text;
         Assert.Equal(title, w.textSetTitle[0]!.text);
         Assert.Contains(inBody, body);
-        Assert.StartsWith(DataTable.chr.nameStr[5], body);
-        Assert.EndsWith("\n" + DataTable.stage.name[0] + " Lv.11", body);
+        Assert.StartsWith(data.chr.nameStr[5], body);
+        Assert.EndsWith("\n" + data.stage.name[0] + " Lv.11", body);
         Assert.Equal(terms, w.textSetTitle[2]!.text);
         Assert.Equal(new[] { 295f, 120f, -135f }, w.textSetTitle.Select(t => t!.y));
         Assert.All(w.textSetTitle, t => Assert.Equal(1f, t!.scale, 3));
 
-        Sprite? runner = g.Services.Resources.LoadSheet("Sprite/chr/run_" + DataTable.chr.name[5])?[0];
+        Sprite? runner = g.Services.Resources.LoadSheet("Sprite/chr/run_" + data.chr.name[5])?[0];
         Assert.NotNull(runner);
         Assert.Equal(new[] { "k0", "k1" }, w.sprCMoppi.Select(m => m!.node.Name));
         Assert.All(w.sprCMoppi, m => Assert.Same(runner, m!.Renderer!.Sprite));
@@ -172,7 +172,7 @@ public class ChallengeTests
         Assert.Equal((MainSelect.StateLeave, 2), (s.state, s.cstate));
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
-        Assert.Equal((0, 0), (g.Main.challengeMode, DataTable.leveldata.level));
+        Assert.Equal((0, 0), (g.Main.challengeMode, data.leveldata.level));
         Assert.NotEqual(new[] { 5 }, run.moppiChrList);
     }
 
@@ -188,7 +188,7 @@ public class ChallengeTests
         var s = (MainSelect)g.Main.scene!;
         Maps.Settle(g, s);
 
-        Assert.Equal((0, 0u), (g.Main.challengeMode, DataTable.userdata.challengeDate));
+        Assert.Equal((0, 0u), (g.Main.challengeMode, data.userdata.challengeDate));
         Assert.True(s.sprMenu[MainSelect.MenuChallenge]!.visible);
         g.Tap(InputButtons.Challenge);
         Assert.Equal(MainSelect.StateChallenge, s.state);
@@ -199,7 +199,7 @@ public class ChallengeTests
     {
         using var g = new TestGame();
         MainSelect s = OpenWindow(g);
-        uint coins = DataTable.userdata.challengeCoin;
+        uint coins = data.userdata.challengeCoin;
         string savedBefore = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Submit);
         Assert.Equal("Sound/SE/bonus", g.Played("oneshot").Last());
@@ -209,12 +209,12 @@ public class ChallengeTests
 
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
-        GameLevel level = DataTable.leveldata;
+        GameLevel level = data.leveldata;
         Assert.Equal((1, 0, 10, 0), (g.Main.challengeMode, level.bg, level.level, level.mode));
         Assert.Equal(new[] { 5 }, run.moppiChrList);
         Assert.Equal(10, level.medalLevel);
         // Rule 9: the runner floats at a fifth of the character's own gravity.
-        Assert.Equal(DataTable.chr.gravity[5] * 0.2f, run.moppi.gravity);
+        Assert.Equal(data.chr.gravity[5] * 0.2f, run.moppi.gravity);
 
         Runs.OnFixture(run);
         run.state = RunState.Clear;
@@ -225,7 +225,7 @@ public class ChallengeTests
         Runs.Release(g);
         g.SettleIn(SceneId.Map);
 
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         Assert.Equal((Today, coins + 1), (u.challengeDate, u.challengeCoin));
         s = (MainSelect)g.Main.scene!;
         Assert.Equal(0, g.Main.challengeMode);
@@ -247,7 +247,7 @@ public class ChallengeTests
         Assert.Equal(MainSelect.StateMap, s.state);
 
         // The day and the coin are in the save, not only in memory.
-        DataTable.LoadUserData();
-        Assert.Equal((Today, coins + 1), (DataTable.userdata.challengeDate, DataTable.userdata.challengeCoin));
+        data.LoadUserData();
+        Assert.Equal((Today, coins + 1), (data.userdata.challengeDate, data.userdata.challengeCoin));
     }
 }

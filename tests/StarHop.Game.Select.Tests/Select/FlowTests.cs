@@ -193,8 +193,8 @@ public class FlowTests
         ObjectController[] texts = s.uiCanvas!.node.Children
             .Select(n => n.GetComponent<ObjectController>()).OfType<ObjectController>()
             .Where(c => c.Text != null).ToArray();
-        Assert.Contains(texts, t => t.text == "level " + DataTable.GetLevel() && t.position == new Vector2(-525, 525));
-        string stars = "$ 6" + (DataTable.GetTotalStarMax() >= DataTable.GetNextLevel() ? "/" + DataTable.GetNextLevel() : "");
+        Assert.Contains(texts, t => t.text == "level " + data.GetLevel() && t.position == new Vector2(-525, 525));
+        string stars = "$ 6" + (data.GetTotalStarMax() >= data.GetNextLevel() ? "/" + data.GetNextLevel() : "");
         Assert.Contains(texts, t => t.text == stars && t.position == new Vector2(525, 525));
     }
 

@@ -53,7 +53,7 @@ public class MapTests
     {
         using var g = new TestGame();
         Maps.Clear(0, 0, 2, stars: 1);
-        DataTable.userdata.hiscore[0].stars = mask;
+        data.userdata.hiscore[0].stars = mask;
         Maps.Select(0, 0, 0);
         MainSelect s = Maps.Open(g);
         Assert.Equal(text, s.map[0].cspr!.text);
@@ -65,14 +65,14 @@ public class MapTests
     {
         using var g = new TestGame();
         Maps.Clear(0, 0, 4, stars: 31);
-        DataTable.userdata.hiscore[3].stars = 1;
+        data.userdata.hiscore[3].stars = 1;
         Maps.Select(0, 0, 1);
         MainSelect s = Maps.Open(g);
 
         Maps.Tap(g, s.map[0].spr!.position);
         Assert.Equal(0, s.selMap);
         Assert.EndsWith(g.Main.session.texts.otherText[2], s.textNews!.text);
-        Assert.Equal(0, DataTable.userdata.stageinfo[0].stage);
+        Assert.Equal(0, data.userdata.stageinfo[0].stage);
 
         Maps.Settle(g, s);
         Maps.Tap(g, s.map[3].spr!.position);
@@ -103,10 +103,10 @@ public class MapTests
         Assert.Equal(SceneId.Map, g.Main.gamestate);
 
         // Enough stars (the saved ones count, a broken seal is never stored).
-        DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = 1, bg = 5, level = 0, stars = 31 });
-        for (int i = 0; DataTable.GetTotalStar() < keys; i++)
+        data.userdata.hiscore.Add(new HiScoreList { difficulty = 1, bg = 5, level = 0, stars = 31 });
+        for (int i = 0; data.GetTotalStar() < keys; i++)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = 2, bg = 5, level = i, stars = 31 });
+            data.userdata.hiscore.Add(new HiScoreList { difficulty = 2, bg = 5, level = i, stars = 31 });
         }
         g.Audio.Events.Clear();
         g.Tap(InputButtons.Submit);
@@ -118,7 +118,7 @@ public class MapTests
         g.Frames(3);
         Assert.True(g.Main.fadeState);
         g.SettleIn(SceneId.Run);
-        Assert.Equal((0, 3), (DataTable.leveldata.bg, DataTable.leveldata.level));
+        Assert.Equal((0, 3), (data.leveldata.bg, data.leveldata.level));
     }
 
     [Fact]
@@ -162,11 +162,11 @@ public class MapTests
         Vector2 title = s.sprArea!.position;
         Maps.Tap(g, title);
         g.Frames(2);
-        Assert.Equal(0, DataTable.userdata.difficulty);
+        Assert.Equal(0, data.userdata.difficulty);
         Assert.Equal(MainSelect.StateMap, s.state);
 
         Maps.Select(2, 0, 0);
-        DataTable.userdata.difficulty = 0;
+        data.userdata.difficulty = 0;
         var seen = new List<int>();
         for (int i = 0; i < 3; i++)
         {
@@ -174,7 +174,7 @@ public class MapTests
             Assert.Equal(MainSelect.StateRebuild, s.state);
             Assert.Equal(1f, s.sprFade!.alpha);
             Maps.Settle(g, s);
-            seen.Add(DataTable.userdata.difficulty);
+            seen.Add(data.userdata.difficulty);
         }
         Assert.Equal(new[] { 1, 2, 0 }, seen);
         // The title of the second difficulty wears one mark, the third two side by side.
@@ -195,14 +195,14 @@ public class MapTests
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
         g.FramesUntil(() => s.state is MainSelect.StateMap or MainSelect.StateUraDialog);
-        Assert.Equal(opens ? difficulty + 1 : difficulty, DataTable.userdata.difficulty);
-        Assert.Equal(opens ? difficulty + 2 : difficulty + 1, DataTable.userdata.stageinfo.Count);
+        Assert.Equal(opens ? difficulty + 1 : difficulty, data.userdata.difficulty);
+        Assert.Equal(opens ? difficulty + 2 : difficulty + 1, data.userdata.stageinfo.Count);
         if (opens)
         {
             // The announcement opens first; it names the new difficulty with one "URA" per difficulty above the first.
             Assert.Equal(MainSelect.StateUraDialog, s.state);
             Assert.StartsWith("URAURA" + g.Main.session.texts.otherText[10][..4], g.Main.sprWinText!.text);
-            Assert.Equal((0, 0), (DataTable.userdata.stageinfo[2].area, DataTable.userdata.stageinfo[2].stage));
+            Assert.Equal((0, 0), (data.userdata.stageinfo[2].area, data.userdata.stageinfo[2].stage));
         }
     }
 
@@ -216,7 +216,7 @@ public class MapTests
         g.FramesUntil(() => s.state == MainSelect.StateUraDialog);
         Assert.StartsWith("URA" + g.Main.session.texts.otherText[10][..4], g.Main.sprWinText!.text);
         Assert.False(g.Main.sprWinText!.text.StartsWith("URAURA", StringComparison.Ordinal));
-        Assert.Equal(1, DataTable.userdata.difficulty);
+        Assert.Equal(1, data.userdata.difficulty);
     }
 
     /// <summary>Books the first four areas of a difficulty as finished and goes to the map from there.</summary>
@@ -227,7 +227,7 @@ public class MapTests
             Maps.Clear(difficulty, a, DataTable.StageCount(difficulty, a));
         }
         Maps.Select(difficulty, 3, 0);
-        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.oldLevel = data.GetLevel();
         Maps.Enter(g);
     }
 
@@ -265,7 +265,7 @@ public class MapTests
         // The back button skips the story.
         g.Tap(InputButtons.Cancel);
         g.SettleIn(SceneId.Run);
-        Assert.Equal((0, 0), (DataTable.leveldata.bg, DataTable.leveldata.level));
+        Assert.Equal((0, 0), (data.leveldata.bg, data.leveldata.level));
     }
 
     [Fact]
@@ -281,19 +281,19 @@ public class MapTests
 
         Maps.Tap(g, s.sprArrow[1]!.position);
         Maps.Settle(g, s);
-        Assert.Equal((1, 3), (DataTable.userdata.stageinfo[0].area, DataTable.userdata.stageinfo[0].stage));
+        Assert.Equal((1, 3), (data.userdata.stageinfo[0].area, data.userdata.stageinfo[0].stage));
         Assert.Equal(3, s.selMap);
         // The tower is closed: the next one to the right is the space station, open from the start.
         Maps.Tap(g, s.sprArrow[1]!.position);
         Maps.Settle(g, s);
-        Assert.Equal((4, 0), (DataTable.userdata.stageinfo[0].area, DataTable.userdata.stageinfo[0].stage));
+        Assert.Equal((4, 0), (data.userdata.stageinfo[0].area, data.userdata.stageinfo[0].stage));
         Maps.Tap(g, s.sprArrow[1]!.position);
         Maps.Settle(g, s);
-        Assert.Equal(5, DataTable.userdata.stageinfo[0].area);
+        Assert.Equal(5, data.userdata.stageinfo[0].area);
         Assert.False(s.sprArrow[1]!.visible);
         Maps.Tap(g, s.sprArrow[0]!.position);
         Maps.Settle(g, s);
-        Assert.Equal(4, DataTable.userdata.stageinfo[0].area);
+        Assert.Equal(4, data.userdata.stageinfo[0].area);
     }
 
     [Fact]
@@ -303,13 +303,13 @@ public class MapTests
         Maps.Clear(0, 0, 12);
         Maps.Clear(0, 1, 3);
         Maps.Select(1, 0, 0);
-        DataTable.userdata.difficulty = 0;
-        DataTable.userdata.stageinfo[0] = new StageInfo { area = 0, stage = 4 };
+        data.userdata.difficulty = 0;
+        data.userdata.stageinfo[0] = new StageInfo { area = 0, stage = 4 };
         MainSelect s = Maps.Open(g);
 
         g.Tap(InputButtons.Left);
         Assert.Equal(3, s.selMap);
-        Assert.Equal(3, DataTable.userdata.stageinfo[0].stage);
+        Assert.Equal(3, data.userdata.stageinfo[0].stage);
         Maps.Settle(g, s);
         g.Tap(InputButtons.Right);
         Maps.Settle(g, s);
@@ -319,21 +319,21 @@ public class MapTests
 
         g.Tap(InputButtons.Up);
         Maps.Settle(g, s);
-        Assert.Equal(1, DataTable.userdata.stageinfo[0].area);
+        Assert.Equal(1, data.userdata.stageinfo[0].area);
         g.Tap(InputButtons.Down);
         Maps.Settle(g, s);
-        Assert.Equal(0, DataTable.userdata.stageinfo[0].area);
+        Assert.Equal(0, data.userdata.stageinfo[0].area);
         // Down from the first area: there is nothing further left.
         g.Tap(InputButtons.Down);
         Maps.Settle(g, s);
-        Assert.Equal(0, DataTable.userdata.stageinfo[0].area);
+        Assert.Equal(0, data.userdata.stageinfo[0].area);
 
         g.Tap(InputButtons.Tab);
         Maps.Settle(g, s);
-        Assert.Equal(1, DataTable.userdata.difficulty);
+        Assert.Equal(1, data.userdata.difficulty);
         g.Tap(InputButtons.Tab);
         Maps.Settle(g, s);
-        Assert.Equal(0, DataTable.userdata.difficulty);
+        Assert.Equal(0, data.userdata.difficulty);
 
         // The wheel scrolls back towards the first stage and forward again, within the shown markers.
         float x = s.scroll.X;
@@ -356,7 +356,7 @@ public class MapTests
         // The tower opens only after the volcano: a save standing there shows the forest instead.
         Maps.Select(0, 3, 5);
         MainSelect s = Maps.Open(g);
-        Assert.Equal((0, 0), (DataTable.userdata.stageinfo[0].area, DataTable.userdata.stageinfo[0].stage));
+        Assert.Equal((0, 0), (data.userdata.stageinfo[0].area, data.userdata.stageinfo[0].stage));
         Assert.Equal(3, s.stageNum);
 
         using var h = new TestGame();
@@ -364,6 +364,6 @@ public class MapTests
         Maps.Select(0, 0, 9);
         s = Maps.Open(h);
         Assert.Equal(2, s.selMap);
-        Assert.Equal(2, DataTable.userdata.stageinfo[0].stage);
+        Assert.Equal(2, data.userdata.stageinfo[0].stage);
     }
 }

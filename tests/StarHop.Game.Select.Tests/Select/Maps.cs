@@ -11,19 +11,19 @@ internal static class Maps
     {
         for (int s = 0; s < cleared; s++)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList
+            data.userdata.hiscore.Add(new HiScoreList
             {
                 difficulty = difficulty, bg = area, level = s, score = score, stars = stars,
             });
         }
         // Booked by hand, not by a run: the area table is brought up to date as the game's own booking does.
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
     }
 
     /// <summary>Opens difficulties up to <paramref name="difficulty"/> and selects that stage there.</summary>
     public static void Select(int difficulty, int area, int stage)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         while (u.stageinfo.Count <= difficulty)
         {
             u.stageinfo.Add(new StageInfo());
@@ -38,9 +38,9 @@ internal static class Maps
     /// </summary>
     public static void Enter(TestGame g)
     {
-        if (DataTable.optiondata.ctrlType < 0)
+        if (data.optiondata.ctrlType < 0)
         {
-            DataTable.optiondata.ctrlType = 0;
+            data.optiondata.ctrlType = 0;
         }
         g.Main.ChangeState(SceneId.Map);
     }
@@ -48,7 +48,7 @@ internal static class Maps
     /// <summary>Switches to the map, with progress made by hand taken as no level-up, and runs until its screen is open.</summary>
     public static MainSelect EnterSettled(TestGame g)
     {
-        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.oldLevel = data.GetLevel();
         Enter(g);
         g.SettleIn(SceneId.Map);
         return (MainSelect)g.Main.scene!;
@@ -124,7 +124,7 @@ internal static class Maps
     {
         foreach (var (type, level, count) in groups)
         {
-            DataTable.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
+            data.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
         }
     }
 

@@ -7,16 +7,16 @@ public class MedalBoxTests
 {
     private static readonly Vector2 SortButton = new(0, 480);
 
-    private static int[] Slots => DataTable.userdata.medalset;
+    private static int[] Slots => data.userdata.medalset;
 
     /// <summary>The slots as (kind, level) of the medal each shows, so that a shifted list still compares equal.</summary>
     private static (int, int)[] SlotMedals() => Slots
-        .Select(v => v > 0 ? (DataTable.userdata.medals[v - 1].type, DataTable.userdata.medals[v - 1].level) : (-1, -1))
+        .Select(v => v > 0 ? (data.userdata.medals[v - 1].type, data.userdata.medals[v - 1].level) : (-1, -1))
         .ToArray();
 
     private static int[] SavedSlots()
     {
-        DataTable.LoadUserData();
+        data.LoadUserData();
         return Slots.ToArray();
     }
 
@@ -122,7 +122,7 @@ public class MedalBoxTests
         Assert.Equal(new[] { 2, 0, 0, 0, 0 }, Slots);
         Assert.Equal(1, Maps.Box(s).medalList[0].count);
         Assert.Equal(0, Maps.Box(s).medalList[1].count);
-        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, DataTable.userdata.medals[1], s.nowLevel), s.textHelp);
+        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, data.userdata.medals[1], s.nowLevel), s.textHelp);
         // The medal in the selected slot blinks, ten frames shown and ten hidden; the other stays.
         var seen = new HashSet<(bool, bool)>();
         for (int i = 0; i < 20; i++)
@@ -171,7 +171,7 @@ public class MedalBoxTests
         Maps.Own((0, 0, 2), (1, 0, 1), (2, 0, 1), (3, 0, 1));
         Slots[0] = 1;
         Slots[1] = 2;
-        DataTable.SaveUserData();
+        data.SaveUserData();
         MainSelect s = Maps.OpenBox(g, 0);
         // A replacement, an emptied slot and a filled one.
         Maps.Tap(g, Maps.TileOf(s, 2));
@@ -234,11 +234,11 @@ public class MedalBoxTests
             Assert.Equal(order, Maps.TileIds(s));
             Assert.Equal(label, Maps.Box(s).textSortBtn!.text);
             // Saved at once: a fresh load of the options reads it back.
-            DataTable.optiondata.sortType = -5;
-            DataTable.LoadOptionData();
-            Assert.Equal(sortType, DataTable.optiondata.sortType);
+            data.optiondata.sortType = -5;
+            data.LoadOptionData();
+            Assert.Equal(sortType, data.optiondata.sortType);
             // The picture at each grid position is the disc of the medal now shown there.
-            Assert.Equal(g.Main.imgMedal[0]![DataTable.userdata.medals[order[0]].level / 10], Maps.Box(s).sprMedalSet[0]!.GetSprite());
+            Assert.Equal(g.Main.imgMedal[0]![data.userdata.medals[order[0]].level / 10], Maps.Box(s).sprMedalSet[0]!.GetSprite());
         }
     }
 
@@ -259,7 +259,7 @@ public class MedalBoxTests
         using var g = new TestGame();
         Maps.Clear(0, 0, 2);
         Maps.Own((0, 0, 2), (1, 0, 2));
-        DataTable.maxMedal = 3;
+        data.maxMedal = 3;
         g.Main.outcome.newStageOpen = true;
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
@@ -288,8 +288,8 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateNewStagePause);
         Assert.Equal(3, MainSelect.OwnedMedalCopies());
-        DataTable.LoadUserData();
-        Assert.Equal(1, DataTable.userdata.medals[1].count);
+        data.LoadUserData();
+        Assert.Equal(1, data.userdata.medals[1].count);
     }
 
     public static TheoryData<string, int, (int, int)[], int[]> Discards => new()
@@ -310,7 +310,7 @@ public class MedalBoxTests
         Maps.Own((0, 0, 1), (1, 0, 1), (2, 0, 2));
         Slots[0] = 2;
         Slots[1] = 3;
-        DataTable.maxMedal = 3;
+        data.maxMedal = 3;
         MainSelect s = Maps.OpenDiscardBox(g);
         (int, int)[] before = SlotMedals();
 
@@ -324,7 +324,7 @@ public class MedalBoxTests
         }
         g.Tap(InputButtons.Submit);
 
-        Assert.Equal(collection, DataTable.userdata.medals.Select(m => (m.type, m.count)).ToArray());
+        Assert.Equal(collection, data.userdata.medals.Select(m => (m.type, m.count)).ToArray());
         Assert.Equal(slots, Slots);
         // Slots that were not thrown from still show the medal they showed.
         for (int i = 0; i < 5; i++)
@@ -406,7 +406,7 @@ public class MedalBoxTests
     {
         using var g = new TestGame();
         Maps.Own((0, 0, 2), (5, 9, 2));
-        DataTable.maxMedal = 3;
+        data.maxMedal = 3;
         MainSelect s = Maps.OpenDiscardBox(g);
 
         g.Tap(InputButtons.Right);
@@ -422,9 +422,9 @@ public class MedalBoxTests
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Submit);
 
-        Assert.Equal(new[] { 2, 1 }, DataTable.userdata.medals.Select(m => m.count).ToArray());
-        DataTable.LoadUserData();
-        Assert.Equal(1, DataTable.userdata.medals[1].count);
+        Assert.Equal(new[] { 2, 1 }, data.userdata.medals.Select(m => m.count).ToArray());
+        data.LoadUserData();
+        Assert.Equal(1, data.userdata.medals[1].count);
     }
 
     [Fact]
@@ -444,10 +444,10 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
 
         Assert.False(g.Main.textHelp.visible);
-        Assert.Equal(MainSelect.TutorialMedalSet, DataTable.userdata.tutorial & MainSelect.TutorialMedalSet);
+        Assert.Equal(MainSelect.TutorialMedalSet, data.userdata.tutorial & MainSelect.TutorialMedalSet);
         Maps.Settle(g, s);
         Assert.False(g.Main.textHelp.visible);
-        DataTable.LoadUserData();
-        Assert.Equal(MainSelect.TutorialMedalSet, DataTable.userdata.tutorial & MainSelect.TutorialMedalSet);
+        data.LoadUserData();
+        Assert.Equal(MainSelect.TutorialMedalSet, data.userdata.tutorial & MainSelect.TutorialMedalSet);
     }
 }

@@ -38,7 +38,7 @@ public class MedalRoomTests
         using var folder = new SavedGame(Progress(groups));
         using (TestGame g = folder.Start())
         {
-            Assert.Equal(after, Counts(DataTable.userdata));
+            Assert.Equal(after, Counts(data.userdata));
             string[] expected = dropped == 0 ? [] :
             [
                 "userdata repaired: " + dropped + " medal copies over the collection's room of 10002 (its capacity of 9999 "
@@ -75,7 +75,7 @@ public class MedalRoomTests
             ThrowOneAway(g, s, 1);
         }
         Maps.Settle(g, s);
-        Assert.Equal(new[] { 5001, 4998 }, Counts(DataTable.userdata));
+        Assert.Equal(new[] { 5001, 4998 }, Counts(data.userdata));
         Assert.Equal(MainSelect.StateMap, s.state);
         g.Frames(120);
         Assert.Equal(MainSelect.StateMap, s.state);
@@ -108,12 +108,12 @@ public class MedalRoomTests
             g.Main.ChangeState(SceneId.Run);
             g.SettleIn(SceneId.Run);
             var run = (MainGame)g.Main.scene!;
-            DataTable.leveldata.medalType = medal.Type;
-            DataTable.leveldata.medalLevel = medal.Level;
+            data.leveldata.medalType = medal.Type;
+            data.leveldata.medalLevel = medal.Level;
             Runs.Clear(g, run);
             var s = (MainSelect)g.Main.scene!;
 
-            Assert.Equal(after, Counts(DataTable.userdata));
+            Assert.Equal(after, Counts(data.userdata));
             Assert.Equal(refused == null ? [] : [refused], Lines(g, "medal not added"));
             // The map announces a medal added, and no medal that was not.
             bool announced = false;
@@ -137,14 +137,14 @@ public class MedalRoomTests
         a.ServerDate("20261223");
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
-        Assert.Equal((20261223u, true, 20261222u), (g.Main.nowDate, g.Main.presentMedal, DataTable.userdata.nowDate));
+        Assert.Equal((20261223u, true, 20261222u), (g.Main.nowDate, g.Main.presentMedal, data.userdata.nowDate));
 
         ThrowOneAway(g, s, 1);
         g.FramesUntil(() => s.state == MainSelect.StateMedalWindow, 30);
         Assert.Equal(g.Main.session.texts.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
         Assert.False(g.Main.presentMedal);
         // The full group took nothing; the collection is back at its room, so the dialog comes again.
-        Assert.Equal((9999, 10002L), (DataTable.userdata.medals[0].count, DataTable.OwnedMedalCopies()));
+        Assert.Equal((9999, 10002L), (data.userdata.medals[0].count, data.OwnedMedalCopies()));
         g.Frames(3);
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);

@@ -30,7 +30,7 @@ public class OptionRepairTests
         using (TestGame g = folder.Start())
         {
             Assert.Equal(["optiondata repaired: " + line], g.Logs.Where(l => l.StartsWith("optiondata", StringComparison.Ordinal)));
-            OptionData o = DataTable.optiondata;
+            OptionData o = data.optiondata;
             Assert.InRange(o.volumeBGM, 0f, 1f);
             Assert.InRange(o.volumeSE, 0f, 1f);
             // The sound plays at the mended volumes (music at most at 0.8 of full).
@@ -51,8 +51,8 @@ public class OptionRepairTests
         using (TestGame g = folder.Start())
         {
             Assert.DoesNotContain(g.Logs, l => l.StartsWith("optiondata", StringComparison.Ordinal));
-            Assert.Equal((2, 0f, 0.25f, 1), (DataTable.optiondata.sortType, DataTable.optiondata.volumeBGM,
-                DataTable.optiondata.volumeSE, DataTable.optiondata.ctrlType));
+            Assert.Equal((2, 0f, 0.25f, 1), (data.optiondata.sortType, data.optiondata.volumeBGM,
+                data.optiondata.volumeSE, data.optiondata.ctrlType));
         }
         Assert.Equal(options, folder.Options());
     }

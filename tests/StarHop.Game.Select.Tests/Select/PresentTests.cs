@@ -45,7 +45,7 @@ public class PresentTests
     {
         for (int s = 0; stars > 0; s++, stars -= 5)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList
+            data.userdata.hiscore.Add(new HiScoreList
             {
                 difficulty = 2, bg = 5, level = s, score = 100, stars = stars >= 5 ? 31 : (1 << stars) - 1,
             });
@@ -54,17 +54,17 @@ public class PresentTests
 
     private static void ClearArea(int difficulty, int area)
     {
-        DataTable.MakeAreaInfo();
-        int last = DataTable.areainfo[difficulty, area].stageNum - 1;
-        DataTable.userdata.hiscore.Add(new HiScoreList { difficulty = difficulty, bg = area, level = last, score = 100, stars = 1 });
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
+        int last = data.areainfo[difficulty, area].stageNum - 1;
+        data.userdata.hiscore.Add(new HiScoreList { difficulty = difficulty, bg = area, level = last, score = 100, stars = 1 });
+        data.MakeAreaInfo();
     }
 
     private static int[] Reloaded()
     {
-        DataTable.userdata = new UserData();
-        DataTable.LoadUserData();
-        return DataTable.userdata.present;
+        data.userdata = new UserData();
+        data.LoadUserData();
+        return data.userdata.present;
     }
 
     public static TheoryData<string, int, bool> Conditions => new()
@@ -95,10 +95,10 @@ public class PresentTests
             case "sixth area cleared": ClearArea(0, 5); break;
             case "499 stars": OwnStars(499); break;
             case "500 stars": OwnStars(500); break;
-            case "29 coins": DataTable.userdata.challengeCoin = 29; break;
-            case "30 coins": DataTable.userdata.challengeCoin = 30; break;
-            case "5 coins": DataTable.userdata.challengeCoin = 5; break;
-            case "4 coins": DataTable.userdata.challengeCoin = 4; break;
+            case "29 coins": data.userdata.challengeCoin = 29; break;
+            case "30 coins": data.userdata.challengeCoin = 30; break;
+            case "5 coins": data.userdata.challengeCoin = 5; break;
+            case "4 coins": data.userdata.challengeCoin = 4; break;
         }
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Assert.Equal(available, w.presentEnable[p]);
@@ -111,10 +111,10 @@ public class PresentTests
         TapPresent(g, p);
         if (available)
         {
-            Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[p]);
+            Assert.Equal(MainSelect.PresentWorn, data.userdata.present[p]);
             return;
         }
-        Assert.Equal(MainSelect.PresentNotOpened, DataTable.userdata.present[p]);
+        Assert.Equal(MainSelect.PresentNotOpened, data.userdata.present[p]);
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
         string expected = p switch
         {
@@ -136,9 +136,9 @@ public class PresentTests
         Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Coins30));
         Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Stars500));
         Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(g.Main.session.texts, FirstArea));
-        for (int p = 0; p < DataTable.presentIcon.Length; p++)
+        for (int p = 0; p < data.presentIcon.Length; p++)
         {
-            if (DataTable.presentType[p, 1] != MainSelect.ConditionAlways)
+            if (data.presentType[p, 1] != MainSelect.ConditionAlways)
             {
                 Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(g.Main.session.texts, p));
             }
@@ -152,7 +152,7 @@ public class PresentTests
     {
         using var g = new TestGame();
         (MainSelect s, PresentsWindow w) = OpenWindow(g, byKey);
-        int piece = DataTable.presentIcon[Always];
+        int piece = data.presentIcon[Always];
         void Press()
         {
             g.Audio.Events.Clear();
@@ -178,11 +178,11 @@ public class PresentTests
         }
 
         Press();
-        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        Assert.Equal(MainSelect.PresentWorn, data.userdata.present[Always]);
         Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(w, Always));
         Assert.Equal(MainSelect.PresentWornTint, w.sprPresentBtn[Always]!.GetColor());
         Assert.Equal(new[] { "Sound/SE/coinget" }, g.Played("oneshot"));
-        Assert.Equal(DataTable.presentText[piece], s.textHelp);
+        Assert.Equal(data.presentText[piece], s.textHelp);
         Assert.Null(w.textPresent[Always]);
         // Thirty sparks above the window, out of the button.
         var sparks = s.medalCanvas!.node.Children.Where(n => n.Name.StartsWith("crashptcl")).ToList();
@@ -191,12 +191,12 @@ public class PresentTests
         Assert.Equal(MainSelect.StatePresent, s.state);
 
         Press();
-        Assert.Equal(MainSelect.PresentOpened, DataTable.userdata.present[Always]);
+        Assert.Equal(MainSelect.PresentOpened, data.userdata.present[Always]);
         Assert.Equal(Color.White, w.sprPresentBtn[Always]!.GetColor());
         Assert.Equal(new[] { "Sound/SE/medalOff" }, g.Played("oneshot"));
 
         Press();
-        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        Assert.Equal(MainSelect.PresentWorn, data.userdata.present[Always]);
         Assert.Equal(new[] { "Sound/SE/medalOn" }, g.Played("oneshot"));
         Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(w, Always));
         // The sparks of the opening are gone by now and did not come back.
@@ -211,7 +211,7 @@ public class PresentTests
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Maps.Drag(g, MainSelect.PresentButtonPlace(Always), MainSelect.PresentButtonPlace(Always + 1));
         Maps.Drag(g, new Vector2(0, -200), MainSelect.PresentButtonPlace(Always));
-        Assert.All(DataTable.userdata.present, v => Assert.Equal(0, v));
+        Assert.All(data.userdata.present, v => Assert.Equal(0, v));
         Assert.DoesNotContain(g.Played("oneshot"), c => c is "Sound/SE/coinget" or "Sound/SE/medalOn");
     }
 
@@ -223,16 +223,16 @@ public class PresentTests
     {
         using var g = new TestGame();
         // Present 11 opened before, present 13 worn before.
-        DataTable.userdata.present[11] = MainSelect.PresentOpened;
-        DataTable.userdata.present[13] = MainSelect.PresentWorn;
-        DataTable.SaveUserData();
-        int[] before = (int[])DataTable.userdata.present.Clone();
+        data.userdata.present[11] = MainSelect.PresentOpened;
+        data.userdata.present[13] = MainSelect.PresentWorn;
+        data.SaveUserData();
+        int[] before = (int[])data.userdata.present.Clone();
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Assert.Equal("1", s.txtNotify2!.text);
         TapPresent(g, Always);
         TapPresent(g, 11);
         TapPresent(g, 13);
-        int[] changed = (int[])DataTable.userdata.present.Clone();
+        int[] changed = (int[])data.userdata.present.Clone();
         Assert.Equal((2, 2, 1), (changed[Always], changed[11], changed[13]));
         string savedBefore = g.Store.GetString("userdata", "");
 
@@ -248,7 +248,7 @@ public class PresentTests
         Maps.Settle(g, s);
         if (closing == "jump")
         {
-            Assert.Equal(changed, DataTable.userdata.present);
+            Assert.Equal(changed, data.userdata.present);
             // The one waiting present is open now: the badge goes.
             Assert.False(s.sprNotify2!.visible);
             Assert.False(s.txtNotify2.visible);
@@ -256,7 +256,7 @@ public class PresentTests
         }
         else
         {
-            Assert.Equal(before, DataTable.userdata.present);
+            Assert.Equal(before, data.userdata.present);
             Assert.True(s.sprNotify2!.visible);
             Assert.Equal("1", s.txtNotify2.text);
             Assert.Equal(savedBefore, g.Store.GetString("userdata", ""));
@@ -279,13 +279,13 @@ public class PresentTests
         using var g = new TestGame();
         if (progress.Contains("30 coins"))
         {
-            DataTable.userdata.challengeCoin = 30;
+            data.userdata.challengeCoin = 30;
         }
         if (progress.Contains("opened"))
         {
             foreach (int p in AlwaysThere)
             {
-                DataTable.userdata.present[p] = MainSelect.PresentOpened;
+                data.userdata.present[p] = MainSelect.PresentOpened;
             }
         }
         if (progress.Contains("first area"))
@@ -314,7 +314,7 @@ public class PresentTests
     {
         using var g = new TestGame();
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
-        for (int p = 0; p < DataTable.presentIcon.Length; p++)
+        for (int p = 0; p < data.presentIcon.Length; p++)
         {
             bool always = AlwaysThere.Contains(p);
             Assert.Equal(always ? MainSelect.IconGift : MainSelect.IconLocked, IconFrame(w, p));
@@ -345,7 +345,7 @@ public class PresentTests
         Assert.Equal(6, w.presentCursor);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
-        Assert.Equal(DataTable.presentIcon.Length, w.presentCursor);
+        Assert.Equal(data.presentIcon.Length, w.presentCursor);
         g.Tap(InputButtons.Up);
         Assert.Equal(11, w.presentCursor);
         // A click anywhere hides the highlight; then jump keeps and closes, as with the hint.
@@ -354,7 +354,7 @@ public class PresentTests
         Assert.False(w.sprPresentCursor!.visible);
         g.Tap(InputButtons.Right);
         g.Tap(InputButtons.Submit);
-        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[11]);
+        Assert.Equal(MainSelect.PresentWorn, data.userdata.present[11]);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
@@ -375,7 +375,7 @@ public class PresentTests
         Assert.Contains("LoadSpriteMultiple: couldn't load " + MainSelect.PresentIconPath, g.Logs);
         Assert.NotNull(Assert.IsType<PresentsWindow>(s.windows.Top).sprPresentIcon[Always]);
         TapPresent(g, Always);
-        Assert.Equal(MainSelect.PresentWorn, DataTable.userdata.present[Always]);
+        Assert.Equal(MainSelect.PresentWorn, data.userdata.present[Always]);
         g.Tap(InputButtons.Submit);
         Assert.Equal(MainSelect.PresentWorn, Reloaded()[Always]);
     }

@@ -13,9 +13,9 @@ public class ReviewTests
     /// <summary>A save with the first area of the normal difficulty cleared, the store page set, and the map open.</summary>
     private static MainSelect OpenMap(TestGame g, string url = Page, bool firstAreaCleared = true, int review = 0)
     {
-        DataTable.MakeAreaInfo();
-        Maps.Clear(0, 0, firstAreaCleared ? DataTable.areainfo[0, 0].stageNum : 3);
-        DataTable.optiondata.review = review;
+        data.MakeAreaInfo();
+        Maps.Clear(0, 0, firstAreaCleared ? data.areainfo[0, 0].stageNum : 3);
+        data.optiondata.review = review;
         g.Store.SetString(MainSelect.StoreUrlKey, url);
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state is not (MainSelect.StateGlide or MainSelect.StateReset));
@@ -53,7 +53,7 @@ public class ReviewTests
             Assert.True(s.state == MainSelect.StateMap, name);
             g.Tap(InputButtons.Settings);
             Assert.Equal(MainSelect.StateSettings, s.state);
-            Assert.Equal(review, DataTable.optiondata.review);
+            Assert.Equal(review, data.optiondata.review);
             Assert.Empty(g.OpenedUrls);
             bool bad = url.Trim().Length > 0 && !url.StartsWith("http", StringComparison.Ordinal);
             Assert.Equal(bad, g.Logs.Any(l => l.Contains(MainSelect.StoreUrlKey) && l.Contains("not an http or https address")));
@@ -101,9 +101,9 @@ public class ReviewTests
         Assert.Equal(MainSelect.StateMap, s.state);
 
         using var again = new TestGame(store: g.Store);
-        MainSelect later = OpenMap(again, review: DataTable.optiondata.review);
+        MainSelect later = OpenMap(again, review: data.optiondata.review);
         again.Frames(30);
-        Assert.Equal((1, MainSelect.StateMap), (DataTable.optiondata.review, later.state));
+        Assert.Equal((1, MainSelect.StateMap), (data.optiondata.review, later.state));
     }
 
     [Fact]

@@ -9,8 +9,8 @@ public class RewardTests
     {
         using var g = new TestGame();
         Maps.Clear(0, 0, 4, stars: 31);
-        int level = DataTable.GetLevel();
-        DataTable.userdata.medals.Add(new DataTable.MedalList { type = 0, level = 0, count = DataTable.maxMedal });
+        int level = data.GetLevel();
+        data.userdata.medals.Add(new DataTable.MedalList { type = 0, level = 0, count = data.maxMedal });
         g.Main.oldLevel = level;
         g.Main.presentMedal = true;
         g.Main.presentMedalDate = 20261224;
@@ -21,15 +21,15 @@ public class RewardTests
 
         Assert.False(g.Main.presentMedal);
         Assert.Equal(g.Main.session.texts.otherText[9], Assert.IsType<MedalWonWindow>(s.windows.Top).textMedalGet!.text);
-        Assert.Equal(2, DataTable.userdata.medals.Count);
-        DataTable.MedalList given = DataTable.userdata.medals[1];
-        Assert.Equal((level - 1, DataTable.leveldata.medalType, 1), (given.level, given.type, given.count));
-        Assert.Equal(20261224u, DataTable.userdata.nowDate);
+        Assert.Equal(2, data.userdata.medals.Count);
+        DataTable.MedalList given = data.userdata.medals[1];
+        Assert.Equal((level - 1, data.leveldata.medalType, 1), (given.level, given.type, given.count));
+        Assert.Equal(20261224u, data.userdata.nowDate);
         Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, given, s.nowLevel), s.textHelp);
         // What was given is saved at once.
-        DataTable.LoadUserData();
-        Assert.Equal(20261224u, DataTable.userdata.nowDate);
-        Assert.Equal(2, DataTable.userdata.medals.Count);
+        data.LoadUserData();
+        Assert.Equal(20261224u, data.userdata.nowDate);
+        Assert.Equal(2, data.userdata.medals.Count);
     }
 
     public static TheoryData<int, double, double> DrawChances => new()
@@ -71,10 +71,10 @@ public class RewardTests
     {
         var m = new DataTable.MedalList { type = type, level = level, count = 1 };
         var texts = new TextTables();
-        bool counted = DataTable.medal.effectLimit[type] != 0;
-        string expected = DataTable.medal.effectDesc[type] + "+ Lv." + (level + 1) + "  "
+        bool counted = data.medal.effectLimit[type] != 0;
+        string expected = data.medal.effectDesc[type] + "+ Lv." + (level + 1) + "  "
             + texts.medalSetText[counted ? 2 : 1] + " " + amount + texts.medalSetText[counted ? 4 : 3]
-            + "(+" + bonus + ")  " + DataTable.medal.effectHelp[type];
+            + "(+" + bonus + ")  " + data.medal.effectHelp[type];
         Assert.Equal(expected, MainSelect.MedalDescription(texts, m, playerLevel));
     }
 
@@ -90,7 +90,7 @@ public class RewardTests
         g.Frames(200);
         MedalWonWindow w = Assert.IsType<MedalWonWindow>(s.windows.Top);
         Assert.Same(s.dialogCanvas!.node, w.sprWin!.node.Parent);
-        Assert.Equal(DataTable.medal.effectDesc[3] + "+\nLv.25", w.textMedal!.text);
+        Assert.Equal(data.medal.effectDesc[3] + "+\nLv.25", w.textMedal!.text);
         // Level 24 wears the third disc, drawn 400 units wide, with the magnet's icon on it.
         Assert.Same(g.Main.imgMedal[0]![2], w.sprMedal!.GetSprite());
         Assert.Equal(400f, w.sprMedal.sizeX, 2);

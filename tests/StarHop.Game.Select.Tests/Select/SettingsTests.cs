@@ -35,7 +35,7 @@ public class SettingsTests
     private static MainSelect FirstVisit(TestGame g)
     {
         g.Main.outcome.getMedal = g.Main.AddMedal(0, 0);
-        g.Main.oldLevel = DataTable.GetLevel();
+        g.Main.oldLevel = data.GetLevel();
         g.Main.ChangeState(SceneId.Map);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
@@ -68,7 +68,7 @@ public class SettingsTests
         Maps.Tap(g, new Vector2(0, 0));
         Maps.Drag(g, ChooserExpert, new Vector2(200, -200));
         g.Frames(30);
-        Assert.Equal((MainSelect.StateControlType, -1, false), (s.state, DataTable.optiondata.ctrlType, Saved(g)));
+        Assert.Equal((MainSelect.StateControlType, -1, false), (s.state, data.optiondata.ctrlType, Saved(g)));
         Assert.Equal(0, g.Main.outcome.getMedal);
         Assert.DoesNotContain("Sound/SE/ok", g.Played("oneshot"));
 
@@ -79,7 +79,7 @@ public class SettingsTests
             default: Keys(g, how.Split(", ").Select(k => k == "jump" ? InputButtons.Submit : k == "left" ? InputButtons.Left : InputButtons.Right).ToArray()); break;
         }
 
-        Assert.Equal(chosen, DataTable.optiondata.ctrlType);
+        Assert.Equal(chosen, data.optiondata.ctrlType);
         Assert.Contains("\"ctrlType\":" + chosen, g.Store.GetString("optiondata", ""));
         Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
         Assert.Null(s.windows.Top);
@@ -130,7 +130,7 @@ public class SettingsTests
         // Started anywhere along the bar's height, so beyond its end too.
         Maps.Drag(g, new Vector2(300, BarY[k] + 50), new Vector2(x + 30, BarY[k]), new Vector2(x, BarY[k] + 40));
 
-        OptionData o = DataTable.optiondata;
+        OptionData o = data.optiondata;
         Assert.Equal(volume, k == 0 ? o.volumeBGM : o.volumeSE, 4);
         Assert.Equal(1f, k == 0 ? o.volumeSE : o.volumeBGM);
         SettingsWindow w = Top<SettingsWindow>(s);
@@ -164,14 +164,14 @@ public class SettingsTests
         input.MoveMouse(Maps.Pixels(g, new Vector2(-400, BarY[0])));
         g.Frames(2);
         SettingsWindow w = Top<SettingsWindow>(s);
-        Assert.Equal((1f, 200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
+        Assert.Equal((1f, 200f), (data.optiondata.volumeBGM, w.sprSetSld[0]!.x));
         input.MouseUp();
         g.Frames(1);
-        Assert.Equal(1f, DataTable.optiondata.volumeBGM);
+        Assert.Equal(1f, data.optiondata.volumeBGM);
 
         // A new press on the bar moves it.
         Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
-        Assert.Equal((0f, -200f), (DataTable.optiondata.volumeBGM, w.sprSetSld[0]!.x));
+        Assert.Equal((0f, -200f), (data.optiondata.volumeBGM, w.sprSetSld[0]!.x));
     }
 
     public static TheoryData<string, float, float> KeySteps => new()
@@ -189,7 +189,7 @@ public class SettingsTests
     public void Up_and_down_pick_a_row_and_left_and_right_move_its_slider_by_a_tenth(string keys, float music, float sound)
     {
         using var g = new TestGame();
-        DataTable.optiondata.ctrlType = 1;
+        data.optiondata.ctrlType = 1;
         // Keys only, from opening the window on.
         MainSelect s = OpenSettings(g, byKey: true);
         var presses = new List<string>();
@@ -201,13 +201,13 @@ public class SettingsTests
         }
         Keys(g, presses.ToArray());
 
-        Assert.Equal((music, sound), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE));
+        Assert.Equal((music, sound), (data.optiondata.volumeBGM, data.optiondata.volumeSE));
         Assert.Equal(music * 0.8f, g.Main.audiosrc!.Volume, 4);
         SettingsWindow w = Top<SettingsWindow>(s);
         Assert.Equal((music - 0.5f) * 400f, w.sprSetSld[0]!.x, 3);
         Assert.Equal((sound - 0.5f) * 400f, w.sprSetSld[1]!.x, 3);
         // "up, left" pressed Left on the jump style row: easy instead of expert.
-        Assert.Equal(keys.StartsWith("up", StringComparison.Ordinal) ? 0 : 1, DataTable.optiondata.ctrlType);
+        Assert.Equal(keys.StartsWith("up", StringComparison.Ordinal) ? 0 : 1, data.optiondata.ctrlType);
     }
 
     public static TheoryData<string, bool> Closings => new()
@@ -222,18 +222,18 @@ public class SettingsTests
     public void Jump_keeps_and_saves_every_change_back_restores_all_three_and_the_music_playing(string button, bool kept)
     {
         using var g = new TestGame();
-        DataTable.optiondata.volumeBGM = 0.6f;
+        data.optiondata.volumeBGM = 0.6f;
         MainSelect s = OpenSettings(g);
         Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
         Maps.Drag(g, new Vector2(0, BarY[1]), new Vector2(160, BarY[1]));
         Maps.Tap(g, SettingsExpert);
-        Assert.Equal((0f, 0.7f, 1), (DataTable.optiondata.volumeBGM, DataTable.optiondata.volumeSE, DataTable.optiondata.ctrlType));
+        Assert.Equal((0f, 0.7f, 1), (data.optiondata.volumeBGM, data.optiondata.volumeSE, data.optiondata.ctrlType));
         Assert.Equal(0f, g.Main.audiosrc!.Volume);
         SettingsWindow w = Top<SettingsWindow>(s);
 
         g.Tap(button);
 
-        OptionData o = DataTable.optiondata;
+        OptionData o = data.optiondata;
         Assert.Equal(kept ? (0f, 0.7f, 1) : (0.6f, 1f, 0), (o.volumeBGM, o.volumeSE, o.ctrlType), new VolumesClose());
         Assert.Equal(o.volumeBGM * 0.8f, g.Main.audiosrc!.Volume, 4);
         Assert.Equal(o.volumeSE, g.Main.volumeSE, 4);
@@ -269,7 +269,7 @@ public class SettingsTests
     public void The_style_in_use_is_tinted_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
     {
         using var g = new TestGame();
-        DataTable.optiondata.ctrlType = style;
+        data.optiondata.ctrlType = style;
         MainSelect s = OpenSettings(g);
         SettingsWindow w = Top<SettingsWindow>(s);
         void Choose(int j)
@@ -290,12 +290,12 @@ public class SettingsTests
         Choose(style);
         Assert.Empty(g.Played("oneshot"));
         Assert.Null(s.textHelp);
-        Assert.Equal(style, DataTable.optiondata.ctrlType);
+        Assert.Equal(style, data.optiondata.ctrlType);
 
         Choose(1 - style);
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
         Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textHelp);
-        Assert.Equal(1 - style, DataTable.optiondata.ctrlType);
+        Assert.Equal(1 - style, data.optiondata.ctrlType);
         Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[1 - style]!.GetColor());
         Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[style]!.GetColor());
         // The news line restarts with the explanation in the next frame.

@@ -44,7 +44,7 @@ public class MachineTests
     public void TheBatteryLampBlinksTwiceAfterASave()
     {
         using var g = new TestGame();
-        DataTable.SaveOptionData();
+        data.SaveOptionData();
         var frames = new List<int>();
         for (int i = 0; i < 25; i++)
         {
@@ -61,14 +61,14 @@ public class MachineTests
         var g = new TestGame();
         foreach (var (type, level, count) in groups)
         {
-            DataTable.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
+            data.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
         }
         return g;
     }
 
     private static void Fill(TestGame g, params int[] slots)
     {
-        DataTable.userdata.medalset = slots;
+        data.userdata.medalset = slots;
         g.Main.SetMedal();
     }
 
@@ -93,9 +93,9 @@ public class MachineTests
         // The select screen's medal box takes the flag at once and empties the slot.
         TapSlot(g, 1);
         TapSlot(g, 0);
-        Assert.Equal(1, DataTable.userdata.medalset[0]);
+        Assert.Equal(1, data.userdata.medalset[0]);
         TapSlot(g, 0);
-        Assert.Equal(0, DataTable.userdata.medalset[0]);
+        Assert.Equal(0, data.userdata.medalset[0]);
 
         // Mode 2 ignores empty slots altogether.
         g.Main.medalMode = 2;
@@ -134,7 +134,7 @@ public class MachineTests
         TapSlot(g, 0);
         Assert.Equal(1, g.Main.medal[0].state);
         Assert.Equal(-494f + 128f, g.Main.medal[0].spr[0]!.y);
-        Assert.Equal(4, DataTable.userdata.tutorial & 4);
+        Assert.Equal(4, data.userdata.tutorial & 4);
         TapSlot(g, 0);
         Assert.Equal(0, g.Main.medal[0].state);
         Assert.Equal(-494f, g.Main.medal[0].spr[0]!.y);
@@ -151,7 +151,7 @@ public class MachineTests
         using var g = WithMedals((type, level, 1));
         for (int left = stars; left > 0; left -= 5)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList { level = left, stars = (1 << Math.Min(5, left)) - 1 });
+            data.userdata.hiscore.Add(new HiScoreList { level = left, stars = (1 << Math.Min(5, left)) - 1 });
         }
         Fill(g, 1, 0, 0, 0, 0);
         Assert.Equal(count, g.Main.medal[0].effectCount);
@@ -190,7 +190,7 @@ public class MachineTests
     {
         using var g = WithMedals((4, 0, 1));
         Fill(g, 1, 0, 0, 0, 0);
-        DataTable.leveldata.mode = mode;
+        data.leveldata.mode = mode;
         g.Main.SwitchMedal(0, true);
         g.Main.TimerMedalEffect();
         Assert.Equal(left, g.Main.medal[0].effectCount);
@@ -221,7 +221,7 @@ public class MachineTests
     {
         using var g = WithMedals((0, 0, 2), (5, 0, 1), (4, 0, 1), (3, 0, 1));
         Fill(g, 1, 1, 2, 3, 4);
-        DataTable.leveldata.mode = 0;
+        data.leveldata.mode = 0;
         g.Main.SwitchMedal(0, true);
         g.Main.SwitchMedal(1, true);
         g.Main.SwitchMedal(2, true);
@@ -230,9 +230,9 @@ public class MachineTests
         g.Main.SwitchMedal(0, false);
         g.Main.CrashMedal();
         // Both dash slots were used: the group is gone and the slots after it moved down by one.
-        Assert.Equal(new[] { 0, 0, 1, 2, 3 }, DataTable.userdata.medalset);
-        Assert.Equal(new[] { 5, 4 }, DataTable.userdata.medals.Select(m => m.type).Take(2));
-        Assert.Equal(3, DataTable.userdata.medals.Count);
+        Assert.Equal(new[] { 0, 0, 1, 2, 3 }, data.userdata.medalset);
+        Assert.Equal(new[] { 5, 4 }, data.userdata.medals.Select(m => m.type).Take(2));
+        Assert.Equal(3, data.userdata.medals.Count);
         Assert.Equal(30 * 2, CountNodes(g, n => n.Name.StartsWith("crashptcl", StringComparison.Ordinal)));
         g.Frames(120);
         Assert.Equal(0, CountNodes(g, n => n.Name.StartsWith("crashptcl", StringComparison.Ordinal)));

@@ -43,8 +43,8 @@ public class StorageNoticeTests
         Assert.False(g.Main.fadeState);
 
         // Saving again fails again: logged, but the player was told already.
-        DataTable.SaveUserData();
-        Assert.True(DataTable.saveTrouble);
+        data.SaveUserData();
+        Assert.True(data.saveTrouble);
         g.Frames(60);
         Assert.Null(g.Main.sprWin);
         Assert.True(Directory.Exists(dir.File(name)));
@@ -62,21 +62,21 @@ public class StorageNoticeTests
         Directory.Delete(data, recursive: true);
         File.WriteAllText(data, "in the way");
 
-        DataTable.userdata.challengeCoin = 7;
-        DataTable.SaveUserData();
+        data.userdata.challengeCoin = 7;
+        data.SaveUserData();
         g.Frames(120);
 
         Assert.Null(g.Main.sprWin);
-        Assert.Equal(7u, DataTable.userdata.challengeCoin);
+        Assert.Equal(7u, data.userdata.challengeCoin);
         g.Main.ChangeState(SceneId.Map);
         g.SettleIn(SceneId.Map);
         g.FramesUntil(() => NoticeOpen(g, 1), 10);
         Assert.Contains(g.Logs, l => l.Contains("next save tries again", StringComparison.Ordinal));
 
         File.Delete(data);
-        DataTable.SaveUserData();
-        DataTable.ResetStatics(SettingsStore.Open(data));
-        DataTable.LoadUserData();
-        Assert.Equal(7u, DataTable.userdata.challengeCoin);
+        data.SaveUserData();
+        data.ResetStatics(SettingsStore.Open(data));
+        data.LoadUserData();
+        Assert.Equal(7u, data.userdata.challengeCoin);
     }
 }

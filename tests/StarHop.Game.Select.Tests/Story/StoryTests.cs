@@ -11,7 +11,7 @@ public class StoryTests
 {
     private static StoryScene Open(TestGame g, SceneId state, int area = 0)
     {
-        DataTable.leveldata.bg = area;
+        data.leveldata.bg = area;
         g.Main.ChangeState(state);
         g.SettleIn(state);
         return (StoryScene)g.Main.scene!;
@@ -225,7 +225,7 @@ public class StoryTests
         {
             var run = Assert.IsType<MainGame>(g.Main.scene);
             Assert.False(run.autoPlay);
-            Assert.Equal((0, 0), (DataTable.leveldata.bg, DataTable.leveldata.level));
+            Assert.Equal((0, 0), (data.leveldata.bg, data.leveldata.level));
             Assert.NotEqual("Sound/BGM/opening", PlayingMusic(g));
         }
         else
@@ -247,8 +247,8 @@ public class StoryTests
     public void ALastBossOrTheFinalStageLeadsThroughItsStoryToTheMap(int area, bool final, SceneId scene)
     {
         using var g = new TestGame();
-        DataTable.MakeAreaInfo();
-        int last = DataTable.areainfo[0, area].stageNum - 1;
+        data.MakeAreaInfo();
+        int last = data.areainfo[0, area].stageNum - 1;
         Maps.Clear(0, area, last);
         g.Main.stageEnding = final;
         MainGame run = Runs.Start(g, 0, area, last);
@@ -260,8 +260,8 @@ public class StoryTests
         g.SettleIn(scene);
         var story = (StoryScene)g.Main.scene!;
         // The cleared stage is booked before the story starts.
-        Assert.Contains(DataTable.userdata.hiscore, h => h.bg == area && h.level == last);
-        Assert.Equal(area, DataTable.leveldata.bg);
+        Assert.Contains(data.userdata.hiscore, h => h.bg == area && h.level == last);
+        Assert.Equal(area, data.leveldata.bg);
         if (story is MainAreaClear)
         {
             Assert.Equal(story.Caption(area, 0), story.textStory!.text);

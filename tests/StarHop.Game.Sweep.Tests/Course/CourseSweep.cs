@@ -92,11 +92,11 @@ internal static class CourseSweep
         {
             for (int area = 0; area <= DataTable.maxArea; area++)
             {
-                int top = Math.Min(2 * DataTable.stage.medallevel[d, area] + 19, MainSelect.MaxChallengeLevel);
+                int top = Math.Min(2 * data.stage.medallevel[d, area] + 19, MainSelect.MaxChallengeLevel);
                 for (int rule = 0; rule < game.Main.session.texts.challengeMsg.Length; rule++)
                 {
                     // Every runner comes to run some rule in every area.
-                    int runner = (rule + area) % DataTable.chr.name.Length;
+                    int runner = (rule + area) % data.chr.name.Length;
                     CourseStages.Challenge(game.Main, rule, runner, top);
                     Add(swept, One(game, share, Kind.Challenge, d, area, top, () => CourseStages.Build(game.Main),
                         $" rule {rule} runner {runner}"));
@@ -122,8 +122,8 @@ internal static class CourseSweep
         {
             return null;
         }
-        bool boss = DataTable.leveldata.mode == 1;
-        string where = $"{d},{area},{stage}{note} boss={DataTable.leveldata.mode}";
+        bool boss = data.leveldata.mode == 1;
+        string where = $"{d},{area},{stage}{note} boss={data.leveldata.mode}";
         GameCourse g;
         IReadOnlyList<string> faults;
         try

@@ -95,7 +95,7 @@ public class CourseBuildTests : CourseFixture
     public void ABossCourseEndsAtAStopSignWithoutAGoal(int d, int area, int stage)
     {
         GameCourse g = Build(d, area, stage);
-        Assert.Equal(1, DataTable.leveldata.mode);
+        Assert.Equal(1, data.leveldata.mode);
         Assert.DoesNotContain(g.objMap, o => o.type is Goal or Apple or Food);
         Assert.Contains(g.objMap, o => o.type == BossApple);
         MainGame.ObjData stop = g.objMap.Where(o => o.type == Block).SkipLast(1).Last();
@@ -112,7 +112,7 @@ public class CourseBuildTests : CourseFixture
     {
         GameCourse g = Build(0, 1, 6);
         int apples = g.objMap.Count(o => o.type == BossApple);
-        Assert.Equal(DataTable.leveldata.bossDmgRate, g.bossDmg * (apples - 1), 3);
+        Assert.Equal(data.leveldata.bossDmgRate, g.bossDmg * (apples - 1), 3);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class CourseBuildTests : CourseFixture
         List<MainGame.ObjData> runners = g.objMap.Where(o => o.type == Runner).ToList();
         Assert.Equal(new[] { (1, team[1]), (2, team[2]) }, runners.Select(r => (r.blockPat, r.blockType)));
 
-        int Share(int c) => DataTable.chr.speed[c] < 1f ? (int)(DataTable.chr.speed[c] * g.mapLength / 3) : g.mapLength / 3;
+        int Share(int c) => data.chr.speed[c] < 1f ? (int)(data.chr.speed[c] * g.mapLength / 3) : g.mapLength / 3;
         int[] due = { Share(team[0]), Share(team[0]) + Share(team[1]) };
         List<CourseBuilder.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == 6).ToList();
         Assert.Equal(2, joins.Count);

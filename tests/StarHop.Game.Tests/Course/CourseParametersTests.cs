@@ -52,9 +52,9 @@ public class CourseParametersTests : CourseFixture
             speedUp = g.mapLength == lengths[0] ? 5625 : 3750;
         }
         Assert.Equal(speedUp, (int)MathF.Round(g.speedUp * 1e7f));
-        float stageSpeed = (DataTable.stage.speed[d, area] + stage * 0.02f) * (d * 0.2f + 1f);
+        float stageSpeed = (data.stage.speed[d, area] + stage * 0.02f) * (d * 0.2f + 1f);
         Assert.Equal(stageSpeed, g.speedStage);
-        Assert.Equal(stageSpeed * DataTable.chr.speed[g.chrno], g.speedDefault);
+        Assert.Equal(stageSpeed * data.chr.speed[g.chrno], g.speedDefault);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class CourseParametersTests : CourseFixture
     public void AnAreasLastBossStandsOnTheTowersGroundWhateverItsArea(int d, int area, int stage)
     {
         CourseBuilder g = Prepare(d, area, stage);
-        Assert.Equal(1, DataTable.leveldata.mode);
+        Assert.Equal(1, data.leveldata.mode);
         Assert.Equal(new[] { "cliff11", "cliff11" }, g.groundSheetName);
         Assert.Equal(new[] { 2, 2, 3, 0, 0, 5 }, g.BGSprPat);
     }
@@ -95,21 +95,21 @@ public class CourseParametersTests : CourseFixture
         for (int stage = 0; stage < 12; stage++)
         {
             CourseBuilder g = Prepare(0, 2, stage);
-            if (DataTable.leveldata.mode == 0)
+            if (data.leveldata.mode == 0)
             {
-                Assert.Equal(DataTable.stage.bg2_name[2, stage % 3], g.groundSheetName[0]);
-                Assert.Equal(g.groundSheetName[1], DataTable.stage.bg2_name[2, g.BGSprPat[1]]);
+                Assert.Equal(data.stage.bg2_name[2, stage % 3], g.groundSheetName[0]);
+                Assert.Equal(g.groundSheetName[1], data.stage.bg2_name[2, g.BGSprPat[1]]);
             }
             g = Prepare(1, 5, stage);
             for (int slot = 0; slot < 2; slot++)
             {
                 int k = g.BGSprPat[slot];
                 string name = g.groundSheetName[slot];
-                (name == DataTable.stage.bg2_name[5, k] ? own : borrowed).Add(name);
-                if (name != DataTable.stage.bg2_name[5, k])
+                (name == data.stage.bg2_name[5, k] ? own : borrowed).Add(name);
+                if (name != data.stage.bg2_name[5, k])
                 {
                     // The same kind of ground, from a row of areas 1 to 3.
-                    Assert.Contains(name, new[] { 1, 2, 3 }.Select(a => DataTable.stage.bg2_name[a, k]));
+                    Assert.Contains(name, new[] { 1, 2, 3 }.Select(a => data.stage.bg2_name[a, k]));
                 }
             }
         }
@@ -123,7 +123,7 @@ public class CourseParametersTests : CourseFixture
         Challenge(8, 11, 6);
         CourseBuilder g = Prepare(0, 1, 0);
         Assert.Equal(new[] { 11 }, g.moppiChrList);
-        Assert.Equal(1, DataTable.leveldata.chrnum);
+        Assert.Equal(1, data.leveldata.chrnum);
         Assert.Equal((6 * 20 + 400) / 2, g.mapLength);
         Assert.Equal(6 * 0.1f + 3f, g.speedStage);
         // The heavy rule ignores the sea's light gravity.

@@ -28,14 +28,14 @@ internal static class CourseStages
 
     public static void FreshRecords()
     {
-        DataTable.ResetTables();
-        DataTable.ResetStatics(SettingsStore.InMemory());
+        data.ResetTables();
+        data.ResetStatics(SettingsStore.InMemory());
     }
 
     /// <summary>Makes the shell choose stage <paramref name="stage"/> of <paramref name="area"/> at grade <paramref name="d"/>.</summary>
     public static void Select(Main shell, int d, int area, int stage)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         u.difficulty = d;
         while (u.stageinfo.Count <= d)
         {
@@ -117,12 +117,12 @@ internal static class CourseStages
     /// <summary>Every stage of every area and grade: (difficulty, area, stage).</summary>
     public static IEnumerable<(int d, int area, int stage)> All()
     {
-        DataTable.MakeAreaInfo();
+        data.MakeAreaInfo();
         for (int d = 0; d <= DataTable.maxDifficulty; d++)
         {
             for (int a = 0; a <= DataTable.maxArea; a++)
             {
-                int n = DataTable.areainfo[d, a].stageNum;
+                int n = data.areainfo[d, a].stageNum;
                 for (int s = 0; s < n; s++)
                 {
                     yield return (d, a, s);

@@ -59,10 +59,10 @@ public class RunSceneTests
     public void TheTitleGreetsByDateAndStars(int month, int day, int stars, string greeting)
     {
         using var g = new TestGame();
-        DataTable.userdata.hiscore.Clear();
+        data.userdata.hiscore.Clear();
         for (int left = stars, i = 0; left > 0; left -= 5, i++)
         {
-            DataTable.userdata.hiscore.Add(new HiScoreList { level = i, stars = 31 });
+            data.userdata.hiscore.Add(new HiScoreList { level = i, stars = 31 });
         }
         Assert.Equal(greeting, MainGame.TitleGreeting(new DateTime(2026, month, day, 10, 0, 0)));
     }
@@ -150,23 +150,23 @@ public class RunSceneTests
     {
         // Without progress the title draws among three areas; with every area open, among all stages too.
         var store = StarHop.Engine.Storage.SettingsStore.InMemory();
-        DataTable.ResetStatics(store);
-        DataTable.userdata = new UserData();
+        data.ResetStatics(store);
+        data.userdata = new UserData();
         for (int area = 0; area < 6; area++)
         {
             for (int stage = 0; stage < clearedPerArea; stage++)
             {
-                DataTable.userdata.hiscore.Add(new HiScoreList { bg = area, level = stage, score = 100 });
+                data.userdata.hiscore.Add(new HiScoreList { bg = area, level = stage, score = 100 });
             }
         }
-        DataTable.SaveUserData();
+        data.SaveUserData();
         using var g = new TestGame(store: store);
-        (int, int) drawn = (DataTable.leveldata.bg, DataTable.leveldata.level);
+        (int, int) drawn = (data.leveldata.bg, data.leveldata.level);
         Assert.False(g.Main.scene is MainGame { objMap.Count: > 0 }, "the stage is drawn a frame before the course is built");
         g.Frames(1);
         var run = (MainGame)g.Main.scene!;
         Assert.True(run.autoPlay);
-        Assert.Equal(drawn, (DataTable.leveldata.bg, DataTable.leveldata.level));
+        Assert.Equal(drawn, (data.leveldata.bg, data.leveldata.level));
         // The course set up ahead to name its pictures left nothing behind that the title's own build would pick up.
         Assert.Equal(CourseStages.Build(g.Main).CourseHash(), run.CourseHash());
     }
@@ -188,7 +188,7 @@ public class RunSceneTests
         {
             run = StartRun(g, 0, 2, 4);
         }
-        string title = MainGame.StageTitle(DataTable.leveldata, DataTable.userdata.difficulty, false);
+        string title = MainGame.StageTitle(data.leveldata, data.userdata.difficulty, false);
         // The title hides the run's own labels, so its stage title must sit where it can be seen.
         var shown = new[] { run.titleCanvas!, run.uiCanvas! }.SelectMany(c => c.node.Children)
             .Where(n => n.ActiveInHierarchy).ToList();

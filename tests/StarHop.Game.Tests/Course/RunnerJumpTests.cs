@@ -14,7 +14,7 @@ public class RunnerJumpTests : IDisposable
 
     private static MainGame Runner(int area, params int[] team)
     {
-        DataTable.leveldata.bg = area;
+        data.leveldata.bg = area;
         var g = new MainGame { moppiChrList = team, speedDefault = 3f, speedStage = 3f };
         g.MoppiReset();
         return g;
@@ -84,7 +84,7 @@ public class RunnerJumpTests : IDisposable
         Assert.Equal(after, g.speedBase, 0.0001f);
         Assert.Equal((to, from, 0f, 0), (g.chrno, g.oldChrNo, g.moppi.v.Y, g.moppi.jump));
         Assert.Equal(new[] { from, to }, g.changeChr);
-        Assert.Equal(g.GetJumpPower(DataTable.chr.jumpPower[to]), g.moppi.jumpPower);
+        Assert.Equal(g.GetJumpPower(data.chr.jumpPower[to]), g.moppi.jumpPower);
     }
 
     [Fact]

@@ -26,19 +26,19 @@ public sealed class ChallengeWindow : MapWindow
 
     protected override void Build()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
         main.challengeMode = 1;
-        (int rule, int runner, int level) = MainSelect.DrawChallenge(main.session.fixedRandom, Scene.Services.Clock.Now, info.area, u.difficulty);
+        (int rule, int runner, int level) = MainSelect.DrawChallenge(data, main.session.fixedRandom, Scene.Services.Clock.Now, info.area, u.difficulty);
         main.challengeParam[0] = rule;
         main.challengeParam[1] = runner;
         main.challengeParam[2] = level;
 
         PopWindowFrame(ChallengeWindowSize, 0.4f);
         textSetTitle[0] = WindowText(main.session.texts.challengeText[0], 60, 295, 1f, 0.2f);
-        textSetTitle[1] = WindowText(MainSelect.ChallengeBody(main.session.texts, rule, runner, level, info.area), 50, ChallengeRunnerY, 1f, 0.3f);
+        textSetTitle[1] = WindowText(MainSelect.ChallengeBody(data, main.session.texts, rule, runner, level, info.area), 50, ChallengeRunnerY, 1f, 0.3f);
         textSetTitle[2] = WindowText(MainSelect.ChallengeTerms(main.session.texts, level), 45, -135, 1f, 0.4f);
-        Engine.Rendering.Sprite[]? frames = Scene.LoadSpriteMultiple("Sprite/chr/run_" + DataTable.chr.name[runner]);
+        Engine.Rendering.Sprite[]? frames = Scene.LoadSpriteMultiple("Sprite/chr/run_" + data.chr.name[runner]);
         for (int k = 0; k < sprCMoppi.Length; k++)
         {
             ObjectController m = Scene.CreateSprite(frames is { Length: > 0 } ? frames[0] : null, "k" + k);

@@ -44,7 +44,7 @@ public sealed class ControlTypeWindow : OptionsWindow
                 touch = true;
                 for (int k = 0; k < 2; k++)
                 {
-                    if (k != DataTable.optiondata.ctrlType && OnCtrlButton(k, p))
+                    if (k != data.optiondata.ctrlType && OnCtrlButton(k, p))
                     {
                         touchMode = k + 1;
                     }
@@ -89,8 +89,8 @@ public sealed class ControlTypeWindow : OptionsWindow
     private void ChooseCtrlType(int k)
     {
         Scene.PlaySE("Sound/SE/ok");
-        DataTable.optiondata.ctrlType = k;
-        DataTable.SaveOptionData();
+        data.optiondata.ctrlType = k;
+        data.SaveOptionData();
     }
 
     /// <summary>In the frame's own units, half the screen's: the frame is drawn at scale 2.</summary>

@@ -24,6 +24,8 @@ public abstract class MapWindow : IMapWindow
 
     protected Main main => Context.Main;
 
+    protected DataTable data => Scene.data;
+
     protected TweenService Tweens => Scene.Services.Tweens;
 
     protected InputOverlay Input => Scene.Services.Input;

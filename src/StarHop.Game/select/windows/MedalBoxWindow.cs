@@ -69,11 +69,11 @@ public sealed partial class MedalBoxWindow : MapWindow
     /// </summary>
     protected override void Build()
     {
-        oldMedalNo = (int[])DataTable.userdata.medalset.Clone();
+        oldMedalNo = (int[])data.userdata.medalset.Clone();
         SetMedal();
         if (mode == MainSelect.ModeEquip)
         {
-            setMedalText(DataTable.userdata.medalset[main.setMedal] - 1);
+            setMedalText(data.userdata.medalset[main.setMedal] - 1);
             oldSelMedal = main.setMedal;
         }
         else
@@ -106,7 +106,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         sprMedalMask.SetPosition(0, MainSelect.MedalMaskY);
         sprMedalMask.SetMaterial(medalMaskMaterial);
 
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         int n = u.medals.Count;
         medalList = new List<MainSelect.MedalList>(n);
         sprMedalSet = new ObjectController?[n];
@@ -152,7 +152,7 @@ public sealed partial class MedalBoxWindow : MapWindow
             sprMedalText[i] = text;
         }
 
-        sprMedalCount = Scene.CreateTextBM(MainSelect.OwnedMedalCopies() + "/" + DataTable.maxMedal, 0.6f, TextAnchor.MiddleCenter);
+        sprMedalCount = Scene.CreateTextBM(data.OwnedMedalCopies() + "/" + data.maxMedal, 0.6f, TextAnchor.MiddleCenter);
         sprMedalCount.SetPosition(0, -320);
         sprMedalCount.scale = 0f;
         tweens.Scale(sprMedalCount.node, 0.6f, 0.3f).SetDelay(0.5f).SetEase(Ease.OutBack);
@@ -198,11 +198,11 @@ public sealed partial class MedalBoxWindow : MapWindow
     /// <summary>Orders the tiles by the saved sort type and shows each tile's medal at its grid position.</summary>
     public void SortMedal()
     {
-        int sortType = DataTable.optiondata.sortType;
+        int sortType = data.optiondata.sortType;
         if (sortType is < 0 or > 2)
         {
             Log.Info("medal box: unknown sort order " + sortType + " in the options; showing the medals as found");
-            sortType = DataTable.optiondata.sortType = 0;
+            sortType = data.optiondata.sortType = 0;
         }
         // The cursor stays on its medal, wherever the new order puts it.
         int cursorMedal = medalCursor >= 0 && medalCursor < medalList.Count ? medalList[medalCursor].id : -1;
@@ -232,8 +232,8 @@ public sealed partial class MedalBoxWindow : MapWindow
     private void PressSortButton()
     {
         Scene.PlaySE("Sound/SE/btn");
-        DataTable.optiondata.sortType = (DataTable.optiondata.sortType + 1) % 3;
-        DataTable.SaveOptionData();
+        data.optiondata.sortType = (data.optiondata.sortType + 1) % 3;
+        data.SaveOptionData();
         SortMedal();
     }
 
@@ -248,13 +248,13 @@ public sealed partial class MedalBoxWindow : MapWindow
             return t.id == oldSelMedal;
         }
         int slot = main.setMedal;
-        return slot >= 0 && slot < 5 && t.id + 1 == DataTable.userdata.medalset[slot];
+        return slot >= 0 && slot < 5 && t.id + 1 == data.userdata.medalset[slot];
     }
 
     /// <summary>One frame of the box (state 30).</summary>
     public override WindowResult Step()
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         if (WindowParts.PointerWentDown(Input))
         {
             HideMedalCursor();
@@ -319,7 +319,7 @@ public sealed partial class MedalBoxWindow : MapWindow
     private void MedalBoxNewsStep()
     {
         int slot = main.setMedal;
-        int[] set = DataTable.userdata.medalset;
+        int[] set = data.userdata.medalset;
         if (mode == MainSelect.ModeDiscard)
         {
             if (slot >= 0 && set[slot] > 0 && set[slot] != oldSelMedal + 1)
@@ -358,7 +358,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         }
         else
         {
-            int[] set = DataTable.userdata.medalset;
+            int[] set = data.userdata.medalset;
             if (set[slot] > 0 && TileOf(set[slot] - 1) is { } replaced)
             {
                 replaced.count++;
@@ -375,7 +375,7 @@ public sealed partial class MedalBoxWindow : MapWindow
     {
         Scene.PlaySE("Sound/SE/btn");
         main.setMedal = -1;
-        Array.Copy(oldMedalNo, DataTable.userdata.medalset, DataTable.userdata.medalset.Length);
+        Array.Copy(oldMedalNo, data.userdata.medalset, data.userdata.medalset.Length);
         main.SetMedal();
         // The box's hint means nothing on the map; the map brings back its own when it applies.
         main.DeleteHelp();
@@ -385,7 +385,7 @@ public sealed partial class MedalBoxWindow : MapWindow
     private void ConfirmMedalBox()
     {
         Scene.PlaySE("Sound/SE/ok");
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         if (mode == MainSelect.ModeEquip)
         {
             // The flag goes into this save too, so the first-medal hint does not come back after a restart.
@@ -394,7 +394,7 @@ public sealed partial class MedalBoxWindow : MapWindow
                 u.tutorial |= MainSelect.TutorialMedalSet;
                 main.DeleteHelp();
             }
-            DataTable.SaveUserData();
+            data.SaveUserData();
             main.SetMedal();
         }
         else
@@ -404,7 +404,7 @@ public sealed partial class MedalBoxWindow : MapWindow
                 ThrowAwayMedal(oldSelMedal);
             }
             main.SetMedal();
-            DataTable.SaveUserData();
+            data.SaveUserData();
         }
         main.setMedal = -1;
     }
@@ -415,7 +415,7 @@ public sealed partial class MedalBoxWindow : MapWindow
     /// </summary>
     public void ThrowAwayMedal(int no)
     {
-        UserData u = DataTable.userdata;
+        UserData u = data.userdata;
         DataTable.MedalList m = u.medals[no];
         m.count--;
         if (m.count < 1)

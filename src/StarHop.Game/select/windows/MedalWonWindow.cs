@@ -15,7 +15,7 @@ public sealed class MedalWonWindow : RewardWindow
         : base(context)
     {
         this.presentType = presentType;
-        medal = DataTable.userdata.medals[medalno];
+        medal = data.userdata.medals[medalno];
     }
 
     public override MapState State => MainSelect.StateMedalWindow;
@@ -26,7 +26,7 @@ public sealed class MedalWonWindow : RewardWindow
 
     protected override (float From, float To) TitleScale => (3f, presentType == MainSelect.PresentDaily ? 1f : 0.7f);
 
-    protected override string Text => DataTable.medal.effectDesc[medal.type] + "+" + "\nLv." + (medal.level + 1);
+    protected override string Text => data.medal.effectDesc[medal.type] + "+" + "\nLv." + (medal.level + 1);
 
     protected override float TextSize => 60;
 

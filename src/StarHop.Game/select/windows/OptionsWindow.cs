@@ -83,7 +83,7 @@ public abstract class OptionsWindow : MapWindow
             sprCtrlBtn[j] = label;
             textCtrlBtn[j] = back;
         }
-        TintCtrlButtons(DataTable.optiondata.ctrlType);
+        TintCtrlButtons(data.optiondata.ctrlType);
     }
 
     protected void TintCtrlButtons(int current)

@@ -16,10 +16,10 @@ public sealed class PresentsWindow : MapWindow
     private const int PresentColumns = MainSelect.PresentColumns;
     private const float PresentButtonSize = 170f;
 
-    public ObjectController?[] sprPresentBtn = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] sprPresentIcon = new ObjectController?[DataTable.presentIcon.Length];
-    public ObjectController?[] textPresent = new ObjectController?[DataTable.presentIcon.Length];
-    public bool[] presentEnable = new bool[DataTable.presentIcon.Length];
+    public ObjectController?[] sprPresentBtn;
+    public ObjectController?[] sprPresentIcon;
+    public ObjectController?[] textPresent;
+    public bool[] presentEnable;
     public int[] oldPresentData = Array.Empty<int>();
 
     /// <summary>Present under the keyboard's highlight; the count of presents means the decide hint; -1 hidden.</summary>
@@ -34,21 +34,29 @@ public sealed class PresentsWindow : MapWindow
     /// <summary>The piece the highlight last lay on, where Up from the decide hint returns.</summary>
     private int presentCursorLast;
 
-    private readonly Sequence?[] seqPresentNew = new Sequence?[DataTable.presentIcon.Length];
+    private readonly Sequence?[] seqPresentNew;
 
     public PresentsWindow(MapWindowContext context, bool held)
-        : base(context) => touch = held;
+        : base(context)
+    {
+        touch = held;
+        sprPresentBtn = new ObjectController?[PresentCount];
+        sprPresentIcon = new ObjectController?[PresentCount];
+        textPresent = new ObjectController?[PresentCount];
+        presentEnable = new bool[PresentCount];
+        seqPresentNew = new Sequence?[PresentCount];
+    }
 
     public override MapState State => MainSelect.StatePresent;
 
-    private static int PresentCount => DataTable.presentIcon.Length;
+    private int PresentCount => data.presentIcon.Length;
 
-    private static int PresentDecide => PresentCount;
+    private int PresentDecide => PresentCount;
 
     protected override void Build()
     {
-        oldPresentData = (int[])DataTable.userdata.present.Clone();
-        MainSelect.GetPresentFlags(presentEnable);
+        oldPresentData = (int[])data.userdata.present.Clone();
+        MainSelect.GetPresentFlags(data, presentEnable);
         PopWindowFrame(new Vector2(475, 375), 0.5f);
         // Drawn before the buttons at the frame's order: it rings a button without covering it.
         sprPresentCursor = Scene.CreateSprite(Scene.LoadSprite("Sprite/medal_cursor"), "cursor");
@@ -58,7 +66,7 @@ public sealed class PresentsWindow : MapWindow
         presentCursorLast = 0;
 
         Sprite[]? imgPresentIcon = Scene.LoadSpriteMultiple(MainSelect.PresentIconPath);
-        int[] present = DataTable.userdata.present;
+        int[] present = data.userdata.present;
         float delay = 0.4f;
         for (int p = 0; p < PresentCount; p++)
         {
@@ -77,7 +85,7 @@ public sealed class PresentsWindow : MapWindow
             icon.scale = 0.55f;
             icon.order = b.order + 1;
             icon.SetPatternNo(!presentEnable[p] ? MainSelect.IconLocked
-                : present[p] == MainSelect.PresentNotOpened ? MainSelect.IconGift : DataTable.presentIcon[p] + MainSelect.IconFirstPiece);
+                : present[p] == MainSelect.PresentNotOpened ? MainSelect.IconGift : data.presentIcon[p] + MainSelect.IconFirstPiece);
             if (presentEnable[p] && present[p] == MainSelect.PresentNotOpened)
             {
                 ObjectController fresh = Scene.CreateTextBM("new!", 0.45f, TextAnchor.MiddleCenter);
@@ -142,19 +150,19 @@ public sealed class PresentsWindow : MapWindow
     /// </summary>
     private void TapPresent(int q)
     {
-        int[] present = DataTable.userdata.present;
-        int piece = DataTable.presentIcon[q];
+        int[] present = data.userdata.present;
+        int piece = data.presentIcon[q];
         if (!presentEnable[q])
         {
             Scene.PlaySE("Sound/SE/btn");
-            Context.ShowOnNews(MainSelect.PresentConditionText(main.session.texts, q));
+            Context.ShowOnNews(MainSelect.PresentConditionText(data, main.session.texts, q));
             return;
         }
         switch (present[q])
         {
             case MainSelect.PresentNotOpened:
                 Scene.PlaySE("Sound/SE/coinget");
-                Context.ShowOnNews(DataTable.presentText[piece]);
+                Context.ShowOnNews(data.presentText[piece]);
                 sprPresentIcon[q]?.SetPatternNo(piece + MainSelect.IconFirstPiece);
                 // Opened, it is no longer new.
                 seqPresentNew[q]?.Kill();
@@ -173,7 +181,7 @@ public sealed class PresentsWindow : MapWindow
                 break;
             default:
                 Scene.PlaySE("Sound/SE/medalOn");
-                Context.ShowOnNews(DataTable.presentText[piece]);
+                Context.ShowOnNews(data.presentText[piece]);
                 present[q] = MainSelect.PresentWorn;
                 break;
         }
@@ -197,14 +205,14 @@ public sealed class PresentsWindow : MapWindow
             else
             {
                 Scene.PlaySE("Sound/SE/ok");
-                DataTable.SaveUserData();
+                data.SaveUserData();
                 return WindowResult.Confirmed;
             }
         }
         else if (main.ControllerButton(1))
         {
             Scene.PlaySE("Sound/SE/btn");
-            Array.Copy(oldPresentData, DataTable.userdata.present, oldPresentData.Length);
+            Array.Copy(oldPresentData, data.userdata.present, oldPresentData.Length);
             return WindowResult.Cancelled;
         }
         else if (!PresentKeyStep())

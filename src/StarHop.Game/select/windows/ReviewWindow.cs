@@ -42,8 +42,8 @@ public sealed class ReviewWindow : MapWindow
         {
             main.SetDialog(main.session.texts.reviewDialogText[4], 0);
         }
-        DataTable.optiondata.review = 1;
-        DataTable.SaveOptionData();
+        data.optiondata.review = 1;
+        data.SaveOptionData();
         return rate ? WindowResult.Confirmed : WindowResult.Cancelled;
     }
 }

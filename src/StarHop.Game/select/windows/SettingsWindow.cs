@@ -48,7 +48,7 @@ public sealed class SettingsWindow : OptionsWindow
     /// <summary>Remembers the options so the back button can put them back.</summary>
     protected override void Build()
     {
-        OptionData o = DataTable.optiondata;
+        OptionData o = data.optiondata;
         oldVolBGM = o.volumeBGM;
         oldVolSE = o.volumeSE;
         oldCtrlType = o.ctrlType;
@@ -87,13 +87,13 @@ public sealed class SettingsWindow : OptionsWindow
         if (main.ControllerButton(0))
         {
             Scene.PlaySE("Sound/SE/ok");
-            DataTable.SaveOptionData();
+            data.SaveOptionData();
             return WindowResult.Confirmed;
         }
         if (main.ControllerButton(1))
         {
             Scene.PlaySE("Sound/SE/btn");
-            OptionData o = DataTable.optiondata;
+            OptionData o = data.optiondata;
             o.volumeBGM = oldVolBGM;
             o.volumeSE = oldVolSE;
             Scene.SetVolumeBGM(o.volumeBGM);
@@ -113,7 +113,7 @@ public sealed class SettingsWindow : OptionsWindow
     public void SetSliderVolume(int k, float volume)
     {
         float v = Math.Clamp(volume, 0f, 1f);
-        OptionData o = DataTable.optiondata;
+        OptionData o = data.optiondata;
         if (k == 0)
         {
             o.volumeBGM = v;
@@ -135,7 +135,7 @@ public sealed class SettingsWindow : OptionsWindow
     {
         Scene.PlaySE("Sound/SE/btn");
         TintCtrlButtons(j);
-        DataTable.optiondata.ctrlType = j;
+        data.optiondata.ctrlType = j;
         Context.ShowOnNews(main.session.texts.settingHelp[j]);
     }
 
@@ -175,7 +175,7 @@ public sealed class SettingsWindow : OptionsWindow
         }
         for (int j = 0; j < 2; j++)
         {
-            if (j != DataTable.optiondata.ctrlType && OnCtrlButton(j, p))
+            if (j != data.optiondata.ctrlType && OnCtrlButton(j, p))
             {
                 touchMode = TouchCtrlEasy + j;
                 settingFocus = RowCtrl;
@@ -197,7 +197,7 @@ public sealed class SettingsWindow : OptionsWindow
         {
             return false;
         }
-        OptionData o = DataTable.optiondata;
+        OptionData o = data.optiondata;
         switch (settingFocus)
         {
             case RowCtrl:
