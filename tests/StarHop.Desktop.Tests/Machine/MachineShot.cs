@@ -34,10 +34,10 @@ public static class MachineShot
         host.RunFrames(30);
         for (int i = 0; i < FilledSlots; i++)
         {
-            data.userdata.medalset[i] = main.AddMedal(i * 2, i * 30) + 1;
+            main.data.userdata.medalset[i] = main.AddMedal(i * 2, i * 30) + 1;
         }
         main.SetMedal();
-        data.SaveUserData();
+        main.data.SaveUserData();
         host.RunFrames(10);
         main.SetDialog("Your medals are ready!", 0);
         host.RunFrames(32);

@@ -33,8 +33,8 @@ public static class ChallengeShot
         });
         Main main = GameBootstrap.Install(host);
         host.RunFrames(10);
-        data.optiondata.ctrlType = 0;
-        main.oldLevel = data.GetLevel();
+        main.data.optiondata.ctrlType = 0;
+        main.oldLevel = main.data.GetLevel();
         main.nowDate = ServerDate;
         main.ChangeState(SceneId.Map);
         host.RunFrames(150);

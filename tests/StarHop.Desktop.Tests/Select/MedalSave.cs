@@ -34,7 +34,7 @@ public static class MedalSave
     public static void Write(string dataDir, Action<UserData> fill)
     {
         using var host = new GameHost(new HeadlessBackend(1080, 1920), new HostOptions { Settings = SettingsStore.Open(dataDir) });
-        GameBootstrap.Install(host);
+        DataTable data = GameBootstrap.Install(host).data;
         host.RunFrames(1);
         UserData u = data.userdata;
         for (int s = 0; s < 3; s++)

@@ -12,7 +12,7 @@ public static class PresentSave
     public static int Run(string dataDir, int coins, string states)
     {
         int[] present = states.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        if (present.Length > data.presentIcon.Length || present.Any(v => v is < 0 or > 2))
+        if (present.Length > new DataTable().presentIcon.Length || present.Any(v => v is < 0 or > 2))
         {
             Console.Error.WriteLine("present-save: STATES are up to fifteen present states 0, 1 or 2, got " + states);
             return 2;

@@ -37,15 +37,15 @@ public static class RankShot
             ? HttpResult.Answer(200, today.ToString(CultureInfo.InvariantCulture))
             : HttpResult.Answer(200, url.Contains("&t=1&", StringComparison.Ordinal) ? ScoreRank : StarRank);
 
-        UserData u = data.userdata;
+        UserData u = main.data.userdata;
         for (int s = 0; s < 3; s++)
         {
             u.hiscore.Add(new HiScoreList { difficulty = 0, bg = 0, level = s, score = 4100 + 300 * s, stars = 3 });
         }
         // Today's present is taken, so no window covers the map.
         u.nowDate = today;
-        data.optiondata.ctrlType = 0;
-        main.oldLevel = data.GetLevel();
+        main.data.optiondata.ctrlType = 0;
+        main.oldLevel = main.data.GetLevel();
         main.ChangeState(SceneId.Map);
         for (int f = 0; f < 1200; f++)
         {
@@ -53,7 +53,7 @@ public static class RankShot
             if (main.scene is MainSelect { textRankScore: { visible: true, alpha: >= 1f } rank } select
                 && select.state == MainSelect.StateMap)
             {
-                Console.WriteLine($"rank shown: {rank.text}; ranks {string.Join(",", data.nowRank)}; date {main.nowDate}");
+                Console.WriteLine($"rank shown: {rank.text}; ranks {string.Join(",", main.data.nowRank)}; date {main.nowDate}");
                 return host.Backend.Renderer.SaveScreenshot(png) ? 0 : 4;
             }
         }

@@ -15,7 +15,7 @@ public static class StorySave
     {
         SettingsStore store = SettingsStore.Open(dataDir);
         using var host = new GameHost(new HeadlessBackend(), new HostOptions { Settings = store });
-        GameBootstrap.Install(host);
+        DataTable data = GameBootstrap.Install(host).data;
         host.RunFrames(1);
         UserData u = data.userdata;
         for (int a = 0; a <= area; a++)

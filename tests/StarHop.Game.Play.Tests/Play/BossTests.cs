@@ -7,7 +7,7 @@ public class BossTests
     private static MainGame TowerBoss(TestGame g)
     {
         MainGame run = Runs.Start(g, 0, 3, 12);
-        Assert.Equal((1, 0), (data.leveldata.mode, data.leveldata.boss));
+        Assert.Equal((1, 0), (g.Data.leveldata.mode, g.Data.leveldata.boss));
         Runs.OnFixture(run);
         return run;
     }

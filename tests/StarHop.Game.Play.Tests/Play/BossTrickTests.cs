@@ -8,10 +8,10 @@ public class BossTrickTests
 {
     private static MainGame BossRun(TestGame g, int area)
     {
-        data.MakeAreaInfo();
-        int first = data.areainfo[0, area].bossStage - 1;
+        g.Data.MakeAreaInfo();
+        int first = g.Data.areainfo[0, area].bossStage - 1;
         MainGame run = Runs.Start(g, 0, area, first);
-        Assert.Equal(1, data.leveldata.mode);
+        Assert.Equal(1, g.Data.leveldata.mode);
         Runs.OnFixture(run);
         return run;
     }
@@ -139,8 +139,8 @@ public class BossTrickTests
     public void TheTrickWindowLeavesTheTimeLimitReadable(string language, int difficulty)
     {
         using var g = new TestGame(language: language);
-        data.MakeAreaInfo();
-        MainGame run = Runs.Start(g, difficulty, 0, data.areainfo[difficulty, 0].bossStage - 1);
+        g.Data.MakeAreaInfo();
+        MainGame run = Runs.Start(g, difficulty, 0, g.Data.areainfo[difficulty, 0].bossStage - 1);
         Runs.OnFixture(run);
         run.txtScore!.text = "1000";
         run.bossHP = 0.85f;

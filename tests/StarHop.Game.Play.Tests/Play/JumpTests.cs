@@ -95,7 +95,7 @@ public class JumpTests
     public void TheExpertStyleEndsTheRiseWhenTheButtonIsLetGo(int ctrlType, int held, bool byMouse, bool stopped)
     {
         using var g = new TestGame();
-        data.optiondata.ctrlType = ctrlType;
+        g.Data.optiondata.ctrlType = ctrlType;
         MainGame run = Runs.Start(g);
         Runs.OnFixture(run);
         var input = g.Services.Input;
@@ -135,7 +135,7 @@ public class JumpTests
     public void TheExpertStyleCannotCutASpringFlight()
     {
         using var g = new TestGame();
-        data.optiondata.ctrlType = 1;
+        g.Data.optiondata.ctrlType = 1;
         MainGame run = Runs.Start(g);
         MainGame.ObjData spring = Runs.Thing(ObjKind.Spring, 100f, 240f);
         spring.jumpPower = 4;

@@ -113,10 +113,10 @@ public class ObjectPassTests
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
         Runs.OnFixture(run);
-        data.leveldata.mode = 1;
+        g.Data.leveldata.mode = 1;
         run.CheckPerfect(new MainGame.ObjData { type = ObjKind.BossApple, group = 1, groupCount = 1 });
         Assert.Equal("perfect jump!\ntime +1", run.dtext!.text);
-        data.leveldata.mode = 0;
+        g.Data.leveldata.mode = 0;
 
         run.useAutoJump = true;
         run.CheckPerfect(new MainGame.ObjData { type = ObjKind.Apple, group = 2, groupCount = 1 });

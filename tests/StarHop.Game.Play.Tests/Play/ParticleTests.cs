@@ -163,8 +163,8 @@ public class ParticleTests
     private static List<string> Swaps(bool spares)
     {
         using var g = new TestGame();
-        data.userdata.present[1] = MainSelect.PresentWorn;
-        data.userdata.present[10] = MainSelect.PresentWorn;
+        g.Data.userdata.present[1] = MainSelect.PresentWorn;
+        g.Data.userdata.present[10] = MainSelect.PresentWorn;
         MainGame run = Runs.Start(g, 0, 1, 1);
         if (!spares)
         {

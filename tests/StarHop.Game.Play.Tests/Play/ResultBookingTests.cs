@@ -48,13 +48,13 @@ public class ResultBookingTests
     {
         Clear c = Clears.Single(k => k.Name == name);
         using var g = new TestGame();
-        data.MakeAreaInfo();
-        AreaData area = data.areainfo[0, c.Area];
+        g.Data.MakeAreaInfo();
+        AreaData area = g.Data.areainfo[0, c.Area];
         int stage = c.Stage switch { -1 => area.bossStage - 1, -2 => area.stageNum - 1, _ => c.Stage };
         Maps.Clear(0, c.Area, stage);
         if (c.OldScore is { } old)
         {
-            data.userdata.hiscore.Add(new HiScoreList
+            g.Data.userdata.hiscore.Add(new HiScoreList
             {
                 bg = c.Area, level = stage, score = old, stars = 1, secret = c.OldSecret ? 1 : 0,
             });
@@ -80,7 +80,7 @@ public class ResultBookingTests
         run.nowApplePerfect = c.Perfects;
         run.secretGoal = c.SecretGoal;
         float headlineSize = run.txtNewHiscore!.scale;
-        uint coins = data.userdata.challengeCoin;
+        uint coins = g.Data.userdata.challengeCoin;
         string saved = g.Store.GetString("userdata", "");
         run.state = RunState.Clear;
 
@@ -101,7 +101,7 @@ public class ResultBookingTests
         Assert.Equal(c.LeavingMusic, PlayingMusic(g));
         Assert.False(g.Main.stageEnding);
 
-        UserData u = data.userdata;
+        UserData u = g.Data.userdata;
         Assert.Equal((coins + (uint)c.Coins, c.ShellCoin), (u.challengeCoin, g.Main.outcome.challengeCoin));
         Assert.Equal(c.Challenge ? Today : 0u, u.challengeDate);
         HiScoreList? record = u.hiscore.SingleOrDefault(h => h.bg == c.Area && h.level == stage);

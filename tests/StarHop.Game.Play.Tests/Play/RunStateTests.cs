@@ -116,8 +116,8 @@ public class RunStateTests
         hint ??= g.Main.session.texts.helpText[MainGame.RetryHelp];
         if (medalInSlot)
         {
-            data.userdata.medals.Add(new DataTable.MedalList { count = 1, type = 0, level = 1 });
-            data.userdata.medalset[0] = 1;
+            g.Data.userdata.medals.Add(new DataTable.MedalList { count = 1, type = 0, level = 1 });
+            g.Data.userdata.medalset[0] = 1;
         }
         MainGame run = Runs.Start(g);
         ObjectController help = g.Main.textHelp!;
@@ -207,7 +207,7 @@ public class RunStateTests
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map, 600);
-        Assert.Equal(31, data.GetStars(0, 1));
+        Assert.Equal(31, g.Data.GetStars(0, 1));
         // The medal taken on the way is the player's now.
         Assert.True(g.Main.outcome.getMedal >= 0);
     }

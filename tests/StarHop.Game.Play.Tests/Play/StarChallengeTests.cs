@@ -46,7 +46,7 @@ public class StarChallengeTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
-        data.userdata.hiscore.Add(new HiScoreList { bg = 0, level = 1, stars = 16 });
+        g.Data.userdata.hiscore.Add(new HiScoreList { bg = 0, level = 1, stars = 16 });
         run.useRetry = 30;
         Assert.Equal(1 | 16, run.GetStarChallenge());
     }

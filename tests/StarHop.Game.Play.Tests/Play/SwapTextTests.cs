@@ -14,10 +14,10 @@ public class SwapTextTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 0, 1);
-        data.chr.speed[0] = speedBefore;
-        data.chr.speed[1] = speedNow;
-        data.chr.jumpPower[0] = jumpBefore;
-        data.chr.jumpPower[1] = jumpNow;
+        g.Data.chr.speed[0] = speedBefore;
+        g.Data.chr.speed[1] = speedNow;
+        g.Data.chr.jumpPower[0] = jumpBefore;
+        g.Data.chr.jumpPower[1] = jumpNow;
         Assert.Equal(text, run.CutinText(1, 0).ToString());
     }
 }

@@ -9,7 +9,7 @@ public class WornPiecesTests
         { new int[0], new int[0], new int[0] },
         { new[] { 1, 10 }, new int[0], new[] { 2, 12 } },
         { new[] { 10 }, new[] { 1, 13 }, new[] { 12 } },
-        { Enumerable.Range(0, 15).ToArray(), new int[0], data.presentIcon },
+        { Enumerable.Range(0, 15).ToArray(), new int[0], new DataTable().presentIcon },
     };
 
     [Theory]
@@ -19,11 +19,11 @@ public class WornPiecesTests
         using var g = new TestGame();
         foreach (int p in worn)
         {
-            data.userdata.present[p] = MainSelect.PresentWorn;
+            g.Data.userdata.present[p] = MainSelect.PresentWorn;
         }
         foreach (int p in opened)
         {
-            data.userdata.present[p] = MainSelect.PresentOpened;
+            g.Data.userdata.present[p] = MainSelect.PresentOpened;
         }
         MainGame run = Runs.Start(g, 0, 1, 1);
         if (pieces.Length == 0)
@@ -62,7 +62,7 @@ public class WornPiecesTests
                 Assert.Equal(wearer.position, item.position);
                 Assert.Equal((wearer.scaleX, wearer.scaleY, wearer.rotation), (item.scaleX, item.scaleY, item.rotation));
                 Assert.Equal(wearer.order, item.order);
-                Assert.Equal(data.presentPrio[pieces[i]], item.z);
+                Assert.Equal(g.Data.presentPrio[pieces[i]], item.z);
             }
             Assert.Equal(friend.visible, followerItems[i]!.visible);
         }

@@ -46,18 +46,10 @@ internal static class CourseSweep
     /// </summary>
     internal static List<Swept> Local(string set, int slice, int slices)
     {
-        CourseStages.FreshRecords();
         var swept = new List<Swept>();
-        try
-        {
-            using var game = new TestGame();
-            var share = new Share(slice, slices);
-            (set == nameof(Month) ? (Action<TestGame, Share, List<Swept>>)HardestOnLaterDays : StagesAndChallenges)(game, share, swept);
-        }
-        finally
-        {
-            CourseStages.FreshRecords();
-        }
+        using var game = new TestGame();
+        var share = new Share(slice, slices);
+        (set == nameof(Month) ? (Action<TestGame, Share, List<Swept>>)HardestOnLaterDays : StagesAndChallenges)(game, share, swept);
         return swept;
     }
 
@@ -92,11 +84,11 @@ internal static class CourseSweep
         {
             for (int area = 0; area <= DataTable.maxArea; area++)
             {
-                int top = Math.Min(2 * data.stage.medallevel[d, area] + 19, MainSelect.MaxChallengeLevel);
+                int top = Math.Min(2 * game.Data.stage.medallevel[d, area] + 19, MainSelect.MaxChallengeLevel);
                 for (int rule = 0; rule < game.Main.session.texts.challengeMsg.Length; rule++)
                 {
                     // Every runner comes to run some rule in every area.
-                    int runner = (rule + area) % data.chr.name.Length;
+                    int runner = (rule + area) % game.Data.chr.name.Length;
                     CourseStages.Challenge(game.Main, rule, runner, top);
                     Add(swept, One(game, share, Kind.Challenge, d, area, top, () => CourseStages.Build(game.Main),
                         $" rule {rule} runner {runner}"));
@@ -122,8 +114,8 @@ internal static class CourseSweep
         {
             return null;
         }
-        bool boss = data.leveldata.mode == 1;
-        string where = $"{d},{area},{stage}{note} boss={data.leveldata.mode}";
+        bool boss = game.Data.leveldata.mode == 1;
+        string where = $"{d},{area},{stage}{note} boss={game.Data.leveldata.mode}";
         GameCourse g;
         IReadOnlyList<string> faults;
         try

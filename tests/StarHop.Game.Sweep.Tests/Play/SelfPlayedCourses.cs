@@ -17,7 +17,7 @@ internal static class SelfPlayedCourses
         MainGame g = Course.CourseStages.Run(shell, course);
         shell.autoPlayRuns = true;
         // The scenery the set-up would show: without it the boss code would build a new one.
-        g.nowBG = data.leveldata.bg;
+        g.nowBG = shell.data.leveldata.bg;
         Vector2 before = g.moppi.pos, firstFall = default;
         int firstJump = -1;
         while (!g.cleared && g.state < RunState.Failure && g.logicSteps < stepLimit)

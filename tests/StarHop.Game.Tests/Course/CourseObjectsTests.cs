@@ -6,7 +6,7 @@ namespace StarHop.Game.Tests.Course;
 
 public class CourseObjectsTests
 {
-    private static CourseBuilder Builder() => new(CourseInput.Of(null, default));
+    private static CourseBuilder Builder() => new(CourseInput.Of(new DataTable(), null, default));
 
     [Theory]
     // second apple's offset from the first: placed?

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using StarHop.Engine.Storage;
 using GameCourse = StarHop.Game.Course;
 
 namespace StarHop.Game.Tests.Course;
@@ -26,16 +25,10 @@ internal static class CourseStages
         shell.nowDate = date;
     }
 
-    public static void FreshRecords()
-    {
-        data.ResetTables();
-        data.ResetStatics(SettingsStore.InMemory());
-    }
-
     /// <summary>Makes the shell choose stage <paramref name="stage"/> of <paramref name="area"/> at grade <paramref name="d"/>.</summary>
     public static void Select(Main shell, int d, int area, int stage)
     {
-        UserData u = data.userdata;
+        UserData u = shell.data.userdata;
         u.difficulty = d;
         while (u.stageinfo.Count <= d)
         {
@@ -46,12 +39,12 @@ internal static class CourseStages
     }
 
     /// <summary>The run parameters of the stage in leveldata, without the course.</summary>
-    public static CourseBuilder Prepare(Main? shell = null, DateTime? utcNow = null) =>
-        new CourseBuilder(CourseInput.Of(shell, utcNow ?? Day)) { decisionLog = new List<CourseBuilder.CourseDecision>() }
+    public static CourseBuilder Prepare(Main shell, DateTime? utcNow = null) =>
+        new CourseBuilder(CourseInput.Of(shell.data, shell, utcNow ?? Day)) { decisionLog = new List<CourseBuilder.CourseDecision>() }
             .PrepareCourse();
 
     /// <summary>The run parameters and the course of the stage in leveldata, as the run's set-up builds them.</summary>
-    public static GameCourse Build(Main? shell = null, DateTime? utcNow = null) => Prepare(shell, utcNow).MapMake();
+    public static GameCourse Build(Main shell, DateTime? utcNow = null) => Prepare(shell, utcNow).MapMake();
 
     /// <summary>A run of <paramref name="shell"/> that takes the built course, as the run's set-up hands it over,
     /// without a scene.</summary>
@@ -117,12 +110,11 @@ internal static class CourseStages
     /// <summary>Every stage of every area and grade: (difficulty, area, stage).</summary>
     public static IEnumerable<(int d, int area, int stage)> All()
     {
-        data.MakeAreaInfo();
         for (int d = 0; d <= DataTable.maxDifficulty; d++)
         {
             for (int a = 0; a <= DataTable.maxArea; a++)
             {
-                int n = data.areainfo[d, a].stageNum;
+                int n = DataTable.StageCount(d, a);
                 for (int s = 0; s < n; s++)
                 {
                     yield return (d, a, s);
@@ -132,21 +124,19 @@ internal static class CourseStages
     }
 }
 
-/// <summary>Fresh records and a booted shell that chooses the stages, for tests that build courses.</summary>
+/// <summary>A booted shell, with fresh records of its own, that chooses the stages, for tests that build courses.</summary>
 public abstract class CourseFixture : IDisposable
 {
-    protected CourseFixture()
-    {
-        CourseStages.FreshRecords();
-        game = new TestGame();
-    }
+    protected CourseFixture() => game = new TestGame();
 
     protected readonly TestGame game;
+
+    /// <summary>The records and tables of the fixture's game.</summary>
+    protected DataTable data => game.Data;
 
     public void Dispose()
     {
         game.Dispose();
-        CourseStages.FreshRecords();
         GC.SuppressFinalize(this);
     }
 

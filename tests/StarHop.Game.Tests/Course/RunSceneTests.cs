@@ -59,12 +59,12 @@ public class RunSceneTests
     public void TheTitleGreetsByDateAndStars(int month, int day, int stars, string greeting)
     {
         using var g = new TestGame();
-        data.userdata.hiscore.Clear();
+        g.Data.userdata.hiscore.Clear();
         for (int left = stars, i = 0; left > 0; left -= 5, i++)
         {
-            data.userdata.hiscore.Add(new HiScoreList { level = i, stars = 31 });
+            g.Data.userdata.hiscore.Add(new HiScoreList { level = i, stars = 31 });
         }
-        Assert.Equal(greeting, MainGame.TitleGreeting(new DateTime(2026, month, day, 10, 0, 0)));
+        Assert.Equal(greeting, MainGame.TitleGreeting(g.Data, new DateTime(2026, month, day, 10, 0, 0)));
     }
 
     [Fact]
@@ -150,17 +150,17 @@ public class RunSceneTests
     {
         // Without progress the title draws among three areas; with every area open, among all stages too.
         var store = StarHop.Engine.Storage.SettingsStore.InMemory();
-        data.ResetStatics(store);
-        data.userdata = new UserData();
+        var saved = new DataTable(store);
         for (int area = 0; area < 6; area++)
         {
             for (int stage = 0; stage < clearedPerArea; stage++)
             {
-                data.userdata.hiscore.Add(new HiScoreList { bg = area, level = stage, score = 100 });
+                saved.userdata.hiscore.Add(new HiScoreList { bg = area, level = stage, score = 100 });
             }
         }
-        data.SaveUserData();
+        saved.SaveUserData();
         using var g = new TestGame(store: store);
+        DataTable data = g.Data;
         (int, int) drawn = (data.leveldata.bg, data.leveldata.level);
         Assert.False(g.Main.scene is MainGame { objMap.Count: > 0 }, "the stage is drawn a frame before the course is built");
         g.Frames(1);
@@ -188,7 +188,7 @@ public class RunSceneTests
         {
             run = StartRun(g, 0, 2, 4);
         }
-        string title = MainGame.StageTitle(data.leveldata, data.userdata.difficulty, false);
+        string title = MainGame.StageTitle(g.Data.leveldata, g.Data.userdata.difficulty, false);
         // The title hides the run's own labels, so its stage title must sit where it can be seen.
         var shown = new[] { run.titleCanvas!, run.uiCanvas! }.SelectMany(c => c.node.Children)
             .Where(n => n.ActiveInHierarchy).ToList();

@@ -2,20 +2,12 @@ using System.Numerics;
 
 namespace StarHop.Game.Tests.Course;
 
-public class RunnerJumpTests : IDisposable
+public class RunnerJumpTests
 {
-    public RunnerJumpTests() => CourseStages.FreshRecords();
-
-    public void Dispose()
-    {
-        CourseStages.FreshRecords();
-        GC.SuppressFinalize(this);
-    }
-
     private static MainGame Runner(int area, params int[] team)
     {
-        data.leveldata.bg = area;
         var g = new MainGame { moppiChrList = team, speedDefault = 3f, speedStage = 3f };
+        g.data.leveldata.bg = area;
         g.MoppiReset();
         return g;
     }
@@ -84,7 +76,7 @@ public class RunnerJumpTests : IDisposable
         Assert.Equal(after, g.speedBase, 0.0001f);
         Assert.Equal((to, from, 0f, 0), (g.chrno, g.oldChrNo, g.moppi.v.Y, g.moppi.jump));
         Assert.Equal(new[] { from, to }, g.changeChr);
-        Assert.Equal(g.GetJumpPower(data.chr.jumpPower[to]), g.moppi.jumpPower);
+        Assert.Equal(g.GetJumpPower(g.data.chr.jumpPower[to]), g.moppi.jumpPower);
     }
 
     [Fact]
