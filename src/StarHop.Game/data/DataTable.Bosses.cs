@@ -26,5 +26,5 @@ public class BossData
 
 public sealed partial class DataTable
 {
-    public BossData boss = new();
+    public readonly BossData boss = new();
 }

@@ -29,5 +29,5 @@ public class ChrData
 
 public sealed partial class DataTable
 {
-    public ChrData chr = new();
+    public readonly ChrData chr = new();
 }

@@ -24,5 +24,5 @@ public sealed partial class DataTable
     /// <summary>Most medals (copies counted) the player can own.</summary>
     public int maxMedal = 9999;
 
-    public MedalData medal = new();
+    public readonly MedalData medal = new();
 }

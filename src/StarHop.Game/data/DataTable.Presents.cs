@@ -3,19 +3,19 @@ namespace StarHop.Game;
 public sealed partial class DataTable
 {
     /// <summary>By present: the costume piece it gives.</summary>
-    public int[] presentIcon = NewPresentIcon();
+    public readonly int[] presentIcon = NewPresentIcon();
 
     /// <summary>
     /// By present: { 0, condition kind, parameter }. Kinds: 1 challenge coins owned &gt;= parameter, 2 always,
     /// 3 area number parameter of difficulty 0 cleared, 4 total stars &gt;= parameter.
     /// </summary>
-    public int[,] presentType = NewPresentType();
+    public readonly int[,] presentType = NewPresentType();
 
     /// <summary>By piece: its depth when it is drawn on a runner (further back is larger).</summary>
-    public float[] presentPrio = NewPresentPrio();
+    public readonly float[] presentPrio = NewPresentPrio();
 
     /// <summary>By piece: name, a joke bonus in brackets and a flavour line.</summary>
-    public string[] presentText = NewPresentText();
+    public readonly string[] presentText = NewPresentText();
 
     private static int[] NewPresentIcon() => new[] { 0, 2, 1, 5, 6, 8, 4, 3, 10, 9, 12, 13, 7, 14, 11 };
 

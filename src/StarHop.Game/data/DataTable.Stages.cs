@@ -66,5 +66,5 @@ public sealed partial class DataTable
     /// <summary>Highest difficulty.</summary>
     public const int maxDifficulty = 2;
 
-    public StageData stage = new();
+    public readonly StageData stage = new();
 }

@@ -4,7 +4,7 @@ using StarHop.Engine.Storage;
 
 namespace StarHop.Game;
 
-/// <summary>The constant tables and the saved records of the game.</summary>
+/// <summary>A game session's saved records and settings, and the tables its language translates.</summary>
 public sealed partial class DataTable
 {
     public UserData userdata = new();
