@@ -29,13 +29,16 @@ public partial class MainGame
     public int frameskip;
     public int chrno;
     public float scaleDefault = 1f;
-    public RunState state;
-    public float count;
-    public float score;
-    public int anim;
+    /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
+    public readonly RunShared shared = new();
+
+    public RunState state { get => shared.state; set => shared.state = value; }
+    public float count { get => shared.count; set => shared.count = value; }
+    public float score { get => shared.score; set => shared.score = value; }
+    public int anim { get => shared.anim; set => shared.anim = value; }
     public float speedDefault = 5f;
     public float speedUp = 0.001f;
-    public float speed;
+    public float speed { get => shared.speed; set => shared.speed = value; }
     public float speedBase;
     public float speedStage;
     public Material? matAdd;
@@ -80,7 +83,7 @@ public partial class MainGame
     public string[] effect_name = { "light0", "columnar0", "explosion" };
     public Sprite[]?[] imgEffect = new Sprite[10][];
     public EffectData?[] effect = new EffectData?[100];
-    public Vector2 scroll;
+    public ref Vector2 scroll => ref shared.scroll;
     public Vector2 scrollOld;
     public float scrollspeed = 0.8f;
     public float scrollOffset = 360f;
@@ -152,7 +155,7 @@ public partial class MainGame
     public ObjectController? sprColor;
     public float zoom;
     public Sprite? imgFire;
-    public int nowBG;
+    public int nowBG { get => shared.nowBG; set => shared.nowBG = value; }
     public int oldNowBG;
     public bool effectNoBlock;
     public float effectNoBlockAlpha = 1f;
