@@ -31,7 +31,7 @@ public sealed class TestGame : IDisposable
     private static readonly ContentProvider SharedContent = new();
     private static readonly SkiaTextRasterizer SharedRasterizer = new();
 
-    private readonly Action<LogLevel, string> logSink;
+    private readonly IDisposable logListener;
 
     public TestGame(int width = 1080, int height = 1920, string language = "Japanese", SettingsStore? store = null,
         IHttpTransport? http = null, DateTime? now = null, bool boot = true, bool silent = false)
@@ -61,8 +61,8 @@ public sealed class TestGame : IDisposable
             TextRasterizer = SharedRasterizer,
             ResourceProviders = new IResourceProvider[] { Memory, SharedContent },
         });
-        logSink = (_, message) => { lock (Logs) { Logs.Add(message); } };
-        Log.Message += logSink;
+        // Only this game's messages: other games of the test run may log at the same time.
+        logListener = Log.Listen((_, message) => { lock (Logs) { Logs.Add(message); } });
         Main = GameBootstrap.Install(Host);
         if (boot)
         {
@@ -133,7 +133,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        Log.Message -= logSink;
+        logListener.Dispose();
         Host.Dispose();
     }
 

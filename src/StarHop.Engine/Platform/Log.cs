@@ -19,6 +19,21 @@ public static class Log
     /// <summary>Raised for every message, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Message;
 
+    // The listeners of the flow that logs: set by Listen, carried into the tasks and threads that flow starts.
+    private static readonly AsyncLocal<Listener?> FlowListener = new();
+
+    /// <summary>
+    /// Hands <paramref name="sink"/> every message logged from here on by this flow of control and by the tasks and
+    /// threads it starts, until the result is disposed; messages of other flows (another game in the same process)
+    /// do not reach it. Listeners nest: an inner one does not take the messages from an outer one.
+    /// </summary>
+    public static IDisposable Listen(Action<LogLevel, string> sink)
+    {
+        var listener = new Listener(sink, FlowListener.Value);
+        FlowListener.Value = listener;
+        return listener;
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warn(string message) => Write(LogLevel.Warn, message);
@@ -100,7 +115,7 @@ public static class Log
         lock (Gate)
         {
             ToStandardError(message);
-            Message?.Invoke(LogLevel.Error, message);
+            Raise(LogLevel.Error, message);
         }
         if (FileKind.Of(path) != FileKindOf.Regular)
         {
@@ -134,7 +149,34 @@ public static class Log
         {
             ToStandardError(message);
             WriteToFile(message);
-            Message?.Invoke(level, message);
+            Raise(level, message);
+        }
+    }
+
+    private static void Raise(LogLevel level, string message)
+    {
+        Message?.Invoke(level, message);
+        for (Listener? l = FlowListener.Value; l != null; l = l.Outer)
+        {
+            l.Sink?.Invoke(level, message);
+        }
+    }
+
+    // Disposing silences the listener for every flow that carries it (a worker it started may live on) and takes it
+    // off the disposing flow.
+    private sealed class Listener(Action<LogLevel, string> sink, Listener? outer) : IDisposable
+    {
+        public Action<LogLevel, string>? Sink { get; private set; } = sink;
+
+        public Listener? Outer { get; } = outer;
+
+        public void Dispose()
+        {
+            Sink = null;
+            if (FlowListener.Value == this)
+            {
+                FlowListener.Value = Outer;
+            }
         }
     }
 
@@ -169,7 +211,7 @@ public static class Log
                 failing = true;
                 string notice = $"the log file {filePath} cannot be written ({e.Message}); its lines go to standard error only until it can";
                 ToStandardError(notice);
-                Message?.Invoke(LogLevel.Warn, notice);
+                Raise(LogLevel.Warn, notice);
             }
         }
     }

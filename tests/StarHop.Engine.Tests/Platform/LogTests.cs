@@ -77,4 +77,55 @@ public class LogTests
             [(LogLevel.Info, $"no audio device: running silently {key}"), (LogLevel.Warn, $"warn {key}"), (LogLevel.Error, $"error {key}")],
             seen);
     }
+
+    [Fact]
+    public async Task A_listener_hears_its_own_flow_and_what_it_starts_but_no_other_flow()
+    {
+        string tag = Guid.NewGuid().ToString("N");
+        var heard = new List<string>();
+        var inner = new List<string>();
+        using var otherFlowMayGo = new ManualResetEventSlim();
+        using var otherFlowDone = new ManualResetEventSlim();
+        // A flow started before the listener, as another game of the same process would be.
+        var other = new Thread(() =>
+        {
+            otherFlowMayGo.Wait();
+            Log.Info($"other flow {tag}");
+            otherFlowDone.Set();
+        });
+        other.Start();
+        void Keep(List<string> into, string text)
+        {
+            if (text.Contains(tag, StringComparison.Ordinal))
+            {
+                lock (into)
+                {
+                    into.Add(text);
+                }
+            }
+        }
+
+        using (Log.Listen((_, text) => Keep(heard, text)))
+        {
+            Log.Info($"own flow {tag}");
+            await Task.Run(() => Log.Warn($"task it started {tag}"));
+            var worker = new Thread(() => Log.Error($"thread it started {tag}"));
+            worker.Start();
+            worker.Join();
+            otherFlowMayGo.Set();
+            otherFlowDone.Wait();
+            using (Log.Listen((_, text) => Keep(inner, text)))
+            {
+                Log.Info($"nested {tag}");
+            }
+            Log.Info($"after the nested one {tag}");
+        }
+        Log.Info($"after disposing {tag}");
+        other.Join();
+
+        Assert.Equal(
+            [$"own flow {tag}", $"task it started {tag}", $"thread it started {tag}", $"nested {tag}", $"after the nested one {tag}"],
+            heard);
+        Assert.Equal([$"nested {tag}"], inner);
+    }
 }

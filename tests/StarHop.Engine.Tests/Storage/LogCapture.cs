@@ -4,7 +4,7 @@ namespace StarHop.Engine.Tests.Storage;
 
 public static class LogCapture
 {
-    /// <summary>Runs <paramref name="action"/> and adds every message it logs to <paramref name="into"/>.</summary>
+    /// <summary>Runs <paramref name="action"/> and adds every message it (and what it starts) logs to <paramref name="into"/>.</summary>
     public static T While<T>(List<string> into, Func<T> action)
     {
         void Capture(LogLevel level, string text)
@@ -15,14 +15,9 @@ public static class LogCapture
             }
         }
 
-        Log.Message += Capture;
-        try
+        using (Log.Listen(Capture))
         {
             return action();
-        }
-        finally
-        {
-            Log.Message -= Capture;
         }
     }
 }
