@@ -1,7 +1,9 @@
 namespace StarHop.Game.Tests.Data;
 
-public class AreaInfoTests : FreshTables
+public class AreaInfoTests
 {
+    private readonly DataTable data = new();
+
     private static HiScoreList Finished(int difficulty, int area, int stage) =>
         new() { difficulty = difficulty, bg = area, level = stage, score = 100 };
 

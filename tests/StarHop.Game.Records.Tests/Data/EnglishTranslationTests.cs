@@ -5,13 +5,14 @@ using StarHop.Engine.Resources;
 namespace StarHop.Game.Tests.Data;
 
 /// <summary>The English file is what every player outside Japan, Chinese and Korean devices reads.</summary>
-public partial class EnglishTranslationTests : FreshTables
+public partial class EnglishTranslationTests
 {
     private const string Separator = "\",\"";
 
     /// <summary>The language this test loads; each test gets its own.</summary>
     private readonly LangReader english = new();
     private readonly TextTables texts = new();
+    private readonly DataTable data = new();
 
     private static string EnglishFile() =>
         new ContentProvider().LoadText("Language/English") ?? throw new InvalidOperationException("Language/English is missing");
@@ -21,10 +22,10 @@ public partial class EnglishTranslationTests : FreshTables
     {
         // Taken first: loading may already swap the tables.
         (string Where, string Text)[] japanese =
-            TranslatedTables.Entries(TranslatedTables.All(texts).Concat(TranslatedTables.Captions())).ToArray();
+            TranslatedTables.Entries(TranslatedTables.All(data, texts).Concat(TranslatedTables.Captions())).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
-        english.Load("English", "English", resources, texts);
+        english.Load("English", "English", resources, texts, data);
         return japanese;
     }
 
@@ -58,7 +59,7 @@ public partial class EnglishTranslationTests : FreshTables
         // A story scene shows a swapped copy of its captions, made again each time it starts.
         var shownCaptions = TranslatedTables.Captions()
             .Select(c => (c.Name, (Array)StoryCaptions.InLanguage((string[,])c.Table, english)));
-        string[] left = TranslatedTables.Entries(texts).Concat(TranslatedTables.Entries(shownCaptions))
+        string[] left = TranslatedTables.Entries(data, texts).Concat(TranslatedTables.Entries(shownCaptions))
             .Where(e => TranslatedTables.HasJapanese(e.Text))
             .Select(e => $"{e.Where}: {e.Text.Replace("\n", "\\n")}")
             .ToArray();

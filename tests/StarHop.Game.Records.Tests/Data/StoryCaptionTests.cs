@@ -5,7 +5,7 @@ using StarHop.Engine.Resources;
 
 namespace StarHop.Game.Tests.Data;
 
-public class StoryCaptionTests : FreshTables
+public class StoryCaptionTests
 {
     private const int CaptionSize = 50;
 
@@ -43,7 +43,7 @@ public class StoryCaptionTests : FreshTables
         var resources = new ResourceManager();
         resources.AddProvider(content);
         var reader = new LangReader();
-        reader.Load(language, language, resources, new TextTables());
+        reader.Load(language, language, resources, new TextTables(), new DataTable());
         var font = (DynamicFont)(content.LoadFont("Font/" + reader.defaultFontName)
             ?? throw new InvalidOperationException("no caption font"));
         var rasterizer = new SkiaTextRasterizer();

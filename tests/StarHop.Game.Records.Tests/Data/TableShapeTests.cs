@@ -1,7 +1,9 @@
 namespace StarHop.Game.Tests.Data;
 
-public class TableShapeTests : FreshTables
+public class TableShapeTests
 {
+    private readonly DataTable data = new();
+
     public static TheoryData<string, int> TextTableLengths => new()
     {
         { "medal.effectDesc", 6 }, { "medal.effectHelp", 6 }, { "stage.name", 6 }, { "chr.nameStr", 14 },
@@ -129,10 +131,11 @@ public class TableShapeTests : FreshTables
     }
 
     [Fact]
-    public void ResetBringsBackTheJapaneseTablesAfterTheyWereChangedInPlace()
+    public void ANewSessionStartsFromTheJapaneseTablesWhateverAnotherChangedInPlace()
     {
         data.medal.effectDesc[0] = "Dash";
         data.boss.name[0, 0] = "Forest Ghost";
+        data.presentText[0] = "Leaf";
         // The texts belong to a session: the next session's are fresh ones, whatever this one did to its own.
         new TextTables().textMsg[24] = "";
         data.leveldata.level = 7;
@@ -140,14 +143,22 @@ public class TableShapeTests : FreshTables
         data.userdata.hiscore.Add(new HiScoreList { level = 11 });
         data.MakeAreaInfo();
 
-        Reset();
+        var next = new DataTable();
 
-        Assert.Equal("ダッシュ", data.medal.effectDesc[0]);
-        Assert.Equal("森のお化け", data.boss.name[0, 0]);
+        Assert.Equal("ダッシュ", next.medal.effectDesc[0]);
+        Assert.Equal("森のお化け", next.boss.name[0, 0]);
+        Assert.StartsWith("葉っぱ[", next.presentText[0]);
         Assert.Equal("LLLLRRRRx4", new TextTables().textMsg[24]);
-        Assert.Equal(0, data.leveldata.level);
-        Assert.Equal(-1, data.nowRank[0]);
-        Assert.Equal(0, data.clearStageNum);
-        Assert.Equal(-1, data.areainfo[0, 0].clearStage);
+        Assert.Equal(0, next.leveldata.level);
+        Assert.Equal(-1, next.nowRank[0]);
+        Assert.Equal(0, next.clearStageNum);
+        Assert.Equal(-1, next.areainfo[0, 0].clearStage);
+        Assert.Empty(next.userdata.hiscore);
+        // Built from its own record, the new session's map has none of the other one's progress.
+        next.MakeAreaInfo();
+        Assert.Equal((0, 0), (next.clearStageNum, next.areainfo[0, 0].clearStage));
+        Assert.Equal(-1, next.areainfo[0, 1].clearStage);
+        // And the changed session keeps what it did.
+        Assert.Equal(("Dash", "Forest Ghost", 12), (data.medal.effectDesc[0], data.boss.name[0, 0], data.clearStageNum));
     }
 }

@@ -1,9 +1,9 @@
 namespace StarHop.Game.Tests.Data;
 
-/// <summary>The text tables a language file must cover, by name, as the game and <c>texts</c> hold them right now.</summary>
+/// <summary>The text tables a language file must cover, by name, as <c>data</c> and <c>texts</c> hold them right now.</summary>
 public static class TranslatedTables
 {
-    public static IReadOnlyList<(string Name, Array Table)> All(TextTables texts) => new (string, Array)[]
+    public static IReadOnlyList<(string Name, Array Table)> All(DataTable data, TextTables texts) => new (string, Array)[]
     {
         ("medal.effectDesc", data.medal.effectDesc),
         ("medal.effectHelp", data.medal.effectHelp),
@@ -39,10 +39,10 @@ public static class TranslatedTables
         ("StoryCaptions.Ending", StoryCaptions.Ending),
     };
 
-    public static Array Named(string name) => All(new TextTables()).Single(t => t.Name == name).Table;
+    public static Array Named(string name) => All(new DataTable(), new TextTables()).Single(t => t.Name == name).Table;
 
     /// <summary>Every entry of every table swapped in place, with where it sits, for example "boss.name[2,1]".</summary>
-    public static IEnumerable<(string Where, string Text)> Entries(TextTables texts) => Entries(All(texts));
+    public static IEnumerable<(string Where, string Text)> Entries(DataTable data, TextTables texts) => Entries(All(data, texts));
 
     public static IEnumerable<(string Where, string Text)> Entries(IEnumerable<(string Name, Array Table)> tables)
     {

@@ -91,6 +91,7 @@ public class AbsurdSaveTests
     private static void PlayThrough(SettingsStore store, bool firstClear)
     {
         using var g = new TestGame(store: store);
+        DataTable data = g.Data;
         g.SettleIn(SceneId.Title);
         GameLevel title = data.leveldata;
         Assert.InRange(title.level, 0, DataTable.StageCount(data.userdata.difficulty, title.bg) - 1);
@@ -130,18 +131,20 @@ public class AbsurdSaveTests
     private static void AssertTheSaveLoads(SettingsStore store)
     {
         Assert.Null(DataTable.Decode(store.GetString("userdata", ""), out UserData? saved));
+        // The tables of a fresh session are the ones the repairs and the checks hold the record against.
+        var records = new DataTable();
         var lines = new List<string>();
         Action<LogLevel, string> sink = (_, m) => lines.Add(m);
         Log.Message += sink;
         try
         {
-            DataTable.RepairUserData(saved!);
+            records.RepairUserData(saved!);
         }
         finally
         {
             Log.Message -= sink;
         }
-        SaveDataTests.AssertConsistent(saved!);
+        SaveDataTests.AssertConsistent(records, saved!);
         // Play never takes a group past the capacity nor the collection past its room: nothing is left to mend.
         Assert.Empty(lines);
     }

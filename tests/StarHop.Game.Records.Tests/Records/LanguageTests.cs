@@ -30,9 +30,8 @@ public class LanguageTests
     [InlineData("Unknown", "English", "m2c", 0.8f)]
     public void TheDeviceLanguageChoosesNameFontAndSize(string device, string language, string font, float size)
     {
-        data.ResetTables();
         var reader = new LangReader();
-        reader.Load("", device, Files(), new TextTables());
+        reader.Load("", device, Files(), new TextTables(), new DataTable());
         Assert.Equal((language, font, size), (reader.deviceLanguage, reader.defaultFontName, reader.fontSize));
     }
 
@@ -49,9 +48,9 @@ public class LanguageTests
     [InlineData("French", true)]
     public void EachDeviceReadsTheShippedTextsItsPlayersCanRead(string device, bool english)
     {
-        FreshTables.Reset();
+        var data = new DataTable();
         var texts = new TextTables();
-        (string Where, string Text)[] written = TranslatedTables.Entries(texts).ToArray();
+        (string Where, string Text)[] written = TranslatedTables.Entries(data, texts).ToArray();
         var resources = new ResourceManager();
         resources.AddProvider(new ContentProvider());
         var logs = new List<string>();
@@ -60,13 +59,12 @@ public class LanguageTests
         (string Where, string Text)[] shown;
         try
         {
-            new LangReader().Load("", device, resources, texts);
-            shown = TranslatedTables.Entries(texts).ToArray();
+            new LangReader().Load("", device, resources, texts, data);
+            shown = TranslatedTables.Entries(data, texts).ToArray();
         }
         finally
         {
             Log.Message -= sink;
-            FreshTables.Reset();
         }
 
         Assert.DoesNotContain("language file not found", logs);
@@ -84,10 +82,10 @@ public class LanguageTests
     [Fact]
     public void AJapaneseDeviceWithoutItsOwnFileTakesTheEnglishOne()
     {
-        data.ResetTables();
+        var data = new DataTable();
         var reader = new LangReader();
         var texts = new TextTables();
-        reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")), texts);
+        reader.Load("", "Japanese", Files(("Language/English", "\"ダッシュ\",\"Dash\"\n")), texts, data);
         Assert.Equal("Dash", data.medal.effectDesc[0]);
         Assert.Equal("Dash", reader.Get("ダッシュ"));
         // Translating an already translated table changes nothing.
@@ -109,7 +107,7 @@ public class LanguageTests
                 "no separator here\n" +
                 "\"一\",\"later one is ignored\"\n" +
                 "\"二\",\"two\",\"extra\"\n" +
-                "\"空\",\"\"\n")), new TextTables());
+                "\"空\",\"\"\n")), new TextTables(), new DataTable());
             Assert.Equal("one\nline two", reader.Get("一"));
             Assert.Equal("two", reader.Get("二"));
             Assert.Equal("三", reader.Get("三"));
@@ -118,7 +116,7 @@ public class LanguageTests
             Assert.Equal(new[] { "one\nline two", "空", "" }, table);
             Assert.Empty(logs);
 
-            new LangReader().Load("Korean", "Japanese", Files(), new TextTables());
+            new LangReader().Load("Korean", "Japanese", Files(), new TextTables(), new DataTable());
             Assert.Contains("language file not found", logs);
         }
         finally
@@ -139,10 +137,21 @@ public class EnglishDeviceTests
         using var g = new TestGame(language: device);
         Assert.Equal("English", g.Main.session.language.deviceLanguage);
         Assert.DoesNotContain(g.Logs, l => l == "language file not found");
-        Assert.Equal("Dash", data.medal.effectDesc[0]);
+        Assert.Equal("Dash", g.Data.medal.effectDesc[0]);
         g.Main.SetDialog("x", 0);
         string hint = g.Main.sprDlgBtn!.text;
         Assert.Matches("^[ -~]+$", hint);
         Assert.Equal(g.Main.session.texts.btnText[0], hint);
+    }
+
+    [Fact]
+    public void AGamesTranslationStaysInItsOwnSession()
+    {
+        using var english = new TestGame(language: "English");
+        using var japanese = new TestGame(language: "Japanese");
+        Assert.Equal("Dash", english.Data.medal.effectDesc[0]);
+        Assert.Equal("ダッシュ", japanese.Data.medal.effectDesc[0]);
+        Assert.Equal("森のお化け", japanese.Data.boss.name[0, 0]);
+        Assert.DoesNotContain(TranslatedTables.Entries(japanese.Data, japanese.Main.session.texts), e => e.Text == "Dash");
     }
 }

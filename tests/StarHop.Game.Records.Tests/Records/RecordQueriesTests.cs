@@ -4,9 +4,9 @@ namespace StarHop.Game.Tests.Records;
 
 public class RecordQueriesTests
 {
-    public RecordQueriesTests() => data.ResetStatics(SettingsStore.InMemory());
+    private readonly DataTable data = new(SettingsStore.InMemory());
 
-    private static void Stars(params int[] masks)
+    private void Stars(params int[] masks)
     {
         data.userdata.hiscore.Clear();
         for (int i = 0; i < masks.Length; i++)

@@ -8,12 +8,12 @@ public class SaveDataTests : IDisposable
 {
     private readonly List<string> logs = new();
     private readonly Action<LogLevel, string> sink;
+    private DataTable data = new(SettingsStore.InMemory());
 
     public SaveDataTests()
     {
         sink = (_, m) => logs.Add(m);
         Log.Message += sink;
-        data.ResetStatics(SettingsStore.InMemory());
     }
 
     public void Dispose() => Log.Message -= sink;
@@ -90,7 +90,7 @@ public class SaveDataTests : IDisposable
         Assert.Equal("Load error3", DataTable.Decode("AAA=", out _));
 
         var store = SettingsStore.InMemory();
-        data.ResetStatics(store);
+        data = new DataTable(store);
         string broken = Convert.ToBase64String(raw.Select((b, i) => i == 30 ? (byte)(b ^ 1) : b).ToArray());
         store.SetString("userdata", broken);
         var before = data.userdata;
@@ -132,7 +132,7 @@ public class SaveDataTests : IDisposable
             {
                 File.WriteAllText(file, fileText);
             }
-            data.ResetStatics(SettingsStore.Open(dir.FullName));
+            data = new DataTable(SettingsStore.Open(dir.FullName));
             logs.Clear();
 
             data.LoadUserData();
@@ -164,7 +164,7 @@ public class SaveDataTests : IDisposable
     public void SlotsArePointedOnlyAtMedalsOwnedOftenEnough(string slots, int[] expected, int groups, string[] log)
     {
         var u = Json.FromJson<UserData>("{\"medalset\":" + slots + ",\"medals\":[{\"count\":2,\"type\":0,\"level\":1},{\"count\":1,\"type\":5,\"level\":3}]}")!;
-        DataTable.RepairUserData(u);
+        data.RepairUserData(u);
         Assert.Equal(expected, u.medalset);
         Assert.Equal(groups, u.medals.Count);
         Assert.Equal(log, logs);
@@ -186,7 +186,7 @@ public class SaveDataTests : IDisposable
             rank = new uint[1],
             present = new int[15],
         };
-        Assert.True(DataTable.RepairUserData(u));
+        Assert.True(data.RepairUserData(u));
         // Only clears open a difficulty: with a single stage choice and no high score elsewhere, the first is open.
         Assert.Equal(new[]
         {
@@ -205,7 +205,7 @@ public class SaveDataTests : IDisposable
     }
 
     /// <summary>What every repaired record must satisfy, whatever text it came from.</summary>
-    internal static void AssertConsistent(UserData u)
+    internal static void AssertConsistent(DataTable data, UserData u)
     {
         Assert.NotNull(u.medals);
         Assert.NotNull(u.hiscore);
@@ -291,12 +291,12 @@ public class SaveDataTests : IDisposable
     public void EveryValueIsBroughtIntoRangeAndTheRepairLogged(string members, string holds, string line)
     {
         var u = Json.FromJson<UserData>("{" + members + "}")!;
-        Assert.True(DataTable.RepairUserData(u));
+        Assert.True(data.RepairUserData(u));
         Assert.Contains(holds, Json.ToJson(u));
         Assert.Equal(Repaired + line, Assert.Single(logs));
-        AssertConsistent(u);
+        AssertConsistent(data, u);
         // Once repaired, nothing is left to repair.
-        Assert.False(DataTable.RepairUserData(u));
+        Assert.False(data.RepairUserData(u));
     }
 
     [Fact]
@@ -353,7 +353,7 @@ public class SaveDataTests : IDisposable
             data.store.SetString("userdata", text);
             data.userdata = new UserData();
             data.LoadUserData();
-            AssertConsistent(data.userdata);
+            AssertConsistent(data, data.userdata);
 
             data.store.SetString("optiondata", round % 2 == 0 ? text : goodJson);
             data.optiondata = new OptionData();

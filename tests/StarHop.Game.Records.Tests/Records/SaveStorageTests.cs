@@ -14,7 +14,7 @@ public class SaveStorageTests
 
     private static void Start(string dir, IClock clock)
     {
-        data.ResetStatics(SettingsStore.Open(dir, clock: clock), clock);
+        var data = new DataTable(SettingsStore.Open(dir, clock: clock), clock);
         data.LoadUserData();
     }
 

@@ -62,6 +62,7 @@ public class StageChoiceTests
     public void TheSelectedStageSetsBossAndTeam(int d, int area, int stage, int mode, int boss, int team)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         var u = data.userdata;
         u.difficulty = d;
         while (u.stageinfo.Count <= d)
@@ -85,6 +86,7 @@ public class StageChoiceTests
     public void TheTitleNeverPicksAClosedAreaAndPlaysStageZeroOfAFreshOne()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         for (int i = 0; i < 200; i++)
         {
             g.Main.SetStageData(true);
@@ -98,6 +100,7 @@ public class StageChoiceTests
     public void ADailyChallengeFixesTheStageAndTheRareMedal()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         g.Main.challengeMode = 1;
         g.Main.challengeParam[2] = 7;
         g.Main.SetStageData(false);
@@ -113,6 +116,7 @@ public class StageChoiceTests
     public void ClearingTheLastStageOfAnAreaMovesOnOrStays(int area, int nextArea, bool announced)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.MakeAreaInfo();
         int last = data.areainfo[0, area].stageNum - 1;
         var s = data.userdata.stageinfo[0];
@@ -134,6 +138,7 @@ public class StageChoiceTests
     public void TheStageMedalIsBookedAndEqualMedalsGroup()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         g.Main.SetStageData(false);
         data.leveldata.medalType = 3;
         data.leveldata.medalLevel = 4;

@@ -81,7 +81,7 @@ public class SoundTests
     public void VolumeSetBeforeAnyMusicIsAppliedByTheFirstPlay()
     {
         using var g = new TestGame(boot: false);
-        data.optiondata.volumeBGM = 0.5f;
+        g.Data.optiondata.volumeBGM = 0.5f;
         g.Main.SetVolumeBGM(0.25f);
         Assert.Null(g.Main.audiosrc);
         Assert.Equal(0.2f, g.Main.volumeBGM, 5);
