@@ -8,7 +8,7 @@ internal static class Runs
 {
     public static MainGame Start(TestGame g, int difficulty = 0, int area = 0, int stage = 1)
     {
-        UserData u = data.userdata;
+        UserData u = g.Data.userdata;
         u.difficulty = difficulty;
         while (u.stageinfo.Count <= difficulty)
         {
