@@ -111,6 +111,7 @@ public class DateCheckTests
     public void The_window_going_away_and_back_ends_the_rest_and_a_new_day_brings_a_new_present()
     {
         using TestGame g = Game(out RankAnswers a, "20261223");
+        DataTable data = g.Data;
         MainSelect s = OpenPastPresent(g);
         int medals = data.userdata.medals.Sum(m => m.count);
         Assert.Equal(20261223u, data.userdata.nowDate);
@@ -131,6 +132,7 @@ public class DateCheckTests
     public void The_daily_present_comes_once_per_server_day_across_visits_pauses_and_restarts()
     {
         using TestGame g = Game(out RankAnswers a, "20261223");
+        DataTable data = g.Data;
         MainSelect s = OpenPastPresent(g);
         Assert.Equal(1, data.userdata.medals.Sum(m => m.count));
 
@@ -151,7 +153,7 @@ public class DateCheckTests
         OpenPastPresent(again);
         again.Frames(30);
         Assert.Equal((1, 20261223u, false), (b.DateRequests(), again.Main.nowDate, again.Main.presentMedal));
-        Assert.Equal(1, data.userdata.medals.Sum(m => m.count));
+        Assert.Equal(1, again.Data.userdata.medals.Sum(m => m.count));
     }
 
     [Theory]
@@ -163,6 +165,7 @@ public class DateCheckTests
     public void A_later_server_date_than_the_last_challenge_brings_the_challenge_button(bool offered, uint challengeDate, bool shown)
     {
         using TestGame g = Game(out _, "20261223");
+        DataTable data = g.Data;
         data.userdata.challengeDate = challengeDate;
         data.userdata.nowDate = 20261223;
         Maps.Enter(g);
@@ -195,8 +198,9 @@ public class DateCheckTests
     public void The_report_gives_the_ranks_learned_and_the_server_date()
     {
         using TestGame g = Game(out RankAnswers a, "20261223");
+        DataTable data = g.Data;
         a.Rank(1, "12");
-        Maps.Clear(0, 0, 2);
+        Maps.Clear(data, 0, 0, 2);
         data.userdata.nowDate = 20261223;
         MainSelect s = Maps.Open(g);
         g.Frames(5);

@@ -9,9 +9,9 @@ public class RankingTests
     private static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>Two cleared stages worth 100 points and one star each, and the given challenge coins.</summary>
-    private static void Progress(uint coins)
+    private static void Progress(DataTable data, uint coins)
     {
-        Maps.Clear(0, 0, 2, stars: 1, score: 100);
+        Maps.Clear(data, 0, 0, 2, stars: 1, score: 100);
         data.userdata.challengeCoin = coins;
     }
 
@@ -25,7 +25,8 @@ public class RankingTests
         store.SetString(RankingSettings.Mask3Key, "0x80000000");
         store.SetString(RankingSettings.AddendKey, "5");
         using TestGame g = RankAnswers.Game(out RankAnswers a, store, Noon);
-        Progress(coins: 0);
+        DataTable data = g.Data;
+        Progress(data, coins: 0);
         data.userdata.rank = new uint[] { 150, 0, 0 };
         Maps.EnterSettled(g);
 
@@ -64,8 +65,9 @@ public class RankingTests
         var store = SettingsStore.InMemory();
         store.SetString(RankingSettings.ServerKey, server);
         using TestGame g = RankAnswers.Game(out RankAnswers a, store, Noon);
+        DataTable data = g.Data;
         a.Rank(1, "3").ServerDate("20261223");
-        Progress(coins: 1);
+        Progress(data, coins: 1);
         MainSelect s = Maps.Open(g);
         g.Frames(10);
         Assert.Empty(a.Http.Requested);
@@ -90,9 +92,11 @@ public class RankingTests
     public void The_map_sends_the_totals_that_are_due(string @case, int savedHour, uint[]? saved, int[] known, uint coins, int[] sent)
     {
         using TestGame g = RankAnswers.Game(out RankAnswers a, now: Noon);
-        Progress(coins);
+        DataTable data = g.Data;
+        Progress(data, coins);
         UserData u = data.userdata;
-        uint[] values = MainSelect.RankingValues();
+        // The map's totals, read before the map opens and sends them.
+        uint[] values = new MainSelect { session = g.Main.session }.RankingValues();
         Assert.Equal(new uint[] { 200, 2, coins }, values);
         u.rank = (uint[])(saved ?? values).Clone();
         u.rankhour = savedHour;
@@ -126,8 +130,9 @@ public class RankingTests
     public void Known_ranks_move_the_totals_up_and_show_below_them_and_a_second_visit_in_the_hour_sends_nothing()
     {
         using TestGame g = RankAnswers.Game(out RankAnswers a, now: Noon);
+        DataTable data = g.Data;
         a.Rank(1, "  42\n").Rank(2, "7");
-        Progress(coins: 0);
+        Progress(data, coins: 0);
         MainSelect s = Maps.Open(g);
         g.Frames(2);
 
@@ -173,9 +178,10 @@ public class RankingTests
     public void A_rank_answer_that_is_not_a_rank_shows_nothing_and_says_why(string @case, Engine.Net.HttpResult answer, int nowRank, string? log)
     {
         using TestGame g = RankAnswers.Game(out RankAnswers a, now: Noon);
+        DataTable data = g.Data;
         a.Ranks[1] = answer;
         a.Rank(2, "9").ServerDate("20261223");
-        Progress(coins: 0);
+        Progress(data, coins: 0);
         data.userdata.nowDate = 20261223;
         MainSelect s = Maps.Open(g);
         g.Frames(30);

@@ -85,6 +85,7 @@ public class ServerDayTests
         int medals;
         using (TestGame g = RankAnswers.Game(out RankAnswers a, folder.Open(), now))
         {
+            DataTable data = g.Data;
             a.ServerDate("20261223");
             string[] repaired = g.Logs.Where(l => l.StartsWith("userdata repaired:", StringComparison.Ordinal)).ToArray();
             var expected = new List<string>();

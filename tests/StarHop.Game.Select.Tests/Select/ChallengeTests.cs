@@ -16,15 +16,16 @@ public class ChallengeTests
     /// <summary>The map on 23 December 2026 with the server's date learned, at area <paramref name="area"/>.</summary>
     private static MainSelect OpenMap(TestGame g, uint serverDate = Today, uint clearedOn = 0, int area = 0)
     {
+        DataTable data = g.Data;
         if (area > 0)
         {
             data.MakeAreaInfo();
             for (int a = 0; a < area; a++)
             {
-                Maps.Clear(0, a, data.areainfo[0, a].stageNum);
+                Maps.Clear(data, 0, a, data.areainfo[0, a].stageNum);
             }
         }
-        Maps.Select(0, area, 0);
+        Maps.Select(data, 0, area, 0);
         data.userdata.challengeDate = clearedOn;
         g.Main.nowDate = serverDate;
         return Maps.Open(g);
@@ -79,8 +80,9 @@ public class ChallengeTests
     {
         var day = new DateTime(2026, 12, 23, 12, 0, 0);
         var random = new FixedSequence();
+        var data = new DataTable();
         (int Rule, int Runner, int Level) Draw(DateTime date, int area, int difficulty) =>
-            MainSelect.DrawChallenge(random, date, area, difficulty);
+            MainSelect.DrawChallenge(data, random, date, area, difficulty);
         // The same day at another hour, and again after other draws of the shell's sequence.
         Assert.Equal(Draw(day, 0, 0), Draw(day.AddHours(11), 0, 0));
         random.xor128();
@@ -106,8 +108,9 @@ public class ChallengeTests
         int difficulty, int area, int highest)
     {
         var random = new FixedSequence();
+        var data = new DataTable();
         var draws = Enumerable.Range(0, 365)
-            .Select(d => MainSelect.DrawChallenge(random, new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
+            .Select(d => MainSelect.DrawChallenge(data, random, new DateTime(2026, 1, 1).AddDays(d), area, difficulty)).ToList();
         Assert.Equal((0, highest), (draws.Min(c => c.Level), draws.Max(c => c.Level)));
         Assert.Equal(new TextTables().challengeMsg.Length, draws.Select(c => c.Rule).Distinct().Count());
         Assert.Equal(data.chr.nameStr.Length, draws.Select(c => c.Runner).Distinct().Count());
@@ -120,6 +123,7 @@ public class ChallengeTests
         string language, string title, string inBody, string terms)
     {
         using var g = new TestGame(language: language);
+        DataTable data = g.Data;
         MainSelect s = OpenWindow(g);
         Assert.Equal(new[] { 9, 5, 10 }, g.Main.challengeParam[..3]);
         Assert.Equal(1, g.Main.challengeMode);
@@ -153,6 +157,7 @@ public class ChallengeTests
     public void Declining_returns_to_the_map_and_the_next_run_is_an_ordinary_one()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = OpenWindow(g);
         s.textHelp = "some help";
         ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
@@ -180,6 +185,7 @@ public class ChallengeTests
     public void A_quit_challenge_run_leaves_the_button_on_the_map_and_can_be_taken_again_the_same_day()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         OpenWindow(g);
         g.Tap(InputButtons.Submit);
         g.SettleIn(SceneId.Run);
@@ -198,6 +204,7 @@ public class ChallengeTests
     public void A_cleared_challenge_runs_under_its_rule_books_the_day_and_a_coin_and_the_map_announces_them_and_hides_the_button()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = OpenWindow(g);
         uint coins = data.userdata.challengeCoin;
         string savedBefore = g.Store.GetString("userdata", "");

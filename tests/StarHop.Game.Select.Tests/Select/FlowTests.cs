@@ -9,7 +9,8 @@ public class FlowTests
     public void The_news_of_a_run_opens_one_window_after_another_each_closed_by_either_button()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
         g.Main.outcome.getMedal = g.Main.AddMedal(0, 3);
         g.Main.outcome.challengeCoin = 2;
         g.Main.outcome.getClearMedal = g.Main.AddMedal(5, 0);
@@ -50,8 +51,9 @@ public class FlowTests
     public void A_cleared_run_that_opened_a_stage_reveals_it_after_the_medal_windows()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
-        Maps.Select(0, 0, 2);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
+        Maps.Select(data, 0, 0, 2);
         g.Main.outcome.newStageOpen = true;
         g.Main.outcome.getClearMedal = g.Main.AddMedal(1, 0);
         Maps.Enter(g);
@@ -139,8 +141,9 @@ public class FlowTests
     public void A_finger_still_down_when_a_window_closes_is_not_a_new_touch_on_the_map()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 6);
-        Maps.Select(0, 0, 5);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 6);
+        Maps.Select(data, 0, 0, 5);
         g.Main.outcome.challengeCoin = 1;
         Maps.Enter(g);
         g.SettleIn(SceneId.Map);
@@ -188,7 +191,8 @@ public class FlowTests
     public void The_counters_show_the_level_and_the_stars_with_the_next_level_in_reach()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 3, stars: 3);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 3, stars: 3);
         MainSelect s = Maps.Open(g);
         ObjectController[] texts = s.uiCanvas!.node.Children
             .Select(n => n.GetComponent<ObjectController>()).OfType<ObjectController>()
@@ -202,8 +206,9 @@ public class FlowTests
     public void The_report_describes_the_map_and_the_progress()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 3, stars: 3);
-        Maps.Select(0, 0, 1);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 3, stars: 3);
+        Maps.Select(data, 0, 0, 1);
         g.Main.AddMedal(2, 0);
         g.Main.AddMedal(2, 0);
         MainSelect s = Maps.Open(g);

@@ -9,9 +9,10 @@ public class MapTests
     public void An_area_shows_its_cleared_stages_and_the_next_one_joined_by_two_dots_each()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         // The forest has 12 stages on the first difficulty; five of them are finished.
-        Maps.Clear(0, 0, 5);
-        Maps.Select(0, 0, 5);
+        Maps.Clear(data, 0, 0, 5);
+        Maps.Select(data, 0, 0, 5);
         MainSelect s = Maps.Open(g);
 
         Assert.Equal(6, s.stageNum);
@@ -52,9 +53,10 @@ public class MapTests
     public void Markers_show_stars_in_challenge_order(int mask, string text)
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2, stars: 1);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2, stars: 1);
         data.userdata.hiscore[0].stars = mask;
-        Maps.Select(0, 0, 0);
+        Maps.Select(data, 0, 0, 0);
         MainSelect s = Maps.Open(g);
         Assert.Equal(text, s.map[0].cspr!.text);
         Assert.Equal(mask > 30 ? 6 : 2, Array.IndexOf(s.imgMap!, s.map[0].spr!.GetSprite()));
@@ -64,9 +66,10 @@ public class MapTests
     public void A_stage_with_every_star_says_so_on_the_news_line_and_a_boss_stage_names_its_own_challenges()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 4, stars: 31);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 4, stars: 31);
         data.userdata.hiscore[3].stars = 1;
-        Maps.Select(0, 0, 1);
+        Maps.Select(data, 0, 0, 1);
         MainSelect s = Maps.Open(g);
 
         Maps.Tap(g, s.map[0].spr!.position);
@@ -85,8 +88,9 @@ public class MapTests
     public void A_boss_seal_refuses_the_start_until_enough_stars_are_owned_and_then_breaks_with_a_burst()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 3, stars: 1);
-        Maps.Select(0, 0, 3);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 3, stars: 1);
+        Maps.Select(data, 0, 0, 3);
         MainSelect s = Maps.Open(g);
         int keys = s.map[3].keys;
         Assert.True(keys > 3, "the forest's first boss needs more stars than three stages give");
@@ -125,8 +129,9 @@ public class MapTests
     public void A_tap_selects_a_marker_a_drag_scrolls_and_a_quick_drag_flings()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 8);
-        Maps.Select(0, 0, 0);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 8);
+        Maps.Select(data, 0, 0, 0);
         MainSelect s = Maps.Open(g);
         Vector2 marker2 = s.map[2].spr!.position;
 
@@ -158,6 +163,7 @@ public class MapTests
     public void The_area_title_switches_difficulty_only_once_a_second_is_open_and_cycles_through_all()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = Maps.Open(g);
         Vector2 title = s.sprArea!.position;
         Maps.Tap(g, title);
@@ -165,7 +171,7 @@ public class MapTests
         Assert.Equal(0, data.userdata.difficulty);
         Assert.Equal(MainSelect.StateMap, s.state);
 
-        Maps.Select(2, 0, 0);
+        Maps.Select(data, 2, 0, 0);
         data.userdata.difficulty = 0;
         var seen = new List<int>();
         for (int i = 0; i < 3; i++)
@@ -191,6 +197,7 @@ public class MapTests
     public void Clearing_the_fourth_area_opens_the_next_difficulty_and_switches_to_it(int difficulty, bool opens)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         OpenTheMapAfterTheFourthArea(g, difficulty);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
@@ -210,6 +217,7 @@ public class MapTests
     public void The_second_difficulty_is_announced_with_a_single_ura()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         OpenTheMapAfterTheFourthArea(g, 0);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
@@ -222,11 +230,12 @@ public class MapTests
     /// <summary>Books the first four areas of a difficulty as finished and goes to the map from there.</summary>
     private static void OpenTheMapAfterTheFourthArea(TestGame g, int difficulty)
     {
+        DataTable data = g.Data;
         for (int a = 0; a < 4; a++)
         {
-            Maps.Clear(difficulty, a, DataTable.StageCount(difficulty, a));
+            Maps.Clear(data, difficulty, a, DataTable.StageCount(difficulty, a));
         }
-        Maps.Select(difficulty, 3, 0);
+        Maps.Select(data, difficulty, 3, 0);
         g.Main.oldLevel = data.GetLevel();
         Maps.Enter(g);
     }
@@ -256,8 +265,9 @@ public class MapTests
     public void Replaying_the_first_stage_plays_the_opening_story_first_and_then_the_stage(int difficulty)
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 1);
-        Maps.Select(difficulty, 0, 0);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 1);
+        Maps.Select(data, difficulty, 0, 0);
         MainSelect s = Maps.Open(g);
         g.Tap(InputButtons.Submit);
         Assert.Equal(3, s.cstate);
@@ -272,9 +282,10 @@ public class MapTests
     public void Arrows_switch_to_the_nearest_open_area_at_its_newest_stage()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 12);
-        Maps.Clear(0, 1, 3);
-        Maps.Select(0, 0, 4);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 12);
+        Maps.Clear(data, 0, 1, 3);
+        Maps.Select(data, 0, 0, 4);
         MainSelect s = Maps.Open(g);
         Assert.False(s.sprArrow[0]!.visible);
         Assert.True(s.sprArrow[1]!.visible);
@@ -300,9 +311,10 @@ public class MapTests
     public void Keys_the_pad_and_the_wheel_take_the_paths_of_the_taps()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 12);
-        Maps.Clear(0, 1, 3);
-        Maps.Select(1, 0, 0);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 12);
+        Maps.Clear(data, 0, 1, 3);
+        Maps.Select(data, 1, 0, 0);
         data.userdata.difficulty = 0;
         data.userdata.stageinfo[0] = new StageInfo { area = 0, stage = 4 };
         MainSelect s = Maps.Open(g);
@@ -352,18 +364,19 @@ public class MapTests
     public void A_saved_choice_of_a_closed_area_or_a_stage_past_the_markers_is_pulled_back()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
         // The tower opens only after the volcano: a save standing there shows the forest instead.
-        Maps.Select(0, 3, 5);
+        Maps.Select(data, 0, 3, 5);
         MainSelect s = Maps.Open(g);
         Assert.Equal((0, 0), (data.userdata.stageinfo[0].area, data.userdata.stageinfo[0].stage));
         Assert.Equal(3, s.stageNum);
 
         using var h = new TestGame();
-        Maps.Clear(0, 0, 2);
-        Maps.Select(0, 0, 9);
+        Maps.Clear(h.Data, 0, 0, 2);
+        Maps.Select(h.Data, 0, 0, 9);
         s = Maps.Open(h);
         Assert.Equal(2, s.selMap);
-        Assert.Equal(2, data.userdata.stageinfo[0].stage);
+        Assert.Equal(2, h.Data.userdata.stageinfo[0].stage);
     }
 }

@@ -7,7 +7,7 @@ namespace StarHop.Game.Tests.Select;
 internal static class Maps
 {
     /// <summary>Books stages 0 to <paramref name="cleared"/> − 1 of an area as finished, with the given star mask.</summary>
-    public static void Clear(int difficulty, int area, int cleared, int stars = 1, int score = 100)
+    public static void Clear(DataTable data, int difficulty, int area, int cleared, int stars = 1, int score = 100)
     {
         for (int s = 0; s < cleared; s++)
         {
@@ -21,7 +21,7 @@ internal static class Maps
     }
 
     /// <summary>Opens difficulties up to <paramref name="difficulty"/> and selects that stage there.</summary>
-    public static void Select(int difficulty, int area, int stage)
+    public static void Select(DataTable data, int difficulty, int area, int stage)
     {
         UserData u = data.userdata;
         while (u.stageinfo.Count <= difficulty)
@@ -38,9 +38,9 @@ internal static class Maps
     /// </summary>
     public static void Enter(TestGame g)
     {
-        if (data.optiondata.ctrlType < 0)
+        if (g.Data.optiondata.ctrlType < 0)
         {
-            data.optiondata.ctrlType = 0;
+            g.Data.optiondata.ctrlType = 0;
         }
         g.Main.ChangeState(SceneId.Map);
     }
@@ -48,7 +48,7 @@ internal static class Maps
     /// <summary>Switches to the map, with progress made by hand taken as no level-up, and runs until its screen is open.</summary>
     public static MainSelect EnterSettled(TestGame g)
     {
-        g.Main.oldLevel = data.GetLevel();
+        g.Main.oldLevel = g.Data.GetLevel();
         Enter(g);
         g.SettleIn(SceneId.Map);
         return (MainSelect)g.Main.scene!;
@@ -120,7 +120,7 @@ internal static class Maps
     public static void Tap(TestGame g, Vector2 at) => Drag(g, at);
 
     /// <summary>Adds medal groups (kind, level, copies) to the collection in this order.</summary>
-    public static void Own(params (int Type, int Level, int Count)[] groups)
+    public static void Own(DataTable data, params (int Type, int Level, int Count)[] groups)
     {
         foreach (var (type, level, count) in groups)
         {

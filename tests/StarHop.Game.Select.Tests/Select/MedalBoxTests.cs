@@ -7,17 +7,17 @@ public class MedalBoxTests
 {
     private static readonly Vector2 SortButton = new(0, 480);
 
-    private static int[] Slots => data.userdata.medalset;
+    private static int[] Slots(DataTable data) => data.userdata.medalset;
 
     /// <summary>The slots as (kind, level) of the medal each shows, so that a shifted list still compares equal.</summary>
-    private static (int, int)[] SlotMedals() => Slots
+    private static (int, int)[] SlotMedals(DataTable data) => Slots(data)
         .Select(v => v > 0 ? (data.userdata.medals[v - 1].type, data.userdata.medals[v - 1].level) : (-1, -1))
         .ToArray();
 
-    private static int[] SavedSlots()
+    private static int[] SavedSlots(DataTable data)
     {
         data.LoadUserData();
-        return Slots.ToArray();
+        return Slots(data).ToArray();
     }
 
     public static TheoryData<int, int> GridSizes => new()
@@ -34,10 +34,11 @@ public class MedalBoxTests
     public void The_grid_shows_five_medals_a_row_and_scrolls_from_0_to_its_last_row(int records, int furthest)
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
         for (int i = 0; i < records; i++)
         {
-            Maps.Own((i % 6, i, 1));
+            Maps.Own(data, (i % 6, i, 1));
         }
         MainSelect s = Maps.OpenBox(g, 0);
 
@@ -63,7 +64,8 @@ public class MedalBoxTests
     public void The_grid_is_clipped_to_its_rectangle_by_the_stencil_materials()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 1), (3, 25, 2));
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 1), (3, 25, 2));
         MainSelect s = Maps.OpenBox(g, 0);
 
         ObjectController mask = Maps.Box(s).sprMedalMask!;
@@ -85,14 +87,15 @@ public class MedalBoxTests
     public void A_medal_with_every_copy_placed_is_faint_and_refuses_a_further_tap()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 3), (1, 0, 1));
-        Slots[0] = Slots[1] = 1;
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 3), (1, 0, 1));
+        Slots(data)[0] = Slots(data)[1] = 1;
         MainSelect s = Maps.OpenBox(g, 2);
         MainSelect.MedalList dash = Maps.Box(s).medalList[0];
         Assert.Equal("lv.1\nx1", Maps.Box(s).sprMedalText[0]!.text);
 
         Maps.Tap(g, Maps.TileOf(s, 0));
-        Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots);
+        Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots(data));
         Assert.Equal(0, dash.count);
         g.Frames(1);
         Assert.Equal(0.2f, Maps.Box(s).sprMedalSet[0]!.alpha);
@@ -104,7 +107,7 @@ public class MedalBoxTests
         g.Audio.Events.Clear();
         Maps.Tap(g, Maps.TileOf(s, 0));
         Assert.Contains("Sound/SE/medalOff", g.Played("oneshot"));
-        Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots);
+        Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots(data));
         Assert.Equal(0, dash.count);
     }
 
@@ -112,17 +115,18 @@ public class MedalBoxTests
     public void Placing_into_a_filled_slot_gives_its_medal_back_and_the_chosen_tile_blinks()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 1), (4, 12, 1));
-        Slots[0] = 1;
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 1), (4, 12, 1));
+        Slots(data)[0] = 1;
         MainSelect s = Maps.OpenBox(g, 0);
         Assert.Equal(0, Maps.Box(s).medalList[0].count);
 
         Maps.Tap(g, Maps.TileOf(s, 1));
 
-        Assert.Equal(new[] { 2, 0, 0, 0, 0 }, Slots);
+        Assert.Equal(new[] { 2, 0, 0, 0, 0 }, Slots(data));
         Assert.Equal(1, Maps.Box(s).medalList[0].count);
         Assert.Equal(0, Maps.Box(s).medalList[1].count);
-        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, data.userdata.medals[1], s.nowLevel), s.textHelp);
+        Assert.Equal(MainSelect.MedalDescription(data, g.Main.session.texts, data.userdata.medals[1], s.nowLevel), s.textHelp);
         // The medal in the selected slot blinks, ten frames shown and ten hidden; the other stays.
         var seen = new HashSet<(bool, bool)>();
         for (int i = 0; i < 20; i++)
@@ -140,8 +144,9 @@ public class MedalBoxTests
     public void Two_quick_taps_on_the_selected_slot_empty_it_and_return_the_copy(string by)
     {
         using var g = new TestGame();
-        Maps.Own((2, 3, 1));
-        Slots[1] = 1;
+        DataTable data = g.Data;
+        Maps.Own(data, (2, 3, 1));
+        Slots(data)[1] = 1;
         MainSelect s = Maps.OpenBox(g, 1);
         Assert.Equal(0, Maps.Box(s).medalList[0].count);
 
@@ -158,7 +163,7 @@ public class MedalBoxTests
         }
         g.Frames(1);
 
-        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, Slots);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, Slots(data));
         Assert.Equal(1, Maps.Box(s).medalList[0].count);
         Assert.False(g.Main.medal[1].spr[0]!.visible);
         Assert.Equal(1, g.Main.setMedal);
@@ -168,9 +173,10 @@ public class MedalBoxTests
     public void The_back_button_restores_exactly_the_five_slots_and_saves_nothing_the_jump_button_saves()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 2), (1, 0, 1), (2, 0, 1), (3, 0, 1));
-        Slots[0] = 1;
-        Slots[1] = 2;
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 2), (1, 0, 1), (2, 0, 1), (3, 0, 1));
+        Slots(data)[0] = 1;
+        Slots(data)[1] = 2;
         data.SaveUserData();
         MainSelect s = Maps.OpenBox(g, 0);
         // A replacement, an emptied slot and a filled one.
@@ -180,17 +186,17 @@ public class MedalBoxTests
         g.Frames(30);
         Maps.TapSlot(g, 4);
         Maps.Tap(g, Maps.TileOf(s, 0));
-        Assert.Equal(new[] { 3, 0, 0, 0, 1 }, Slots);
+        Assert.Equal(new[] { 3, 0, 0, 0, 1 }, Slots(data));
         MedalBoxWindow box = Maps.Box(s);
 
         g.Tap(InputButtons.Cancel);
-        Assert.Equal(new[] { 1, 2, 0, 0, 0 }, Slots);
+        Assert.Equal(new[] { 1, 2, 0, 0, 0 }, Slots(data));
         Assert.Equal(-1, g.Main.setMedal);
         Assert.True(g.Main.medal[0].spr[0]!.visible && g.Main.medal[1].spr[0]!.visible && !g.Main.medal[4].spr[0]!.visible);
         Assert.Null(s.windows.Top);
         Assert.Null(box.sprWin);
         Maps.Settle(g, s);
-        Assert.Equal(new[] { 1, 2, 0, 0, 0 }, SavedSlots());
+        Assert.Equal(new[] { 1, 2, 0, 0, 0 }, SavedSlots(data));
 
         // The same changes confirmed with the jump button are what the save holds afterwards.
         Maps.TapSlot(g, 0);
@@ -200,7 +206,7 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
         Assert.Null(s.windows.Top);
         Assert.Null(box.sprWin);
-        Assert.Equal(new[] { 4, 2, 0, 0, 0 }, SavedSlots());
+        Assert.Equal(new[] { 4, 2, 0, 0, 0 }, SavedSlots(data));
     }
 
     [Theory]
@@ -209,8 +215,9 @@ public class MedalBoxTests
     public void Three_presses_of_the_sort_button_go_round_the_orders_and_save_each(string by)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         // As found: magnet 5, dash 20, magnet 1, dash 5.
-        Maps.Own((3, 5, 1), (0, 20, 1), (3, 1, 1), (0, 5, 1));
+        Maps.Own(data, (3, 5, 1), (0, 20, 1), (3, 1, 1), (0, 5, 1));
         MainSelect s = Maps.OpenBox(g, 0);
         Assert.Equal(new[] { 0, 1, 2, 3 }, Maps.TileIds(s));
         Assert.Equal(g.Main.session.texts.medalSetText[5], Maps.Box(s).textSortBtn!.text);
@@ -257,8 +264,9 @@ public class MedalBoxTests
     public void Over_capacity_the_dialog_comes_before_later_news_and_opens_the_box_for_throwing_away()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
-        Maps.Own((0, 0, 2), (1, 0, 2));
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
+        Maps.Own(data, (0, 0, 2), (1, 0, 2));
         data.maxMedal = 3;
         g.Main.outcome.newStageOpen = true;
         MainSelect s = Maps.EnterSettled(g);
@@ -278,7 +286,7 @@ public class MedalBoxTests
         // The jump button with nothing chosen closes the box unchanged, and the dialog comes again.
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);
-        Assert.Equal(4, MainSelect.OwnedMedalCopies());
+        Assert.Equal(4, s.OwnedMedalCopies());
 
         // One copy thrown away brings the collection within the limit: the news that waited comes next.
         g.Frames(10);
@@ -287,7 +295,7 @@ public class MedalBoxTests
         Maps.Tap(g, Maps.TileOf(s, 1));
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => s.state == MainSelect.StateNewStagePause);
-        Assert.Equal(3, MainSelect.OwnedMedalCopies());
+        Assert.Equal(3, s.OwnedMedalCopies());
         data.LoadUserData();
         Assert.Equal(1, data.userdata.medals[1].count);
     }
@@ -306,13 +314,14 @@ public class MedalBoxTests
         (int, int)[] collection, int[] slots)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         // Dash (1, free), slow (1, in slot 0), magnet (2, one in slot 1).
-        Maps.Own((0, 0, 1), (1, 0, 1), (2, 0, 2));
-        Slots[0] = 2;
-        Slots[1] = 3;
+        Maps.Own(data, (0, 0, 1), (1, 0, 1), (2, 0, 2));
+        Slots(data)[0] = 2;
+        Slots(data)[1] = 3;
         data.maxMedal = 3;
         MainSelect s = Maps.OpenDiscardBox(g);
-        (int, int)[] before = SlotMedals();
+        (int, int)[] before = SlotMedals(data);
 
         if (by == "tile")
         {
@@ -325,26 +334,27 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
 
         Assert.Equal(collection, data.userdata.medals.Select(m => (m.type, m.count)).ToArray());
-        Assert.Equal(slots, Slots);
+        Assert.Equal(slots, Slots(data));
         // Slots that were not thrown from still show the medal they showed.
         for (int i = 0; i < 5; i++)
         {
             if (slots[i] > 0)
             {
-                Assert.Equal(before[i], SlotMedals()[i]);
+                Assert.Equal(before[i], SlotMedals(data)[i]);
             }
         }
-        Assert.Equal(slots, SavedSlots());
+        Assert.Equal(slots, SavedSlots(data));
     }
 
     [Fact]
     public void The_keyboard_places_a_medal_with_the_highlight_and_saves_with_a_second_jump()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 2);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 2);
         for (int i = 0; i < 20; i++)
         {
-            Maps.Own((i % 6, i, 1));
+            Maps.Own(data, (i % 6, i, 1));
         }
         MainSelect s = Maps.Open(g);
 
@@ -366,7 +376,7 @@ public class MedalBoxTests
         Assert.Equal(-315 + 84, Maps.Box(s).sprMedalSet[16]!.y, 2);
 
         g.Tap(InputButtons.Submit);
-        Assert.Equal(17, Slots[2]);
+        Assert.Equal(17, Slots(data)[2]);
         Assert.Equal(MainSelect.StateMedalBox, s.state);
         // Sorting keeps the highlight on its medal.
         g.Tap(InputButtons.Tab);
@@ -376,19 +386,20 @@ public class MedalBoxTests
         Assert.Null(s.windows.Top);
         Assert.Null(box.sprWin);
         Assert.Null(box.sprMedalCursor);
-        Assert.Equal(new[] { 0, 0, 17, 0, 0 }, SavedSlots());
+        Assert.Equal(new[] { 0, 0, 17, 0, 0 }, SavedSlots(data));
     }
 
     [Fact]
     public void Down_past_the_last_row_reaches_the_decide_hint_whose_jump_saves_the_slots_as_they_are()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 1), (1, 0, 1));
-        Slots[0] = 1;
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 1), (1, 0, 1));
+        Slots(data)[0] = 1;
         MainSelect s = Maps.OpenBox(g, 0);
         g.Tap(InputButtons.Numbers[0]);
         g.Tap(InputButtons.Numbers[0]);
-        Assert.Equal(0, Slots[0]);
+        Assert.Equal(0, Slots(data)[0]);
 
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Down);
@@ -398,14 +409,15 @@ public class MedalBoxTests
         g.Tap(InputButtons.Submit);
         Assert.Null(s.windows.Top);
         Assert.Null(box.sprWin);
-        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, SavedSlots());
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, SavedSlots(data));
     }
 
     [Fact]
     public void In_the_discard_box_one_jump_chooses_the_highlighted_medal_and_a_second_throws_it_away()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 2), (5, 9, 2));
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 2), (5, 9, 2));
         data.maxMedal = 3;
         MainSelect s = Maps.OpenDiscardBox(g);
 
@@ -431,7 +443,8 @@ public class MedalBoxTests
     public void The_first_medal_hints_lead_from_the_map_into_the_box_and_go_once_a_medal_is_set()
     {
         using var g = new TestGame();
-        Maps.Own((0, 0, 1));
+        DataTable data = g.Data;
+        Maps.Own(data, (0, 0, 1));
         MainSelect s = Maps.Open(g);
         Assert.True(g.Main.textHelp!.visible);
         Assert.Equal(g.Main.session.texts.helpText[3], g.Main.textHelp.text);

@@ -38,6 +38,7 @@ public class MedalRoomTests
         using var folder = new SavedGame(Progress(groups));
         using (TestGame g = folder.Start())
         {
+            DataTable data = g.Data;
             Assert.Equal(after, Counts(data.userdata));
             string[] expected = dropped == 0 ? [] :
             [
@@ -69,6 +70,7 @@ public class MedalRoomTests
     {
         using var folder = new SavedGame(Progress(new[] { (0, 0, 5010), (5, 2, 5010) }), "{\"version\":0,\"ctrlType\":0}");
         using TestGame g = folder.Start();
+        DataTable data = g.Data;
         MainSelect s = Maps.EnterSettled(g);
         for (int round = 0; round < 3; round++)
         {
@@ -102,6 +104,7 @@ public class MedalRoomTests
         using var folder = new SavedGame(Progress(groups), "{\"version\":0,\"ctrlType\":0}");
         using (TestGame g = folder.Start())
         {
+            DataTable data = g.Data;
             g.SettleIn(SceneId.Title);
             g.Main.SetStageData(false);
             g.Main.newStage = false;
@@ -134,6 +137,7 @@ public class MedalRoomTests
             "{\"version\":0,\"ctrlType\":0}");
         using TestGame g = RankAnswers.Game(out RankAnswers a, folder.Open(),
             new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc).ToLocalTime());
+        DataTable data = g.Data;
         a.ServerDate("20261223");
         MainSelect s = Maps.EnterSettled(g);
         g.FramesUntil(() => s.state == MainSelect.StateMedalFull);

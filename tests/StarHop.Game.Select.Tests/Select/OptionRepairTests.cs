@@ -29,6 +29,7 @@ public class OptionRepairTests
         using var folder = new SavedGame(optionsJson: "{\"version\":0," + member + "}");
         using (TestGame g = folder.Start())
         {
+            DataTable data = g.Data;
             Assert.Equal(["optiondata repaired: " + line], g.Logs.Where(l => l.StartsWith("optiondata", StringComparison.Ordinal)));
             OptionData o = data.optiondata;
             Assert.InRange(o.volumeBGM, 0f, 1f);
@@ -50,6 +51,7 @@ public class OptionRepairTests
         using var folder = new SavedGame(optionsJson: options);
         using (TestGame g = folder.Start())
         {
+            DataTable data = g.Data;
             Assert.DoesNotContain(g.Logs, l => l.StartsWith("optiondata", StringComparison.Ordinal));
             Assert.Equal((2, 0f, 0.25f, 1), (data.optiondata.sortType, data.optiondata.volumeBGM,
                 data.optiondata.volumeSE, data.optiondata.ctrlType));

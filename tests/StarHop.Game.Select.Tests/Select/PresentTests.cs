@@ -41,7 +41,7 @@ public class PresentTests
     private static void TapPresent(TestGame g, int p) => Maps.Tap(g, MainSelect.PresentButtonPlace(p));
 
     /// <summary>Hiscore entries on the third difficulty that add up to exactly <paramref name="stars"/> stars.</summary>
-    private static void OwnStars(int stars)
+    private static void OwnStars(DataTable data, int stars)
     {
         for (int s = 0; stars > 0; s++, stars -= 5)
         {
@@ -52,7 +52,7 @@ public class PresentTests
         }
     }
 
-    private static void ClearArea(int difficulty, int area)
+    private static void ClearArea(DataTable data, int difficulty, int area)
     {
         data.MakeAreaInfo();
         int last = data.areainfo[difficulty, area].stageNum - 1;
@@ -60,7 +60,7 @@ public class PresentTests
         data.MakeAreaInfo();
     }
 
-    private static int[] Reloaded()
+    private static int[] Reloaded(DataTable data)
     {
         data.userdata = new UserData();
         data.LoadUserData();
@@ -88,13 +88,14 @@ public class PresentTests
     public void Each_kind_of_condition_unlocks_its_present_and_a_locked_one_tells_its_condition(string progress, int p, bool available)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         switch (progress)
         {
-            case "first area cleared": ClearArea(0, 0); break;
-            case "first area cleared on the second difficulty only": Maps.Select(1, 0, 0); Maps.Select(0, 0, 0); ClearArea(1, 0); break;
-            case "sixth area cleared": ClearArea(0, 5); break;
-            case "499 stars": OwnStars(499); break;
-            case "500 stars": OwnStars(500); break;
+            case "first area cleared": ClearArea(data, 0, 0); break;
+            case "first area cleared on the second difficulty only": Maps.Select(data, 1, 0, 0); Maps.Select(data, 0, 0, 0); ClearArea(data, 1, 0); break;
+            case "sixth area cleared": ClearArea(data, 0, 5); break;
+            case "499 stars": OwnStars(data, 499); break;
+            case "500 stars": OwnStars(data, 500); break;
             case "29 coins": data.userdata.challengeCoin = 29; break;
             case "30 coins": data.userdata.challengeCoin = 30; break;
             case "5 coins": data.userdata.challengeCoin = 5; break;
@@ -133,14 +134,15 @@ public class PresentTests
     public void Condition_texts_exist_in_english_for_every_locked_present()
     {
         using var g = new TestGame(language: "English");
-        Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Coins30));
-        Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(g.Main.session.texts, Stars500));
-        Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(g.Main.session.texts, FirstArea));
+        DataTable data = g.Data;
+        Assert.Equal("Collect 30 challenge coins to GET!", MainSelect.PresentConditionText(data, g.Main.session.texts, Coins30));
+        Assert.Equal("Collect 500 stars to GET!", MainSelect.PresentConditionText(data, g.Main.session.texts, Stars500));
+        Assert.Equal("Send the King of the Forest back to dreamland to GET!", MainSelect.PresentConditionText(data, g.Main.session.texts, FirstArea));
         for (int p = 0; p < data.presentIcon.Length; p++)
         {
             if (data.presentType[p, 1] != MainSelect.ConditionAlways)
             {
-                Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(g.Main.session.texts, p));
+                Assert.DoesNotMatch("[ぁ-んァ-ヶ一-龯]", MainSelect.PresentConditionText(data, g.Main.session.texts, p));
             }
         }
     }
@@ -151,6 +153,7 @@ public class PresentTests
     public void Opening_wears_at_once_then_presses_take_off_and_put_on_by_tap_or_by_key(bool byKey)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         (MainSelect s, PresentsWindow w) = OpenWindow(g, byKey);
         int piece = data.presentIcon[Always];
         void Press()
@@ -208,6 +211,7 @@ public class PresentTests
     public void A_press_released_off_its_present_does_nothing()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
         Maps.Drag(g, MainSelect.PresentButtonPlace(Always), MainSelect.PresentButtonPlace(Always + 1));
         Maps.Drag(g, new Vector2(0, -200), MainSelect.PresentButtonPlace(Always));
@@ -222,6 +226,7 @@ public class PresentTests
     public void Jump_keeps_and_saves_every_change_back_puts_every_present_back_unsaved(string closing)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         // Present 11 opened before, present 13 worn before.
         data.userdata.present[11] = MainSelect.PresentOpened;
         data.userdata.present[13] = MainSelect.PresentWorn;
@@ -252,7 +257,7 @@ public class PresentTests
             // The one waiting present is open now: the badge goes.
             Assert.False(s.sprNotify2!.visible);
             Assert.False(s.txtNotify2.visible);
-            Assert.Equal(changed, Reloaded());
+            Assert.Equal(changed, Reloaded(data));
         }
         else
         {
@@ -277,6 +282,7 @@ public class PresentTests
     public void The_badge_counts_the_available_presents_not_opened_yet(string progress, string? count)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         if (progress.Contains("30 coins"))
         {
             data.userdata.challengeCoin = 30;
@@ -290,7 +296,7 @@ public class PresentTests
         }
         if (progress.Contains("first area"))
         {
-            ClearArea(0, 0);
+            ClearArea(data, 0, 0);
         }
         MainSelect s = Maps.Open(g);
         ObjectController button = s.sprMenu[MainSelect.MenuPresents]!;
@@ -313,6 +319,7 @@ public class PresentTests
     public void At_first_start_the_three_always_there_show_closed_gifts_with_new_and_all_else_is_locked()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         (MainSelect s, PresentsWindow w) = OpenWindow(g);
         for (int p = 0; p < data.presentIcon.Length; p++)
         {
@@ -338,6 +345,7 @@ public class PresentTests
     public void Down_from_the_last_row_reaches_the_decide_hint_where_jump_keeps_and_a_click_hides_the_highlight()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         (MainSelect s, PresentsWindow w) = OpenWindow(g, byKey: true);
         g.Tap(InputButtons.Down);
         g.Tap(InputButtons.Right);
@@ -361,13 +369,14 @@ public class PresentTests
         g.Tap(InputButtons.Submit);
         Assert.Null(s.windows.Top);
         Assert.Null(w.sprWin);
-        Assert.Equal(MainSelect.PresentWorn, Reloaded()[11]);
+        Assert.Equal(MainSelect.PresentWorn, Reloaded(data)[11]);
     }
 
     [Fact]
     public void Without_the_icon_sheet_the_window_says_so_in_the_log_and_still_works()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         g.Memory.Add(MainSelect.PresentIconPath, Array.Empty<Sprite>());
         MainSelect s = Maps.Open(g);
         g.Tap(InputButtons.Presents);
@@ -377,6 +386,6 @@ public class PresentTests
         TapPresent(g, Always);
         Assert.Equal(MainSelect.PresentWorn, data.userdata.present[Always]);
         g.Tap(InputButtons.Submit);
-        Assert.Equal(MainSelect.PresentWorn, Reloaded()[Always]);
+        Assert.Equal(MainSelect.PresentWorn, Reloaded(data)[Always]);
     }
 }

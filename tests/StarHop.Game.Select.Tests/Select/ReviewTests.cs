@@ -13,8 +13,9 @@ public class ReviewTests
     /// <summary>A save with the first area of the normal difficulty cleared, the store page set, and the map open.</summary>
     private static MainSelect OpenMap(TestGame g, string url = Page, bool firstAreaCleared = true, int review = 0)
     {
+        DataTable data = g.Data;
         data.MakeAreaInfo();
-        Maps.Clear(0, 0, firstAreaCleared ? data.areainfo[0, 0].stageNum : 3);
+        Maps.Clear(data, 0, 0, firstAreaCleared ? data.areainfo[0, 0].stageNum : 3);
         data.optiondata.review = review;
         g.Store.SetString(MainSelect.StoreUrlKey, url);
         MainSelect s = Maps.EnterSettled(g);
@@ -45,6 +46,7 @@ public class ReviewTests
         string name, string url, bool cleared, int review, bool shown)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = OpenMap(g, url, cleared, review);
         g.Frames(30);
         if (!shown)
@@ -73,6 +75,7 @@ public class ReviewTests
     public void Either_answer_is_saved_at_once_and_the_request_never_comes_again_also_after_a_restart(bool rate)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = OpenMap(g);
         Assert.Equal(MainSelect.StateReview, s.state);
         g.Frames(40);
@@ -101,9 +104,9 @@ public class ReviewTests
         Assert.Equal(MainSelect.StateMap, s.state);
 
         using var again = new TestGame(store: g.Store);
-        MainSelect later = OpenMap(again, review: data.optiondata.review);
+        MainSelect later = OpenMap(again, review: again.Data.optiondata.review);
         again.Frames(30);
-        Assert.Equal((1, MainSelect.StateMap), (data.optiondata.review, later.state));
+        Assert.Equal((1, MainSelect.StateMap), (again.Data.optiondata.review, later.state));
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public class RewardTests
     public void The_daily_present_is_a_medal_at_the_players_level_added_even_to_a_full_collection()
     {
         using var g = new TestGame();
-        Maps.Clear(0, 0, 4, stars: 31);
+        DataTable data = g.Data;
+        Maps.Clear(data, 0, 0, 4, stars: 31);
         int level = data.GetLevel();
         data.userdata.medals.Add(new DataTable.MedalList { type = 0, level = 0, count = data.maxMedal });
         g.Main.oldLevel = level;
@@ -25,7 +26,7 @@ public class RewardTests
         DataTable.MedalList given = data.userdata.medals[1];
         Assert.Equal((level - 1, data.leveldata.medalType, 1), (given.level, given.type, given.count));
         Assert.Equal(20261224u, data.userdata.nowDate);
-        Assert.Equal(MainSelect.MedalDescription(g.Main.session.texts, given, s.nowLevel), s.textHelp);
+        Assert.Equal(MainSelect.MedalDescription(data, g.Main.session.texts, given, s.nowLevel), s.textHelp);
         // What was given is saved at once.
         data.LoadUserData();
         Assert.Equal(20261224u, data.userdata.nowDate);
@@ -70,18 +71,20 @@ public class RewardTests
     public void A_medals_line_gives_what_it_does_at_the_players_level(int type, int level, int playerLevel, int amount, int bonus)
     {
         var m = new DataTable.MedalList { type = type, level = level, count = 1 };
+        var data = new DataTable();
         var texts = new TextTables();
         bool counted = data.medal.effectLimit[type] != 0;
         string expected = data.medal.effectDesc[type] + "+ Lv." + (level + 1) + "  "
             + texts.medalSetText[counted ? 2 : 1] + " " + amount + texts.medalSetText[counted ? 4 : 3]
             + "(+" + bonus + ")  " + data.medal.effectHelp[type];
-        Assert.Equal(expected, MainSelect.MedalDescription(texts, m, playerLevel));
+        Assert.Equal(expected, MainSelect.MedalDescription(data, texts, m, playerLevel));
     }
 
     [Fact]
     public void Reward_windows_show_their_picture_and_text_on_the_dialog_canvas()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         g.Main.outcome.getMedal = g.Main.AddMedal(3, 24);
         Maps.Enter(g);
         g.SettleIn(SceneId.Map);

@@ -35,7 +35,7 @@ public class SettingsTests
     private static MainSelect FirstVisit(TestGame g)
     {
         g.Main.outcome.getMedal = g.Main.AddMedal(0, 0);
-        g.Main.oldLevel = data.GetLevel();
+        g.Main.oldLevel = g.Data.GetLevel();
         g.Main.ChangeState(SceneId.Map);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;
@@ -58,6 +58,7 @@ public class SettingsTests
     public void The_first_visit_asks_for_the_jump_style_first_and_closes_only_on_a_choice_saved_at_once(string how, int chosen)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = FirstVisit(g);
         ControlTypeWindow w = Top<ControlTypeWindow>(s);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
@@ -125,6 +126,7 @@ public class SettingsTests
     public void A_slider_follows_the_finger_clamped_and_plays_at_that_volume_at_once(int k, float x, float volume, float knob)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = OpenSettings(g);
         g.Audio.Events.Clear();
         // Started anywhere along the bar's height, so beyond its end too.
@@ -153,6 +155,7 @@ public class SettingsTests
     public void A_press_held_on_the_map_when_the_settings_key_opens_the_window_moves_no_slider_until_it_is_let_go()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         MainSelect s = Maps.Open(g);
         InputOverlay input = g.Services.Input;
         // A drag of the map, held over where the music slider will be.
@@ -189,6 +192,7 @@ public class SettingsTests
     public void Up_and_down_pick_a_row_and_left_and_right_move_its_slider_by_a_tenth(string keys, float music, float sound)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.optiondata.ctrlType = 1;
         // Keys only, from opening the window on.
         MainSelect s = OpenSettings(g, byKey: true);
@@ -222,6 +226,7 @@ public class SettingsTests
     public void Jump_keeps_and_saves_every_change_back_restores_all_three_and_the_music_playing(string button, bool kept)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.optiondata.volumeBGM = 0.6f;
         MainSelect s = OpenSettings(g);
         Maps.Drag(g, new Vector2(0, BarY[0]), new Vector2(-400, BarY[0]));
@@ -269,6 +274,7 @@ public class SettingsTests
     public void The_style_in_use_is_tinted_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.optiondata.ctrlType = style;
         MainSelect s = OpenSettings(g);
         SettingsWindow w = Top<SettingsWindow>(s);

@@ -44,6 +44,7 @@ public class MachineTests
     public void TheBatteryLampBlinksTwiceAfterASave()
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.SaveOptionData();
         var frames = new List<int>();
         for (int i = 0; i < 25; i++)
@@ -61,14 +62,14 @@ public class MachineTests
         var g = new TestGame();
         foreach (var (type, level, count) in groups)
         {
-            data.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
+            g.Data.userdata.medals.Add(new DataTable.MedalList { type = type, level = level, count = count });
         }
         return g;
     }
 
     private static void Fill(TestGame g, params int[] slots)
     {
-        data.userdata.medalset = slots;
+        g.Data.userdata.medalset = slots;
         g.Main.SetMedal();
     }
 
@@ -84,6 +85,7 @@ public class MachineTests
     public void TwoTapsOnAFilledSlotOnTheSelectScreenEmptyIt()
     {
         using var g = WithMedals((0, 0, 1), (1, 0, 1));
+        DataTable data = g.Data;
         Select.Maps.Enter(g);
         g.SettleIn(SceneId.Map);
         Fill(g, 1, 2, 0, 0, 0);
@@ -122,6 +124,7 @@ public class MachineTests
     public void TappingASpentSlotInARunOnlyClicks()
     {
         using var g = WithMedals((0, 0, 1));
+        DataTable data = g.Data;
         g.Main.ChangeState(SceneId.Run);
         g.SettleIn(SceneId.Run);
         Fill(g, 1, 0, 0, 0, 0);
@@ -149,6 +152,7 @@ public class MachineTests
     public void SlotsFillAtFullStrength(int type, int level, int stars, int count)
     {
         using var g = WithMedals((type, level, 1));
+        DataTable data = g.Data;
         for (int left = stars; left > 0; left -= 5)
         {
             data.userdata.hiscore.Add(new HiScoreList { level = left, stars = (1 << Math.Min(5, left)) - 1 });
@@ -189,6 +193,7 @@ public class MachineTests
     public void BombsRunDownOnlyOnBossStages(int mode, int left)
     {
         using var g = WithMedals((4, 0, 1));
+        DataTable data = g.Data;
         Fill(g, 1, 0, 0, 0, 0);
         data.leveldata.mode = mode;
         g.Main.SwitchMedal(0, true);
@@ -220,6 +225,7 @@ public class MachineTests
     public void AClearUsesUpThePartlySpentMedalsOnly()
     {
         using var g = WithMedals((0, 0, 2), (5, 0, 1), (4, 0, 1), (3, 0, 1));
+        DataTable data = g.Data;
         Fill(g, 1, 1, 2, 3, 4);
         data.leveldata.mode = 0;
         g.Main.SwitchMedal(0, true);

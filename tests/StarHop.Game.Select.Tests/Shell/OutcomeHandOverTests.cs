@@ -10,6 +10,7 @@ public class OutcomeHandOverTests
     public void AStorySceneHandsTheRunsOutcomeOnToTheMapWhichAnnouncesIt(SceneId story)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.optiondata.ctrlType = 0;
         var outcome = new RunOutcome { getMedal = g.Main.AddMedal(0, 3), challengeCoin = 1 };
         // The title hands it on as a run would.

@@ -16,7 +16,7 @@ public class SceneSwitchTests
     private static void GoTo(TestGame g, SceneId state)
     {
         // The map's first visit asks for the jump style before anything else; these tests leave it at once.
-        data.optiondata.ctrlType = 0;
+        g.Data.optiondata.ctrlType = 0;
         g.Main.ChangeState(state);
         g.SettleIn(state);
     }

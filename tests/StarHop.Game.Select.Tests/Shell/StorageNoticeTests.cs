@@ -27,6 +27,7 @@ public class StorageNoticeTests
         var store = SettingsStore.Open(dir.Path, name);
         Assert.False(store.Writable);
         using var g = new TestGame(store: store);
+        DataTable data = g.Data;
 
         g.SettleIn(SceneId.Title);
         g.FramesUntil(() => NoticeOpen(g, 0), 10);
@@ -55,12 +56,13 @@ public class StorageNoticeTests
     {
         using var dir = new TempDirectory();
         using var g = new TestGame(store: SettingsStore.Open(dir.Path), boot: false);
+        DataTable data = g.Data;
         g.Main.startStage = (0, 0, 1);
         g.Frames(1);
         g.FramesUntil(() => g.Main.scene is MainGame { } run && g.Main.gamestate == SceneId.Run && g.Main.fadeCount <= 0f);
-        string data = dir.Path;
-        Directory.Delete(data, recursive: true);
-        File.WriteAllText(data, "in the way");
+        string folder = dir.Path;
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
 
         data.userdata.challengeCoin = 7;
         data.SaveUserData();
@@ -73,10 +75,11 @@ public class StorageNoticeTests
         g.FramesUntil(() => NoticeOpen(g, 1), 10);
         Assert.Contains(g.Logs, l => l.Contains("next save tries again", StringComparison.Ordinal));
 
-        File.Delete(data);
+        File.Delete(folder);
         data.SaveUserData();
-        data.ResetStatics(SettingsStore.Open(data));
-        data.LoadUserData();
-        Assert.Equal(7u, data.userdata.challengeCoin);
+        // A restart reads what that save wrote.
+        var restarted = new DataTable(SettingsStore.Open(folder));
+        restarted.LoadUserData();
+        Assert.Equal(7u, restarted.userdata.challengeCoin);
     }
 }

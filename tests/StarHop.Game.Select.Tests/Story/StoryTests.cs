@@ -11,7 +11,7 @@ public class StoryTests
 {
     private static StoryScene Open(TestGame g, SceneId state, int area = 0)
     {
-        data.leveldata.bg = area;
+        g.Data.leveldata.bg = area;
         g.Main.ChangeState(state);
         g.SettleIn(state);
         return (StoryScene)g.Main.scene!;
@@ -205,10 +205,11 @@ public class StoryTests
     public void ASkippedOpeningLeadsToTheMapOrStraightIntoTheChosenStage(string how, bool cleared, SceneId next)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         if (cleared)
         {
-            Maps.Clear(0, 0, 1);
-            Maps.Select(0, 0, 0);
+            Maps.Clear(data, 0, 0, 1);
+            Maps.Select(data, 0, 0, 0);
             Maps.Open(g);
         }
         else
@@ -247,9 +248,10 @@ public class StoryTests
     public void ALastBossOrTheFinalStageLeadsThroughItsStoryToTheMap(int area, bool final, SceneId scene)
     {
         using var g = new TestGame();
+        DataTable data = g.Data;
         data.MakeAreaInfo();
         int last = data.areainfo[0, area].stageNum - 1;
-        Maps.Clear(0, area, last);
+        Maps.Clear(data, 0, area, last);
         g.Main.stageEnding = final;
         MainGame run = Runs.Start(g, 0, area, last);
         Runs.OnFixture(run);
