@@ -51,7 +51,7 @@ public class ResultBookingTests
         g.Data.MakeAreaInfo();
         AreaData area = g.Data.areainfo[0, c.Area];
         int stage = c.Stage switch { -1 => area.bossStage - 1, -2 => area.stageNum - 1, _ => c.Stage };
-        Maps.Clear(0, c.Area, stage);
+        Maps.Clear(g.Data, 0, c.Area, stage);
         if (c.OldScore is { } old)
         {
             g.Data.userdata.hiscore.Add(new HiScoreList
