@@ -9,8 +9,6 @@ using StarHop.Engine.Resources;
 using StarHop.Engine.Storage;
 using StarHop.Game;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace StarHop.Game.Tests;
 
 /// <summary>
@@ -29,7 +27,6 @@ public sealed class TestGame : IDisposable
 
     // Painting the machine takes a while; every game of the test run shares one painted set.
     private static readonly ContentProvider SharedContent = new();
-    private static readonly SkiaTextRasterizer SharedRasterizer = new();
 
     private readonly IDisposable logListener;
 
@@ -58,7 +55,10 @@ public sealed class TestGame : IDisposable
             {
                 LanguageOverride = language,
             },
-            TextRasterizer = SharedRasterizer,
+            // A rasterizer of its own: one shared by the games running side by side would make them take turns.
+            TextRasterizer = new SkiaTextRasterizer(),
+            // A collection stops every game of the test run; the runtime's own are enough here.
+            CollectsGarbage = false,
             ResourceProviders = new IResourceProvider[] { Memory, SharedContent },
         });
         // Only this game's messages: other games of the test run may log at the same time.

@@ -14,11 +14,13 @@ namespace StarHop.Engine.Hosting;
 public sealed class EngineServices
 {
     private readonly IPlatformBackend backend;
+    private readonly bool collects;
 
     internal EngineServices(IPlatformBackend backend, HostOptions options)
     {
         this.backend = backend;
         Input = new InputOverlay(backend.Input);
+        collects = options.CollectsGarbage;
         Settings = options.Settings ?? SettingsStore.InMemory();
         Clock = options.Clock ?? SystemClock.Instance;
         Random = options.Random ?? new SeededRandom(options.Seed);
@@ -77,12 +79,21 @@ public sealed class EngineServices
     public void ReleaseUnusedResources()
     {
         Resources.UnloadUnused();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        if (collects)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
         backend.Renderer.ReleaseUnused();
     }
 
-    public void CollectGarbage() => GC.Collect();
+    public void CollectGarbage()
+    {
+        if (collects)
+        {
+            GC.Collect();
+        }
+    }
 
     /// <summary>
     /// Collects everything, then the young generations once more: what survived the first collection (a scene just
@@ -90,8 +101,11 @@ public sealed class EngineServices
     /// </summary>
     public void CollectAndSettle()
     {
-        GC.Collect();
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        if (collects)
+        {
+            GC.Collect();
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }
     }
 
     /// <summary>
@@ -99,7 +113,13 @@ public sealed class EngineServices
     /// only when that frees enough. A forced one may take older generations along, and a full collection of a heap
     /// with a built course in it takes many milliseconds.
     /// </summary>
-    public void CollectYoungGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
+    public void CollectYoungGarbage()
+    {
+        if (collects)
+        {
+            GC.Collect(0, GCCollectionMode.Optimized, blocking: true);
+        }
+    }
 
     /// <summary>Window pixels (origin bottom-left, y up) into units of a root canvas of the given reference size.</summary>
     public Vector2 ScreenToRoot(Vector2 pixels, Vector2 reference)
@@ -147,4 +167,10 @@ public sealed class HostOptions
 
     /// <summary>The longest frame time reported, so a stall (a breakpoint, a dragged window) is not replayed.</summary>
     public float MaxFrameSeconds { get; init; } = 0.25f;
+
+    /// <summary>
+    /// Whether the game's own collections (at a scene switch, behind a fade) run. A collection stops every thread of
+    /// the process, so games that share a process with many others (the tests) leave them to the runtime.
+    /// </summary>
+    public bool CollectsGarbage { get; init; } = true;
 }

@@ -7,16 +7,15 @@ namespace StarHop.Game.Tests.Records;
 public class SaveDataTests : IDisposable
 {
     private readonly List<string> logs = new();
-    private readonly Action<LogLevel, string> sink;
+    private readonly IDisposable listener;
     private DataTable data = new(SettingsStore.InMemory());
 
     public SaveDataTests()
     {
-        sink = (_, m) => logs.Add(m);
-        Log.Message += sink;
+        listener = Log.Listen((_, m) => logs.Add(m));
     }
 
-    public void Dispose() => Log.Message -= sink;
+    public void Dispose() => listener.Dispose();
 
     private static UserData FullRecord() => new()
     {

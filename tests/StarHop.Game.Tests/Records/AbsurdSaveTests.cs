@@ -50,36 +50,54 @@ public class AbsurdSaveTests
     [Fact]
     public void AnyLoadableRecordStartsPlaysAndClearsAStage()
     {
+        // The records are drawn first, in one sequence, and then played side by side: each game is a session of its own.
         var rnd = new Random(20261224);
-        int starts = 0, clears = 0, directStarts = 0;
+        var cases = new List<(string Json, bool FirstClear, string? Direct, (int, int, int) Stage)>();
         for (int n = 0; n < Records; n++)
         {
-            var store = SettingsStore.InMemory();
             string json = Json.ToJson(Absurd(rnd, large: n % 8 == 7));
-            store.SetString("userdata", DataTable.Encode(json));
+            bool firstClear = rnd.Next(2) == 0;
+            // Another such record straight into a stage from the command line (the slots are filled first).
+            string? direct = null;
+            (int, int, int) stage = default;
+            if (n % 4 == 0)
+            {
+                direct = Json.ToJson(Absurd(rnd, large: false));
+                int d = rnd.Next(0, DataTable.maxDifficulty + 1), a = rnd.Next(0, DataTable.maxArea + 1);
+                stage = (d, a, rnd.Next(0, DataTable.StageCount(d, a)));
+            }
+            cases.Add((json, firstClear, direct, stage));
+        }
+        int clears = 0, directStarts = 0;
+        var faults = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+        Parallel.For(0, cases.Count, n =>
+        {
+            (string json, bool firstClear, string? direct, (int, int, int) stage) = cases[n];
             try
             {
-                PlayThrough(store, firstClear: rnd.Next(2) == 0);
-                starts++;
-                clears++;
+                var store = SettingsStore.InMemory();
+                store.SetString("userdata", DataTable.Encode(json));
+                PlayThrough(store, firstClear);
+                Interlocked.Increment(ref clears);
                 AssertTheSaveLoads(store);
-
-                // Another such record straight into a stage from the command line (the slots are filled first).
-                if (n % 4 == 0)
+                if (direct != null)
                 {
-                    json = Json.ToJson(Absurd(rnd, large: false));
+                    json = direct;
                     store.SetString("userdata", DataTable.Encode(json));
-                    int d = rnd.Next(0, DataTable.maxDifficulty + 1), a = rnd.Next(0, DataTable.maxArea + 1);
-                    StartFromCommandLine(store, (d, a, rnd.Next(0, DataTable.StageCount(d, a))));
-                    directStarts++;
+                    StartFromCommandLine(store, stage);
+                    Interlocked.Increment(ref directStarts);
                 }
             }
-            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            catch (Exception e)
             {
-                throw new InvalidOperationException($"record {n}: {json[..Math.Min(600, json.Length)]}", e);
+                faults.Add(e is Xunit.Sdk.XunitException ? e : new InvalidOperationException($"record {n}: {json[..Math.Min(600, json.Length)]}", e));
             }
+        });
+        if (!faults.IsEmpty)
+        {
+            throw new AggregateException(faults);
         }
-        output.WriteLine($"records {Records + Records / 4}, starts {starts + directStarts} ({directStarts} from the command line), "
+        output.WriteLine($"records {Records + Records / 4}, starts {clears + directStarts} ({directStarts} from the command line), "
             + $"clears {clears}, crashes 0");
         Assert.Equal(Records, clears);
     }
@@ -135,14 +153,9 @@ public class AbsurdSaveTests
         var records = new DataTable();
         var lines = new List<string>();
         Action<LogLevel, string> sink = (_, m) => lines.Add(m);
-        Log.Message += sink;
-        try
+        using (Log.Listen(sink))
         {
             records.RepairUserData(saved!);
-        }
-        finally
-        {
-            Log.Message -= sink;
         }
         SaveDataTests.AssertConsistent(records, saved!);
         // Play never takes a group past the capacity nor the collection past its room: nothing is left to mend.

@@ -55,16 +55,11 @@ public class LanguageTests
         resources.AddProvider(new ContentProvider());
         var logs = new List<string>();
         Action<LogLevel, string> sink = (_, m) => logs.Add(m);
-        Log.Message += sink;
         (string Where, string Text)[] shown;
-        try
+        using (Log.Listen(sink))
         {
             new LangReader().Load("", device, resources, texts, data);
             shown = TranslatedTables.Entries(data, texts).ToArray();
-        }
-        finally
-        {
-            Log.Message -= sink;
         }
 
         Assert.DoesNotContain("language file not found", logs);
@@ -99,8 +94,7 @@ public class LanguageTests
         var reader = new LangReader();
         var logs = new List<string>();
         Action<LogLevel, string> sink = (_, m) => logs.Add(m);
-        Log.Message += sink;
-        try
+        using (Log.Listen(sink))
         {
             reader.Load("English", "Japanese", Files(("Language/English",
                 "\"一\",\"one\\nline two\"\r\n" +
@@ -118,10 +112,6 @@ public class LanguageTests
 
             new LangReader().Load("Korean", "Japanese", Files(), new TextTables(), new DataTable());
             Assert.Contains("language file not found", logs);
-        }
-        finally
-        {
-            Log.Message -= sink;
         }
         Assert.Equal("abc", LangReader.Trim("\"abc\""));
     }
