@@ -124,7 +124,7 @@ public static partial class BenchmarkTable
         const string Name = "course sweep";
         const string Measures = "`STARHOP_MONTH_SWEEP=1`, `CompletabilityTests`: 756 stages, 252 daily challenges, the hardest grade on 30 more days, each played by itself";
         var watch = Stopwatch.StartNew();
-        int exit = Processes.Run("dotnet", ["test", "tests/StarHop.Game.Sweep.Tests", "--filter", "FullyQualifiedName~CompletabilityTests",
+        int exit = Processes.Run("dotnet", ["test", "tests/StarHop.Game.Tests", "--filter", "FullyQualifiedName~CompletabilityTests",
             "--logger", "console;verbosity=detailed"], root, out string log, environment: ("STARHOP_MONTH_SWEEP", "1"));
         double s = watch.Elapsed.TotalSeconds;
         int courses = 0, clean = 0, falls = 0, faulty = 0;

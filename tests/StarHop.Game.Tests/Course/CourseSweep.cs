@@ -29,9 +29,9 @@ internal static class CourseSweep
     public sealed record Swept(Kind Kind, string Where, bool BossStage, IReadOnlyList<string> Faults,
         SelfPlayedCourses.Outcome? Played, bool BySecretDream);
 
-    private static readonly Lazy<IReadOnlyList<Swept>> all = new(() => SweepProgram.Run(nameof(All)));
+    private static readonly Lazy<IReadOnlyList<Swept>> all = new(() => SweepShares.Run(nameof(All)));
 
-    private static readonly Lazy<IReadOnlyList<Swept>> month = new(() => SweepProgram.Run(nameof(Month)));
+    private static readonly Lazy<IReadOnlyList<Swept>> month = new(() => SweepShares.Run(nameof(Month)));
 
     /// <summary>The stages and the daily challenges.</summary>
     public static IReadOnlyList<Swept> All => all.Value;
