@@ -173,7 +173,7 @@ public partial class MainGame
                 }
                 break;
         }
-        MakeParticles(l);
+        particles.MakeParticles(BossStage && l.boss == 2, matAdd, gameCanvas);
         if (InChallenge && main.challengeRule == ChallengeRule.Dream)
         {
             ObjectController dream = Scenery(sprBG.Length - 1, "shadow", LoadSprite("Sprite/stg/6/shadow"), 1296, 815);
@@ -256,82 +256,12 @@ public partial class MainGame
         return set;
     }
 
-    private static void FitWidth(ObjectController s, float width)
+    internal static void FitWidth(ObjectController s, float width)
     {
         if (s.imageWidth > 0)
         {
             s.scale = width / s.imageWidth;
         }
-    }
-
-    private void MakeParticles(GameLevel l)
-    {
-        bool storm = BossStage && l.boss == 2;
-        int count = storm ? 150 : 50;
-        bool reuse = particles.imgPtcl is { Length: > 0 } && ParticlesKept(count);
-        if (!reuse)
-        {
-            foreach (PtclData? p in particles.ptcl)
-            {
-                p?.spr?.Destroy();
-            }
-        }
-        if (particles.imgPtcl is not { Length: > 0 } sheet)
-        {
-            return;
-        }
-        if (!reuse)
-        {
-            particles.ptcl = new PtclData?[count];
-        }
-        for (int i = 0; i < particles.ptcl.Length; i++)
-        {
-            ObjectController p;
-            if (reuse)
-            {
-                // The particles of the last scenery stand in for new ones (a swap of the final stage would make 50
-                // sprites each time): behind their siblings and as a new sprite starts, they are drawn the same.
-                PtclData kept = particles.ptcl[i]!;
-                kept.count = 0;
-                p = kept.spr!;
-                p.node.MoveToLast();
-                p.node.LocalPosition = Vector3.Zero;
-                p.node.LocalRotation = 0;
-                p.SetScale(1, 1);
-                p.SetColor(Color.White);
-                p.SetSprite(sheet[0]);
-                p.SetPatternSprite(sheet);
-                p.sprPatternNo = 0;
-            }
-            else
-            {
-                p = CreatePatternSprite(sheet, "ptcl" + i);
-                particles.ptcl[i] = new PtclData { spr = p };
-            }
-            p.order = 810;
-            float width = Services.Random.Range(8, 33) * (storm ? 1.5f : 1f);
-            FitWidth(p, width);
-            p.alpha = 0;
-            p.visible = false;
-            p.SetMaterial(matAdd);
-        }
-    }
-
-    // Whether the particles made last time are all there, on the game canvas, as many as are needed now.
-    private bool ParticlesKept(int count)
-    {
-        if (particles.ptcl.Length != count)
-        {
-            return false;
-        }
-        foreach (PtclData? p in particles.ptcl)
-        {
-            if (p?.spr is not { IsDestroyed: false } s || s.node.Parent != gameCanvas?.node || s.Renderer == null)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>Frees every fire-ball slot.</summary>

@@ -7,7 +7,7 @@ using PtclData = StarHop.Game.MainGame.PtclData;
 namespace StarHop.Game;
 
 /// <summary>The background particles of the sea, the volcano and the night road, and the clear's burst of balls.</summary>
-public sealed class Particles
+public sealed partial class Particles
 {
     private const int BallCount = 150;
 
