@@ -129,6 +129,33 @@ public class RunSceneTests
         Assert.Equal(1.2f, run.gameCanvas.scale, 5);
     }
 
+    [Fact]
+    public void TheJumpTrailHoldsTheLastPlacesNewestFirstAsTheCameraSeesThem()
+    {
+        using var g = new TestGame();
+        MainGame run = StartRun(g, 0, 0, 1);
+        RunCamera camera = run.camera;
+        run.moppi.pos = new Vector2(100, 300);
+        camera.ResetLine();
+        run.scroll = new Vector2(1000, 600);
+        camera.zoom = 1;
+        foreach (float x in new[] { 110f, 120f, 130f })
+        {
+            run.moppi.pos = new Vector2(x, 300);
+            camera.SetLine();
+        }
+        Assert.Equal(new[] { 130f, 120f, 110f, 100f, 100f }, camera.jumpLinePos.Take(5).Select(p => p.X));
+        Assert.Equal(100f, camera.jumpLinePos[^1].X);
+        LineRenderer line = camera.jumpLine!;
+        float h = run.moppi.spr!.scaleY;
+        Assert.Equal(camera.jumpLinePos.Length, line.Points.Count);
+        Assert.Equal(new Vector3(130 - 1000, 300 - 600 + h * 128 - 70, 0), line.Points[0]);
+        // Twice as wide zoomed in by one as unzoomed.
+        Assert.Equal(h * 1.4f, line.StartWidth, 4);
+        camera.ResetLine();
+        Assert.All(camera.jumpLinePos, p => Assert.Equal(run.moppi.pos, p));
+    }
+
     [Theory]
     [InlineData(0, 0, 2, 0, 0, false, "stage 3\ndaytime")]
     [InlineData(1, 0, 2, 0, 0, false, "stage 3 ura\nsunset")]
