@@ -71,4 +71,4 @@ public sealed class Course
 /// <summary>An effect of the run placed with the course: kind, where, the list index it follows, and its size. A class:
 /// a list of it runs on the shared code precompiled for lists of objects, where a list of a struct of the game's own
 /// would be compiled while the title is set up.</summary>
-public sealed record CourseEffect(int type, Vector2 pos, int target, float scale);
+public sealed record CourseEffect(EffectKind type, Vector2 pos, int target, float scale);

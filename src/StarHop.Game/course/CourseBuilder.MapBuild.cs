@@ -135,7 +135,7 @@ public sealed partial class CourseBuilder
     {
         moppi.v.Y = moppi.jumpPower;
         MapSet(moppi.pos, ObjKind.Marker, false);
-        SetEffect(1, moppi.pos, mapcount - 1, 1f);
+        SetEffect(EffectKind.Light, moppi.pos, mapcount - 1, 1f);
         c.doubleDone = true;
     }
 
@@ -180,7 +180,7 @@ public sealed partial class CourseBuilder
             Vector2 at = new((c.firstCliff.X + c.lastCliff.X) / 2f, (c.curLine + moppi.maxJumpLine) * objsize);
             if (MapSet(at, ObjKind.Medal, false, c.medalInsert) is { } medal)
             {
-                SetEffect(1, medal.pos, c.medalInsert, 10f);
+                SetEffect(EffectKind.Light, medal.pos, c.medalInsert, 10f);
                 if (imgMedal is { Length: > 0 })
                 {
                     medal.sprite = imgMedal[Math.Min(imgMedal.Length - 1, input.Level.medalLevel / 10)];
@@ -201,7 +201,7 @@ public sealed partial class CourseBuilder
         if (moppi.v.Y <= 0f)
         {
             SetAppleGroupCount();
-            SetEffect(1, moppi.pos, mapcount, 10f);
+            SetEffect(EffectKind.Light, moppi.pos, mapcount, 10f);
             MapSet(moppi.pos, ObjKind.Goal, false);
             c.done = true;
         }
@@ -222,7 +222,7 @@ public sealed partial class CourseBuilder
         {
             // The next runner waits on the fifth cell of a twenty-cell straight.
             Vector2 at = new(moppi.pos.X, StandHeight(c));
-            SetEffect(2, at, mapcount, 3f);
+            SetEffect(EffectKind.LightColumn, at, mapcount, 3f);
             int cno = moppiChrList[c.runnerIndex];
             if (MapSet(at, ObjKind.Runner, false) is { } runner)
             {

@@ -51,6 +51,6 @@ public sealed partial class CourseBuilder
             }
         }
         secretGoal = 1;
-        SetEffect(4, secretPos, -1, 1f);
+        SetEffect(EffectKind.SecretGlow, secretPos, -1, 1f);
     }
 }

@@ -115,7 +115,7 @@ public sealed partial class CourseBuilder
     public Course MapMake() => MapMake(CourseSheets.None());
 
     /// <summary>The course asks the run for an effect: kept, and shown by the run in the same order.</summary>
-    private void SetEffect(int type, Vector2 pos, int target, float scale) => effects.Add(new CourseEffect(type, pos, target, scale));
+    private void SetEffect(EffectKind type, Vector2 pos, int target, float scale) => effects.Add(new CourseEffect(type, pos, target, scale));
 
     private int CosmeticRandom(int min, int maxExclusive) =>
         cosmeticRandom != null ? cosmeticRandom(min, maxExclusive) : (fallbackRandom ??= new Random()).Next(min, maxExclusive);

@@ -44,7 +44,7 @@ public partial class MainGame
         {
             ScenerySet set = SceneryOf(nowBG);
             pics = set.Pictures;
-            imgPtcl = set.Particles;
+            particles.imgPtcl = set.Particles;
             imgBGSpr[5] = set.Splash;
             if (nowBG == 2)
             {
@@ -173,7 +173,7 @@ public partial class MainGame
                 }
                 break;
         }
-        MakeParticles(l);
+        particles.MakeParticles(BossStage && l.boss == 2, matAdd, gameCanvas);
         if (InChallenge && main.challengeRule == ChallengeRule.Dream)
         {
             ObjectController dream = Scenery(sprBG.Length - 1, "shadow", LoadSprite("Sprite/stg/6/shadow"), 1296, 815);
@@ -256,82 +256,12 @@ public partial class MainGame
         return set;
     }
 
-    private static void FitWidth(ObjectController s, float width)
+    internal static void FitWidth(ObjectController s, float width)
     {
         if (s.imageWidth > 0)
         {
             s.scale = width / s.imageWidth;
         }
-    }
-
-    private void MakeParticles(GameLevel l)
-    {
-        bool storm = BossStage && l.boss == 2;
-        int count = storm ? 150 : 50;
-        bool reuse = imgPtcl is { Length: > 0 } && ParticlesKept(count);
-        if (!reuse)
-        {
-            foreach (PtclData? p in ptcl)
-            {
-                p?.spr?.Destroy();
-            }
-        }
-        if (imgPtcl is not { Length: > 0 } sheet)
-        {
-            return;
-        }
-        if (!reuse)
-        {
-            ptcl = new PtclData?[count];
-        }
-        for (int i = 0; i < ptcl.Length; i++)
-        {
-            ObjectController p;
-            if (reuse)
-            {
-                // The particles of the last scenery stand in for new ones (a swap of the final stage would make 50
-                // sprites each time): behind their siblings and as a new sprite starts, they are drawn the same.
-                PtclData kept = ptcl[i]!;
-                kept.count = 0;
-                p = kept.spr!;
-                p.node.MoveToLast();
-                p.node.LocalPosition = Vector3.Zero;
-                p.node.LocalRotation = 0;
-                p.SetScale(1, 1);
-                p.SetColor(Color.White);
-                p.SetSprite(sheet[0]);
-                p.SetPatternSprite(sheet);
-                p.sprPatternNo = 0;
-            }
-            else
-            {
-                p = CreatePatternSprite(sheet, "ptcl" + i);
-                ptcl[i] = new PtclData { spr = p };
-            }
-            p.order = 810;
-            float width = Services.Random.Range(8, 33) * (storm ? 1.5f : 1f);
-            FitWidth(p, width);
-            p.alpha = 0;
-            p.visible = false;
-            p.SetMaterial(matAdd);
-        }
-    }
-
-    // Whether the particles made last time are all there, on the game canvas, as many as are needed now.
-    private bool ParticlesKept(int count)
-    {
-        if (ptcl.Length != count)
-        {
-            return false;
-        }
-        foreach (PtclData? p in ptcl)
-        {
-            if (p?.spr is not { IsDestroyed: false } s || s.node.Parent != gameCanvas?.node || s.Renderer == null)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>Frees every fire-ball slot.</summary>
@@ -353,7 +283,7 @@ public partial class MainGame
     // Tile i of a grid of size w: the grid shifts one tile left while the reference is negative.
     private static float Tile(int i, float w, float reference) => (i % 2 - (reference < 0 ? 1 : 0)) * w;
 
-    private float Wrap(float reference, float rate) => Fmod(reference * scrollspeed * rate, 1080f);
+    private float Wrap(float reference, float rate) => Fmod(reference * camera.scrollspeed * rate, 1080f);
 
     // fmod keeps the sign of its first argument, as C's does.
     private static float Fmod(float a, float b) => a % b;
@@ -412,7 +342,7 @@ public partial class MainGame
                 continue;
             }
             float x = Tile(i, 1080, s.X) - Wrap(s.X, 1);
-            float y = i / 2 * 1080 - 2700 * scrollspeed * (s.Y - 540) / (rows * 120f);
+            float y = i / 2 * 1080 - 2700 * camera.scrollspeed * (s.Y - 540) / (rows * 120f);
             b.SetPosition(x, y);
         }
     }
@@ -435,7 +365,7 @@ public partial class MainGame
             l2.rotation -= speed * 0.01f;
             l2.alpha = (1 - g) * 0.1f;
         }
-        var move = scroll - scrollOld;
+        var move = scroll - camera.scrollOld;
         for (int f = 0; f < 3; f++)
         {
             if (sprBG[3 + f] is not { } fish)
@@ -478,8 +408,8 @@ public partial class MainGame
             {
                 continue;
             }
-            float x = Tile(i, grid, reference) - xGain * Fmod(scrollspeed * reference * xRate, 1080);
-            float y = i / 2 * yStep - i / 4 * yWrap - yGain * Fmod(yReference * scrollspeed * yRate, 1080);
+            float x = Tile(i, grid, reference) - xGain * Fmod(camera.scrollspeed * reference * xRate, 1080);
+            float y = i / 2 * yStep - i / 4 * yWrap - yGain * Fmod(yReference * camera.scrollspeed * yRate, 1080);
             b.SetPosition(x, y);
         }
     }
@@ -495,7 +425,7 @@ public partial class MainGame
             }
         }
         MoveSmoke(4, sx + anim, 4320, 4320, 8640, 4, 0.35f, 4, scroll.Y - 540, 0.35f);
-        float dx = scrollspeed * (scroll.X - scrollOld.X) * -0.5f;
+        float dx = camera.scrollspeed * (scroll.X - camera.scrollOld.X) * -0.5f;
         for (int b = 0; b < 8; b++)
         {
             if (sprBG[8 + b] is not { } g)
@@ -526,7 +456,7 @@ public partial class MainGame
         {
             if (sprBG[i] is { } b)
             {
-                b.SetPosition(Tile(i, 1080, sx) - Wrap(sx, 1), i / 2 * 1080 - Fmod((sy - 540) * scrollspeed, 1080));
+                b.SetPosition(Tile(i, 1080, sx) - Wrap(sx, 1), i / 2 * 1080 - Fmod((sy - 540) * camera.scrollspeed, 1080));
             }
         }
         MoveSmoke(4, sx + 2 * anim, 4320, 4320, 8640, 4, 0.35f, 4, sy - 540, 0.35f);
@@ -541,7 +471,7 @@ public partial class MainGame
             {
                 earth.y = earth.sizeY / 2 - 540;
             }
-            else if (state < EndedState)
+            else if (state < RunCamera.EndedState)
             {
                 earth.y -= 0.025f;
             }
@@ -573,7 +503,7 @@ public partial class MainGame
         {
             if (sprBG[i] is { } b)
             {
-                b.x = Tile(i, 2160, sx) - 2 * Fmod(sx * scrollspeed * 0.75f, 1080);
+                b.x = Tile(i, 2160, sx) - 2 * Fmod(sx * camera.scrollspeed * 0.75f, 1080);
             }
         }
     }
@@ -777,7 +707,7 @@ public partial class MainGame
     /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
     /// no spare left (or there is no canvas): the caller makes the sprite as before.
     /// </summary>
-    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
+    internal static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
         spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
 
     private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
@@ -794,7 +724,7 @@ public partial class MainGame
     // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
     // pools, the effect slots, the runners that join the team and what they wear, the boss's defeat band, the clear's
     // dreams.
-    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares, defeatSpares, dreamSpares;
+    internal ObjectController?[]? bgSpares, objSpares, friendSpares, defeatSpares, dreamSpares;
     internal ObjectController?[]?[]? friendEquipSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
@@ -811,7 +741,7 @@ public partial class MainGame
         bgSpares = Spares(bgSpr.Length, i => CreateSprite(null, "bgspr" + i));
         objSpares = Spares(objSpr.Length, i => CreateSprite(null, "obj" + i));
         // A slot whose sprite the set-up made already keeps it.
-        effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
+        effects.effectSpares = Spares(effects.effect.Length, i => effects.effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
         friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
         dreamSpares = Spares(ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
@@ -850,7 +780,7 @@ public partial class MainGame
         }
         SetCanvas(before);
         // All of these may hang on the canvas at once: its list of children grows now rather than in the run.
-        int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effectSpares.Length
+        int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effects.effectSpares.Length
             + dreamSpares.Length + (defeatSpares?.Length ?? 0)
             + friendSpares.Length * (1 + (moppi.sprEquip?.Length ?? 0));
         gameCanvas.node.EnsureChildCapacity(gameCanvas.node.Children.Count + kept);

@@ -66,7 +66,7 @@ public partial class MainGame
         for (int i = 0; i < built.effects.Count; i++)
         {
             CourseEffect e = built.effects[i];
-            SetEffect(e.type, e.pos, e.target, e.scale);
+            effects.SetEffect(e.type, e.pos, e.target, e.scale);
         }
         if (txtScore != null)
         {

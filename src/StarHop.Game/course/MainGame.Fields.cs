@@ -28,9 +28,24 @@ public partial class MainGame
     public int frameskipWait = 3;
     public int frameskip;
     public int chrno;
-    public float scaleDefault = 1f;
     /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
     public readonly RunShared shared = new();
+
+    /// <summary>The effect pool: lights, light columns, explosions, the secret glow.</summary>
+    public readonly RunEffects effects;
+
+    /// <summary>The scenery's particles and the clear's balls.</summary>
+    public readonly Particles particles;
+
+    /// <summary>The camera, the placement of the game canvas and the jump trail.</summary>
+    public readonly RunCamera camera;
+
+    public MainGame()
+    {
+        effects = new RunEffects(this, shared, moppi);
+        camera = new RunCamera(this, shared, moppi);
+        particles = new Particles(this, shared, camera);
+    }
 
     public RunState state { get => shared.state; set => shared.state = value; }
     public float count { get => shared.count; set => shared.count = value; }
@@ -77,16 +92,9 @@ public partial class MainGame
     public BlockMap? bgMap;
     public int oldBGct;
     public float minLine;
-    public float minLine2;
     public CheckPointData checkPointStart = new();
     public CheckPointData checkPoint = new();
-    public string[] effect_name = { "light0", "columnar0", "explosion" };
-    public Sprite[]?[] imgEffect = new Sprite[10][];
-    public EffectData?[] effect = new EffectData?[100];
     public ref Vector2 scroll => ref shared.scroll;
-    public Vector2 scrollOld;
-    public float scrollspeed = 0.8f;
-    public float scrollOffset = 360f;
     public Sprite[]? imgBoss;
     public Sprite[]? imgBossM;
     public ObjectController?[] sprBoss = new ObjectController?[2];
@@ -123,8 +131,6 @@ public partial class MainGame
     public Sprite[]? imgTitle;
     public ObjectController? sprTitle;
     public bool medalGet;
-    public Sprite[]? imgPtcl;
-    public PtclData?[] ptcl = new PtclData?[50];
     public int cstate;
     public AudioClip? audioBGM;
     public bool useAutoJump;
@@ -146,14 +152,11 @@ public partial class MainGame
     public int nowApplePerfect;
     public int totalApplePerfect;
     public int appleCombo;
-    public Vector2[] jumpLinePos = new Vector2[30];
-    public LineRenderer? jumpLine;
     public ObjectController? sprPerfect;
     public ObjectController?[] txtResult = new ObjectController?[5];
     public float moppiScale = CourseBuilder.moppiScale;
     public float[] calpha = { 1f, 1f, 0.4f, 0.8f };
     public ObjectController? sprColor;
-    public float zoom;
     public Sprite? imgFire;
     public int nowBG { get => shared.nowBG; set => shared.nowBG = value; }
     public int oldNowBG;

@@ -109,10 +109,10 @@ public partial class MainGame
         public int nowApplePerfect;
     }
 
-    /// <summary>One slot of the effect pool: 0 free, 1 light, 2 light column, 3 explosion, 4 secret glow.</summary>
+    /// <summary>One slot of the effect pool.</summary>
     public class EffectData
     {
-        public int type;
+        public EffectKind type;
         public int target;
         public int state;
         public float count;

@@ -17,7 +17,6 @@ public partial class MainGame : MainScene
     public ObjectController? uiCanvas;
     public ObjectController? gameCanvas;
 
-    private const float LcdY = 313f;
     private const string Version = "Ver.2.0.1";
 
     /// <summary>
@@ -51,7 +50,7 @@ public partial class MainGame : MainScene
         MakeKeptCutin();
         MakeKeptMessageLine();
         MakeKeptGoSign();
-        MakeKeptBalls();
+        particles.MakeKeptBalls(moppi.spr, main.imgBall);
         MakeKeptClearShow();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
@@ -113,10 +112,7 @@ public partial class MainGame : MainScene
         TakeRunParameters(prepared.Start);
         CourseSheets sheets = LoadCourseSheets(prepared);
 
-        for (int k = 0; k < effect_name.Length; k++)
-        {
-            imgEffect[k] = LoadSpriteMultiple("Sprite/" + effect_name[k]);
-        }
+        effects.LoadPictures();
         int characters = data.chr.name.Length;
         imgMoppi = new Sprite[characters][];
         for (int c = 0; c < characters; c++)
@@ -135,6 +131,7 @@ public partial class MainGame : MainScene
             imgBossEffect = LoadSprite("Sprite/boss_effect");
         }
         matAdd = LoadMaterial("Material/Add");
+        effects.matAdd = matAdd;
         matSub = LoadMaterial("Material/Sub");
         matMask = LoadMaterial("Material/Mask");
         matDrawInMask = LoadMaterial("Material/DrawInMask");
@@ -158,7 +155,7 @@ public partial class MainGame : MainScene
         txtNewHiscore.visible = false;
         SetFontBM("font1");
         SetCanvas(gameCanvas);
-        SetZoom(0, 0, 0.93f);
+        camera.SetZoom(gameCanvas, 0, 0, 0.93f);
 
         if (BossStage)
         {
@@ -167,13 +164,10 @@ public partial class MainGame : MainScene
         BuildColourFilters(l, area, difficulty);
         nowBG = area;
         MakeBG();
-        for (int i = 0; i < effect.Length; i++)
-        {
-            effect[i] = new EffectData();
-        }
+        effects.Clear();
         BuildRunner();
-        BuildTrail();
-        sprPerfect = CreateSprite(imgEffect[0]?[0], "pfla");
+        camera.BuildTrail();
+        sprPerfect = CreateSprite(effects.imgEffect[0]?[0], "pfla");
         sprPerfect.alpha = 0;
         sprPerfect.SetMaterial(matAdd);
         sprPerfect.order = 501;
@@ -456,24 +450,6 @@ public partial class MainGame : MainScene
             e.SetPatternNo(0);
             moppi.sprEquip[i] = e;
         }
-    }
-
-    private void BuildTrail()
-    {
-        var node = new Node("line") { Layer = parentCanvas?.Layer ?? "LCD" };
-        Sprite? line = LoadSprite("Sprite/line");
-        jumpLine = node.AddComponent(new LineRenderer
-        {
-            Material = LoadMaterial("Material/Normal"),
-            Texture = line?.Texture,
-            StartWidth = 0.4f,
-            EndWidth = 0.4f,
-            SortingOrder = 450,
-            Color = Color.White,
-        });
-        jumpLine.AlphaKeys.AddRange(new[] { (0f, 0f), (0.005f, 0.4f), (1f, 0f) });
-        node.SetParent(parentCanvas);
-        ResetLine();
     }
 
     private void BuildPowerUpGlows()

@@ -40,7 +40,7 @@ public partial class MainGame
         score = cp.score;
         ShowScore();
         minLine = cp.minLine;
-        minLine2 = 0f;
+        camera.minLine2 = 0f;
         medalGet = cp.medalget;
         appleCount = cp.appleCount;
         if (cp.obj != null)
@@ -52,7 +52,7 @@ public partial class MainGame
             spareTraces.Push(t);
         }
         traceMoppi.Clear();
-        ScrollExec(true);
+        camera.ScrollExec(true, minLine, ref effectShakePower);
         objLoopPosMin = 0;
         objLoopPosMax = objMap.Count - 1;
         if (BossStage)
@@ -87,7 +87,7 @@ public partial class MainGame
         }
         nowAppleGroup = cp.nowAppleGroup;
         nowApplePerfect = cp.nowApplePerfect;
-        ResetLine();
+        camera.ResetLine();
     }
 
     /// <summary>

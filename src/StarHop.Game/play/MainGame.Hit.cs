@@ -329,7 +329,7 @@ public partial class MainGame
         }
         state = RunState.Clear;
         obj.type = ObjKind.Gone;
-        DeleteEffect(index);
+        effects.DeleteEffect(index);
         ResetFire();
         GameSE("Sound/SE/coinget", 1f, 1.25f);
     }

@@ -135,7 +135,7 @@ public partial class MainGame
                     boss_state = 1;
                     boss_count = 0;
                     GameSE("Sound/SE/bomb", 0.5f, 1f);
-                    SetEffect(3, o.pos, index, 1f);
+                    effects.SetEffect(EffectKind.Explosion, o.pos, index, 1f);
                     MedalEffect e = main.medaleffect;
                     float d = bossDmg * e.bompower * (e.autojump > 0 ? 0.7f : 1f);
                     bossHP = MathF.Max(0f, bossHP - d);

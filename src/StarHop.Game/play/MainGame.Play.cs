@@ -117,7 +117,7 @@ public partial class MainGame
                 WarpStep();
                 break;
             case RunState.BossBeaten:
-                zoom = 0f;
+                camera.zoom = 0f;
                 speed = 0f;
                 if (!autoPlay)
                 {
@@ -143,7 +143,7 @@ public partial class MainGame
             case RunState.FailureZoom:
                 if (count > FailureZoomDelay)
                 {
-                    zoom += (5f - zoom) / 15f;
+                    camera.zoom += (5f - camera.zoom) / 15f;
                 }
                 count++;
                 if (count >= FailureStopSteps)
@@ -220,11 +220,11 @@ public partial class MainGame
             PrepareFlightEnds();
         }
         speed = stepFactor * speedBase;
-        ScrollExec(true);
-        ResetLine();
+        camera.ScrollExec(true, minLine, ref effectShakePower);
+        camera.ResetLine();
         main.SetMedal();
         main.medalMode = 0;
-        zoom = 3f;
+        camera.zoom = 3f;
         if (autoPlay)
         {
             state = RunState.Running;
@@ -247,7 +247,7 @@ public partial class MainGame
 
     private bool ReadyStep()
     {
-        zoom = 3f;
+        camera.zoom = 3f;
         count++;
         if (count == ReadyVoiceStep)
         {
@@ -316,7 +316,7 @@ public partial class MainGame
                 effectRotationAngle2 = 360f;
             }
         }
-        zoom = 5f;
+        camera.zoom = 5f;
         count++;
         if (count >= SwapPauseSteps)
         {
@@ -519,15 +519,15 @@ public partial class MainGame
         {
             PresentPowerUpGlows();
         }
-        ScrollExec(false);
+        camera.ScrollExec(false, minLine, ref effectShakePower);
         if (CanShow)
         {
             // A course run without a screen (a measurement) has no scenery to move.
             BGExec();
-            ParticleExec();
+            particles.ParticleExec(effectBig);
         }
         PresentRunner();
-        EffectExec();
+        effects.EffectExec(objMap, secretGoal);
         ObjectExec();
         FriendExec();
         BossExec();
@@ -536,7 +536,7 @@ public partial class MainGame
             ShowApples(appleCount, newStage ? -1 : appleTotalAll);
         }
         PresentWornItems();
-        SetLine();
+        camera.SetLine();
         PresentPerfectFlash();
     }
 
@@ -666,11 +666,11 @@ public partial class MainGame
         Vector2 at = moppi.pos - scroll;
         if (body == null)
         {
-            SetZoom(at.X, at.Y, scaleDefault + zoom);
+            camera.SetZoom(gameCanvas, at.X, at.Y, camera.scaleDefault + camera.zoom);
             return;
         }
         body.SetPosition(at);
-        SetZoom(body.x, body.y, scaleDefault + zoom);
+        camera.SetZoom(gameCanvas, body.x, body.y, camera.scaleDefault + camera.zoom);
         if (state < RunState.Warp || (state >= RunState.Failure && state <= RunState.Restart))
         {
             float gp = main.medaleffect.getpower;

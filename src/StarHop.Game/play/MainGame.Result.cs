@@ -26,7 +26,7 @@ public partial class MainGame : IMessageScene
                 StartClear();
                 break;
             case RunState.ClearShow:
-                zoom += (1f - zoom) / 15f;
+                camera.zoom += (1f - camera.zoom) / 15f;
                 PlaceDreams();
                 if (sprDream[0] is { } d0)
                 {
@@ -89,7 +89,7 @@ public partial class MainGame : IMessageScene
             }
             PlaceDreams();
         }
-        SetEffect(1, moppi.pos, -1, 10f);
+        effects.SetEffect(EffectKind.Light, moppi.pos, -1, 10f);
         TweenService? t = Tweens;
         if (sprRG != null)
         {
@@ -116,7 +116,7 @@ public partial class MainGame : IMessageScene
         {
             ShowResult(t);
         }
-        SetBall(moppi.spr);
+        particles.SetBall(moppi.spr, main.imgBall, matAdd);
         count = 0;
         state = RunState.ClearShow;
     }

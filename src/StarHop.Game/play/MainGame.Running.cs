@@ -21,11 +21,11 @@ public partial class MainGame
         main.TimerMedalEffect();
         if (jumpZoom)
         {
-            zoom += (0.5f - zoom) / 60f;
+            camera.zoom += (0.5f - camera.zoom) / 60f;
         }
         else
         {
-            zoom -= autoPlay ? zoom / 500f : zoom / 10f;
+            camera.zoom -= autoPlay ? camera.zoom / 500f : camera.zoom / 10f;
         }
         if (bossClock > 0)
         {

@@ -13,13 +13,13 @@ public partial class MainGame
         switch (data.leveldata.bg)
         {
             case 4:
-                zoom += (1f - zoom) / 5f;
+                camera.zoom += (1f - camera.zoom) / 5f;
                 if (moppi.spr != null)
                 {
                     moppi.spr.rotation += moppi.dir == 0 ? -3f * speed : 3f * speed;
                     moppi.spr.SetPatternNo(5);
                 }
-                if (zoom >= 0.9f)
+                if (camera.zoom >= 0.9f)
                 {
                     moppi.pos += (warpPos - moppi.pos) / 5f;
                     if (Vector2.Distance(moppi.pos, warpPos) < 10f)
@@ -39,7 +39,7 @@ public partial class MainGame
                 break;
             case 1:
             {
-                zoom += (1f - zoom) / 30f;
+                camera.zoom += (1f - camera.zoom) / 30f;
                 if (moppi.spr != null)
                 {
                     moppi.spr.rotation = MathF.Sin(anim / 10f) * 10f;

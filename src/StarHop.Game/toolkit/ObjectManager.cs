@@ -97,6 +97,9 @@ public partial class ObjectManager : Behaviour
 
     public Camera? GetCamera(string name) => Node.World?.GetCamera(name);
 
+    /// <summary>The scene is in a world, so it can make sprites.</summary>
+    public bool CanShow => Node is { World: not null };
+
     /// <summary>Refits the letterbox masks when the window size changed since the last fit.</summary>
     public void SetScreenMask()
     {

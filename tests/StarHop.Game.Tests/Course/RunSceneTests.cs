@@ -75,24 +75,24 @@ public class RunSceneTests
         run.state = RunState.Running;
         run.moppi.pos = new Vector2(0, 200);
         run.minLine = 0;
-        run.minLine2 = 0;
-        run.ScrollExec(true);
+        run.camera.minLine2 = 0;
+        run.camera.ScrollExec(true, run.minLine, ref run.effectShakePower);
         Assert.Equal(540f, run.scroll.Y);
         run.minLine = 1000;
         run.moppi.pos = new Vector2(0, 1200);
-        run.ScrollExec(true);
+        run.camera.ScrollExec(true, run.minLine, ref run.effectShakePower);
         Assert.Equal(1200f, run.scroll.Y);
         run.moppi.pos = new Vector2(0, 1600);
-        run.ScrollExec(true);
-        Assert.Equal(1540f, run.minLine2);
+        run.camera.ScrollExec(true, run.minLine, ref run.effectShakePower);
+        Assert.Equal(1540f, run.camera.minLine2);
         run.moppi.pos = new Vector2(0, 1300);
-        run.ScrollExec(true);
+        run.camera.ScrollExec(true, run.minLine, ref run.effectShakePower);
         Assert.Equal(1540f, run.scroll.Y);
         // Looking ahead in the running direction, eased in over 15 frames.
         Assert.Equal(360f, run.scroll.X);
         run.moppi.dir = 1;
-        run.ScrollExec(false);
-        Assert.Equal(360f - 720f / 15f, run.scrollOffset, 3);
+        run.camera.ScrollExec(false, run.minLine, ref run.effectShakePower);
+        Assert.Equal(360f - 720f / 15f, run.camera.scrollOffset, 3);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class RunSceneTests
         int frames = 0;
         while (run.effectShakePower > 0)
         {
-            run.ScrollExec(true);
+            run.camera.ScrollExec(true, run.minLine, ref run.effectShakePower);
             Assert.InRange(run.scroll.X - (5000 + 360), -64, 64);
             frames++;
         }
@@ -120,13 +120,40 @@ public class RunSceneTests
         using var g = new TestGame();
         MainGame run = StartRun(g, 0, 0, 1);
         run.gameCanvas!.rotation = 0;
-        run.scaleDefault = 1;
-        run.SetZoom(0, 0, 0.93f);
+        run.camera.scaleDefault = 1;
+        run.camera.SetZoom(run.gameCanvas, 0, 0, 0.93f);
         Assert.Equal(-37.8f, run.gameCanvas.x, 3);
         Assert.Equal(275.2f, run.gameCanvas.y, 3);
-        run.SetZoom(500, 0, 1.2f);
+        run.camera.SetZoom(run.gameCanvas, 500, 0, 1.2f);
         Assert.Equal(-108f, run.gameCanvas.x, 3);
         Assert.Equal(1.2f, run.gameCanvas.scale, 5);
+    }
+
+    [Fact]
+    public void TheJumpTrailHoldsTheLastPlacesNewestFirstAsTheCameraSeesThem()
+    {
+        using var g = new TestGame();
+        MainGame run = StartRun(g, 0, 0, 1);
+        RunCamera camera = run.camera;
+        run.moppi.pos = new Vector2(100, 300);
+        camera.ResetLine();
+        run.scroll = new Vector2(1000, 600);
+        camera.zoom = 1;
+        foreach (float x in new[] { 110f, 120f, 130f })
+        {
+            run.moppi.pos = new Vector2(x, 300);
+            camera.SetLine();
+        }
+        Assert.Equal(new[] { 130f, 120f, 110f, 100f, 100f }, camera.jumpLinePos.Take(5).Select(p => p.X));
+        Assert.Equal(100f, camera.jumpLinePos[^1].X);
+        LineRenderer line = camera.jumpLine!;
+        float h = run.moppi.spr!.scaleY;
+        Assert.Equal(camera.jumpLinePos.Length, line.Points.Count);
+        Assert.Equal(new Vector3(130 - 1000, 300 - 600 + h * 128 - 70, 0), line.Points[0]);
+        // Twice as wide zoomed in by one as unzoomed.
+        Assert.Equal(h * 1.4f, line.StartWidth, 4);
+        camera.ResetLine();
+        Assert.All(camera.jumpLinePos, p => Assert.Equal(run.moppi.pos, p));
     }
 
     [Theory]

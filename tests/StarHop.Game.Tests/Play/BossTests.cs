@@ -85,7 +85,7 @@ public class BossTests
         {
             Array.Clear(run.defeatSpares ?? []);
             Array.Clear(run.dreamSpares!);
-            run.keptBalls = null;
+            run.particles.keptBalls = null;
             Array.Clear(run.resultSpares!);
             run.clearShow.Clear();
         }

@@ -7,7 +7,7 @@ public class ParticleTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 0, 1);
-        run.SetBall(run.moppi.spr);
+        run.particles.SetBall(run.moppi.spr, run.main.imgBall, run.matAdd);
         var balls = run.moppi.spr!.node.Children.Where(c => c.Name.StartsWith("ball", StringComparison.Ordinal)).ToList();
         Assert.Equal(150, balls.Count);
         Assert.All(balls, b => Assert.Equal(610, b.GetComponent<StarHop.Engine.Rendering.SpriteRenderer>()!.SortingOrder));
@@ -33,7 +33,7 @@ public class ParticleTests
         MainGame run = Runs.Start(g, 0, 1, 1);
         if (!keep)
         {
-            run.keptBalls = null;
+            run.particles.keptBalls = null;
         }
         var shown = new List<string>();
         int reused = 0;
@@ -41,9 +41,9 @@ public class ParticleTests
         {
             if (f is 0 or 40 or 150)
             {
-                run.SetBall(run.moppi.spr);
+                run.particles.SetBall(run.moppi.spr, run.main.imgBall, run.matAdd);
             }
-            if (f == 150 && run.keptBalls is { } balls)
+            if (f == 150 && run.particles.keptBalls is { } balls)
             {
                 reused = Enumerable.Range(0, balls.Count).Count(i => balls[i].node.Parent == run.moppi.spr!.node);
             }
@@ -65,13 +65,13 @@ public class ParticleTests
     {
         using var g = new TestGame();
         MainGame sea = Runs.Start(g, 0, 1, 1);
-        var p = sea.ptcl.First(x => x != null)!;
+        var p = sea.particles.ptcl.First(x => x != null)!;
         p.spr!.alpha = 1f;
         p.spr.SetPosition(0, 0);
         p.count = 0;
-        sea.scrollOld = sea.scroll;
+        sea.camera.scrollOld = sea.scroll;
         sea.scroll += new System.Numerics.Vector2(100, 0);
-        sea.ParticleExec();
+        sea.particles.ParticleExec(sea.effectBig);
         // Moved back by the camera's 100, then drifted by (4 + 4 sin 0, 8 + 4 cos 0).
         Assert.Equal(-96f, p.spr.x, 3);
         Assert.Equal(12f, p.spr.y, 3);
@@ -103,7 +103,7 @@ public class ParticleTests
         {
             if (fresh)
             {
-                foreach (MainGame.PtclData? p in run.ptcl)
+                foreach (MainGame.PtclData? p in run.particles.ptcl)
                 {
                     p?.spr?.Destroy();
                 }
@@ -168,7 +168,7 @@ public class ParticleTests
         MainGame run = Runs.Start(g, 0, 1, 1);
         if (!spares)
         {
-            Array.Clear(run.effectSpares!);
+            Array.Clear(run.effects.effectSpares!);
             Array.Clear(run.friendSpares!);
             Array.Clear(run.friendEquipSpares!);
         }
@@ -181,7 +181,7 @@ public class ParticleTests
         {
             if (f % 45 == 0)
             {
-                run.SetEffect(3, run.moppi.pos, 3, 1f);
+                run.effects.SetEffect(EffectKind.Explosion, run.moppi.pos, 3, 1f);
             }
             g.Frames(1);
             if (f % 10 == 0)
