@@ -777,10 +777,10 @@ public partial class MainGame
     /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
     /// no spare left (or there is no canvas): the caller makes the sprite as before.
     /// </summary>
-    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
+    internal static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
         spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
 
-    private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
+    internal static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
     {
         if (canvas == null || spare is not { IsDestroyed: false } || spare.node.Parent != null)
         {
@@ -813,7 +813,7 @@ public partial class MainGame
         // A slot whose sprite the set-up made already keeps it.
         effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
         friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
-        dreamSpares = Spares(ClearDreams, k => CreateSprite(null, "dream" + k));
+        dreamSpares = Spares(RunResult.ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
         {
             defeatSpares = Spares(DefeatBandSprites, k => k < 2 ? CreateSprite(imgBossEffect, "boss_effect") : CreateSprite(null, "boss_fade"));

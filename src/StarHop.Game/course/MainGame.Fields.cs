@@ -59,7 +59,6 @@ public partial class MainGame
     public ObjData? warpObj;
     public int objLoopPosMin;
     public int objLoopPosMax;
-    public ObjectController?[] sprDream = new ObjectController?[3];
     public Sprite[]?[]? imgMoppi;
     public MoppiData moppi = new();
     public int startline = 2;
@@ -78,8 +77,6 @@ public partial class MainGame
     public int oldBGct;
     public float minLine;
     public float minLine2;
-    public CheckPointData checkPointStart = new();
-    public CheckPointData checkPoint = new();
     public string[] effect_name = { "light0", "columnar0", "explosion" };
     public Sprite[]?[] imgEffect = new Sprite[10][];
     public EffectData?[] effect = new EffectData?[100];
@@ -133,7 +130,6 @@ public partial class MainGame
     public int appleTotalAll;
     public ObjectController? txtApple;
     public ObjectController? txtScore;
-    public ObjectController? txtNewHiscore;
     public AudioClip?[] audioSECache = new AudioClip?[selist.Length];
     public bool newStage;
     public Sprite[]?[]? imgEquip;
@@ -149,7 +145,6 @@ public partial class MainGame
     public Vector2[] jumpLinePos = new Vector2[30];
     public LineRenderer? jumpLine;
     public ObjectController? sprPerfect;
-    public ObjectController?[] txtResult = new ObjectController?[5];
     public float moppiScale = CourseBuilder.moppiScale;
     public float[] calpha = { 1f, 1f, 0.4f, 0.8f };
     public ObjectController? sprColor;
@@ -168,7 +163,6 @@ public partial class MainGame
     public int oldStageEffect = -1;
     public int[] changeChr = new int[2];
     public int oldChrNo;
-    public ObjectController? dtext;
     public int secretGoal;
     public Vector2 secretPos;
     public bool flgBtnJump;
@@ -176,9 +170,6 @@ public partial class MainGame
     public bool tutorialPause;
     public int tutorialNo;
     public int tutorial;
-    public string[] rankStr = { "sss", "ss", "s", "a", "b", "c", "d" };
-    public int rank;
-    public string starStr = "";
     public ObjectController?[] sprFire = new ObjectController?[10];
     public float[] fireX = new float[10];
     public float[] fireScale = new float[10];
