@@ -710,7 +710,7 @@ public partial class MainGame
     internal static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
         spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
 
-    private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
+    internal static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
     {
         if (canvas == null || spare is not { IsDestroyed: false } || spare.node.Parent != null)
         {
@@ -743,7 +743,7 @@ public partial class MainGame
         // A slot whose sprite the set-up made already keeps it.
         effects.effectSpares = Spares(effects.effect.Length, i => effects.effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
         friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
-        dreamSpares = Spares(ClearDreams, k => CreateSprite(null, "dream" + k));
+        dreamSpares = Spares(RunResult.ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
         {
             defeatSpares = Spares(DefeatBandSprites, k => k < 2 ? CreateSprite(imgBossEffect, "boss_effect") : CreateSprite(null, "boss_fade"));

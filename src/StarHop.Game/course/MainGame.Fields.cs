@@ -40,13 +40,6 @@ public partial class MainGame
     /// <summary>The camera, the placement of the game canvas and the jump trail.</summary>
     public readonly RunCamera camera;
 
-    public MainGame()
-    {
-        effects = new RunEffects(this, shared, moppi);
-        camera = new RunCamera(this, shared, moppi);
-        particles = new Particles(this, shared, camera);
-    }
-
     public RunState state { get => shared.state; set => shared.state = value; }
     public float count { get => shared.count; set => shared.count = value; }
     public float score { get => shared.score; set => shared.score = value; }
@@ -74,7 +67,6 @@ public partial class MainGame
     public ObjData? warpObj;
     public int objLoopPosMin;
     public int objLoopPosMax;
-    public ObjectController?[] sprDream = new ObjectController?[3];
     public Sprite[]?[]? imgMoppi;
     public MoppiData moppi = new();
     public int startline = 2;
@@ -92,8 +84,6 @@ public partial class MainGame
     public BlockMap? bgMap;
     public int oldBGct;
     public float minLine;
-    public CheckPointData checkPointStart = new();
-    public CheckPointData checkPoint = new();
     public ref Vector2 scroll => ref shared.scroll;
     public Sprite[]? imgBoss;
     public Sprite[]? imgBossM;
@@ -139,7 +129,6 @@ public partial class MainGame
     public int appleTotalAll;
     public ObjectController? txtApple;
     public ObjectController? txtScore;
-    public ObjectController? txtNewHiscore;
     public AudioClip?[] audioSECache = new AudioClip?[selist.Length];
     public bool newStage;
     public Sprite[]?[]? imgEquip;
@@ -153,7 +142,6 @@ public partial class MainGame
     public int totalApplePerfect;
     public int appleCombo;
     public ObjectController? sprPerfect;
-    public ObjectController?[] txtResult = new ObjectController?[5];
     public float moppiScale = CourseBuilder.moppiScale;
     public float[] calpha = { 1f, 1f, 0.4f, 0.8f };
     public ObjectController? sprColor;
@@ -171,7 +159,6 @@ public partial class MainGame
     public int oldStageEffect = -1;
     public int[] changeChr = new int[2];
     public int oldChrNo;
-    public ObjectController? dtext;
     public int secretGoal;
     public Vector2 secretPos;
     public bool flgBtnJump;
@@ -179,9 +166,6 @@ public partial class MainGame
     public bool tutorialPause;
     public int tutorialNo;
     public int tutorial;
-    public string[] rankStr = { "sss", "ss", "s", "a", "b", "c", "d" };
-    public int rank;
-    public string starStr = "";
     public ObjectController?[] sprFire = new ObjectController?[10];
     public float[] fireX = new float[10];
     public float[] fireScale = new float[10];

@@ -35,6 +35,25 @@ public partial class MainGame : MainScene
 
     private bool BossStage => data.leveldata.mode == 1;
 
+    /// <summary>The clear and its booking.</summary>
+    public readonly RunResult result;
+
+    /// <summary>The snapshots to go back to.</summary>
+    public readonly Checkpoints checkpoints;
+
+    /// <summary>The line of messages during the run.</summary>
+    public readonly MessageLine message;
+
+    public MainGame()
+    {
+        effects = new RunEffects(this, shared, moppi);
+        camera = new RunCamera(this, shared, moppi);
+        particles = new Particles(this, shared, camera);
+        result = new RunResult(shared, this, this);
+        checkpoints = new Checkpoints(shared, this);
+        message = new MessageLine(shared, this);
+    }
+
     protected override void Build()
     {
         titleCanvas = CreateScreenCanvas("TitleCanvas");
@@ -48,10 +67,10 @@ public partial class MainGame : MainScene
         MakeLeftoverFades();
         MakeKeptTrick();
         MakeKeptCutin();
-        MakeKeptMessageLine();
+        message.MakeKeptMessageLine(uiCanvas);
         MakeKeptGoSign();
         particles.MakeKeptBalls(moppi.spr, main.imgBall);
-        MakeKeptClearShow();
+        result.MakeKeptClearShow();
         // Behind the closed screen: the course and everything set up move to the oldest generation now, instead of being
         // moved by a collection in the middle of the run.
         Services.CollectAndSettle();
@@ -150,9 +169,9 @@ public partial class MainGame : MainScene
             BuildTitle();
         }
         SetFontBM("font0");
-        txtNewHiscore = CreateTextBM("", 0.6f, TextAnchor.MiddleCenter);
-        txtNewHiscore.y = -360;
-        txtNewHiscore.visible = false;
+        ObjectController headline = result.txtNewHiscore = CreateTextBM("", 0.6f, TextAnchor.MiddleCenter);
+        headline.y = -360;
+        headline.visible = false;
         SetFontBM("font1");
         SetCanvas(gameCanvas);
         camera.SetZoom(gameCanvas, 0, 0, 0.93f);
@@ -189,7 +208,7 @@ public partial class MainGame : MainScene
             PlayBGM(audioBGM, true);
         }
         UseCourse(prepared.MapMake(sheets with { Runners = imgMoppi }, CosmeticRandom()));
-        TakeStartCheckPoints();
+        checkpoints.TakeStartCheckPoints();
         KeepAppleLabels();
         if (!autoPlay)
         {

@@ -26,9 +26,6 @@ public partial class MainGame
     /// <summary>Logic steps run so far (catch-up steps included).</summary>
     public long logicSteps;
 
-    /// <summary>The goal, the secret dream or the boss was reached.</summary>
-    public bool cleared;
-
     /// <summary>Falls that went back to a checkpoint, and falls or time-outs that failed the run.</summary>
     public int checkpointReturns;
     public int failures;
@@ -135,7 +132,7 @@ public partial class MainGame
             case RunState.Clear:
             case RunState.ClearShow:
             case RunState.ClearEnd:
-                ClearStep();
+                result.ClearStep();
                 break;
             case RunState.Failure:
                 FailureStep();
@@ -205,10 +202,10 @@ public partial class MainGame
 
     private void SetUpStep()
     {
-        if (checkPointStart.obj == null)
+        if (checkpoints.checkPointStart.obj == null)
         {
             // The untouched course is the start of every restart, and the first section's checkpoint.
-            TakeStartCheckPoints();
+            checkpoints.TakeStartCheckPoints();
         }
         if (CanShow)
         {
@@ -353,9 +350,9 @@ public partial class MainGame
         {
             return;
         }
-        LoadCheckPoint(checkPointStart);
+        checkpoints.LoadCheckPoint(checkpoints.checkPointStart);
         MoppiReset();
-        SaveCheckPoint(checkPoint);
+        checkpoints.SaveCheckPoint(checkpoints.checkPoint);
         ResetStageEffect();
         effectNoBlockAlpha = 1f;
         if (moppi.spr != null)

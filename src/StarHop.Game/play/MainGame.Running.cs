@@ -181,7 +181,7 @@ public partial class MainGame
 
     private void ReturnToCheckPoint()
     {
-        LoadCheckPoint(checkPoint);
+        checkpoints.LoadCheckPoint(checkpoints.checkPoint);
         checkpointReturns++;
     }
 

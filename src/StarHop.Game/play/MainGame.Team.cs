@@ -53,7 +53,7 @@ public partial class MainGame
         moppi.pos = obj.pos;
         moppi.dir = obj.dir;
         obj.type = ObjKind.Gone;
-        SaveCheckPoint(checkPoint);
+        checkpoints.SaveCheckPoint(checkpoints.checkPoint);
         ShowCutin();
         if (CanShow)
         {
@@ -61,7 +61,7 @@ public partial class MainGame
             SetStageEffect();
         }
         retryCount = 0;
-        if (dtext != null)
+        if (message.dtext is { } dtext)
         {
             // The new runner's cut-in takes the screen: the message line goes at once.
             Tweens?.KillTweens(dtext.node);

@@ -22,7 +22,7 @@ public static class GameReport
                 w.WriteNumber("state", (int)run.state);
                 w.WriteNumber("steps", run.logicSteps);
                 w.WriteNumber("score", (long)run.score);
-                w.WriteBoolean("cleared", run.cleared);
+                w.WriteBoolean("cleared", run.result.cleared);
                 w.WriteNumber("checkpointReturns", run.checkpointReturns);
                 w.WriteNumber("failures", run.failures);
                 w.WriteNumber("courseObjects", run.objMap.Count);

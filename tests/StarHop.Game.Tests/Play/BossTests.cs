@@ -60,7 +60,7 @@ public class BossTests
         int steps = g.FramesUntil(() => run.state >= RunState.Clear, 1000);
         Assert.InRange(steps, 480, 500);
         g.Frames(1);
-        Assert.True(run.cleared);
+        Assert.True(run.result.cleared);
         Assert.Equal(RunState.ClearShow, run.state);
     }
 
@@ -86,8 +86,8 @@ public class BossTests
             Array.Clear(run.defeatSpares ?? []);
             Array.Clear(run.dreamSpares!);
             run.particles.keptBalls = null;
-            Array.Clear(run.resultSpares!);
-            run.clearShow.Clear();
+            Array.Clear(run.result.resultSpares!);
+            run.result.clearShow.Clear();
         }
         bool boss = run.defeatSpares != null;
         if (boss)

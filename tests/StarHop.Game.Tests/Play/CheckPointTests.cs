@@ -55,13 +55,13 @@ public class CheckPointTests
         List<MainGame.ObjData> original = Enumerable.Range(1, saved).Select(i => Filled(i, picture)).ToList();
         run.objMap = original.Select(o => o.Clone()).ToList();
         var snapshot = new MainGame.CheckPointData();
-        run.SaveCheckPoint(snapshot);
+        run.checkpoints.SaveCheckPoint(snapshot);
 
         for (int round = 0; round < 2; round++)
         {
             // Everything taken or moved since the snapshot, and the list of another length.
             run.objMap = Enumerable.Range(11, atLoad).Select(i => Filled(i, other)).ToList();
-            run.LoadCheckPoint(snapshot);
+            run.checkpoints.LoadCheckPoint(snapshot);
             Assert.Equal(saved, run.objMap.Count);
             for (int i = 0; i < saved; i++)
             {
@@ -74,7 +74,7 @@ public class CheckPointTests
 
         List<MainGame.ObjData> kept = snapshot.obj!;
         run.objMap = new List<MainGame.ObjData> { Filled(21, other) };
-        run.SaveCheckPoint(snapshot);
+        run.checkpoints.SaveCheckPoint(snapshot);
         Assert.Same(kept, snapshot.obj);
         AssertSame(run.objMap[0], Assert.Single(snapshot.obj!));
         Assert.NotSame(run.objMap[0], snapshot.obj![0]);

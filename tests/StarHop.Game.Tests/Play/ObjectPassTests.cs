@@ -103,7 +103,7 @@ public class ObjectPassTests
         Assert.Equal(chain, run.appleCombo);
         Assert.Equal(bonus, (int)run.score);
         Assert.Equal(perfectsBefore + (bonus > 0 ? 1 : 0), run.nowApplePerfect);
-        Assert.Equal(message, run.dtext?.text ?? "");
+        Assert.Equal(message, run.message.dtext?.text ?? "");
         Assert.Equal(bonus > 0 ? 1f : 0f, run.sprPerfect!.alpha);
     }
 
@@ -115,7 +115,7 @@ public class ObjectPassTests
         Runs.OnFixture(run);
         g.Data.leveldata.mode = 1;
         run.CheckPerfect(new MainGame.ObjData { type = ObjKind.BossApple, group = 1, groupCount = 1 });
-        Assert.Equal("perfect jump!\ntime +1", run.dtext!.text);
+        Assert.Equal("perfect jump!\ntime +1", run.message.dtext!.text);
         g.Data.leveldata.mode = 0;
 
         run.useAutoJump = true;

@@ -18,7 +18,7 @@ public class PlayedByHandTests
         MainGame run = Runs.Start(g, d, a, s);
         var jumps = new List<long>();
         long start = -1;
-        for (int frame = 0; frame < 20000 && !run.cleared && run.failures == 0; frame++)
+        for (int frame = 0; frame < 20000 && !run.result.cleared && run.failures == 0; frame++)
         {
             int before = run.moppi.jump;
             g.Frames(1);
@@ -32,7 +32,7 @@ public class PlayedByHandTests
                 jumps.Add(run.logicSteps - start);
             }
         }
-        Assert.True(run.cleared, "the self-played run did not clear");
+        Assert.True(run.result.cleared, "the self-played run did not clear");
         return jumps;
     }
 
@@ -51,7 +51,7 @@ public class PlayedByHandTests
         var pending = new Queue<long>(jumps);
         long start = -1;
         bool started = false;
-        for (int frame = 0; frame < 20000 && !run.cleared && run.failures == 0; frame++)
+        for (int frame = 0; frame < 20000 && !run.result.cleared && run.failures == 0; frame++)
         {
             bool press = false;
             if (!started && run.state == RunState.Ready && run.count > 120)
@@ -87,7 +87,7 @@ public class PlayedByHandTests
                 input.MouseUp();
             }
         }
-        Assert.True(run.cleared, $"not cleared: state {run.state}, failures {run.failures}, {pending.Count} jumps left");
+        Assert.True(run.result.cleared, $"not cleared: state {run.state}, failures {run.failures}, {pending.Count} jumps left");
         Assert.Equal(0, run.checkpointReturns);
         Assert.Empty(pending);
     }

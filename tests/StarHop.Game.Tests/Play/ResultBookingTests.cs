@@ -79,20 +79,20 @@ public class ResultBookingTests
         run.totalApplePerfect = 10;
         run.nowApplePerfect = c.Perfects;
         run.secretGoal = c.SecretGoal;
-        float headlineSize = run.txtNewHiscore!.scale;
+        float headlineSize = run.result.txtNewHiscore!.scale;
         uint coins = g.Data.userdata.challengeCoin;
         string saved = g.Store.GetString("userdata", "");
         run.state = RunState.Clear;
 
         g.FramesUntil(() => run.state == RunState.ClearShow, 5);
-        Assert.Equal(c.Headline, run.txtNewHiscore.text);
-        Assert.Equal(0f, run.txtNewHiscore.scale);
+        Assert.Equal(c.Headline, run.result.txtNewHiscore.text);
+        Assert.Equal(0f, run.result.txtNewHiscore.scale);
         // A daily challenge shows its headline alone.
-        Assert.Equal(c.Challenge ? 0 : 4, run.txtResult.Count(t => t != null));
+        Assert.Equal(c.Challenge ? 0 : 4, run.result.txtResult.Count(t => t != null));
         Assert.Equal(c.ClearMusic, PlayingMusic(g));
         g.FramesUntil(() => run.count >= 180, 400);
         // The headline has popped back to its size.
-        Assert.Equal(headlineSize, run.txtNewHiscore.scale, 3);
+        Assert.Equal(headlineSize, run.result.txtNewHiscore.scale, 3);
 
         Runs.Press(g);
         Runs.Release(g);

@@ -187,7 +187,7 @@ public class RunStateTests
         Assert.True(title.autoPlay);
         title.state = RunState.Clear;
         g.FramesUntil(() => g.Main.scene != title, 1200);
-        Assert.True(title.cleared);
+        Assert.True(title.result.cleared);
         g.SettleIn(SceneId.Title);
         Assert.True(g.Main.scene is MainGame { autoPlay: true });
         Assert.Equal(SceneId.Title, g.Main.gamestate);
@@ -203,7 +203,7 @@ public class RunStateTests
         run.medalGet = true;
         run.state = RunState.Clear;
         g.FramesUntil(() => run.state == RunState.ClearShow, 5);
-        Assert.Equal("$$$$$", run.starStr);
+        Assert.Equal("$$$$$", run.result.starStr);
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map, 600);

@@ -45,7 +45,7 @@ internal static class Runs
         run.moppi.jump = 0;
         run.moppi.dir = 0;
         run.state = RunState.Running;
-        run.SaveCheckPoint(run.checkPoint);
+        run.checkpoints.SaveCheckPoint(run.checkpoints.checkPoint);
     }
 
     /// <summary>

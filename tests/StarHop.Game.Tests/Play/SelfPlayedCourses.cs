@@ -20,7 +20,7 @@ internal static class SelfPlayedCourses
         g.nowBG = shell.data.leveldata.bg;
         Vector2 before = g.moppi.pos, firstFall = default;
         int firstJump = -1;
-        while (!g.cleared && g.state < RunState.Failure && g.logicSteps < stepLimit)
+        while (!g.result.cleared && g.state < RunState.Failure && g.logicSteps < stepLimit)
         {
             int falls = g.checkpointReturns;
             int jump = g.moppi.jump;
@@ -37,6 +37,6 @@ internal static class SelfPlayedCourses
             }
         }
         bool atGoal = g.objMap.Any(o => o.type == ObjKind.Goal && o.pos == g.moppi.pos);
-        return new Outcome(g.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal, g.secretGoal == 2);
+        return new Outcome(g.result.cleared, g.checkpointReturns, g.logicSteps, firstFall, firstJump, g.state, atGoal, g.secretGoal == 2);
     }
 }

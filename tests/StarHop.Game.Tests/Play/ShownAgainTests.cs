@@ -16,7 +16,7 @@ public class ShownAgainTests
         run.SetMsgText("first", 1f, 0);
         g.Frames(gap);
         run.SetMsgText("second", 0.5f, 0);
-        ObjectController line = run.dtext!;
+        ObjectController line = run.message.dtext!;
         Assert.Equal(("second", 0f), (line.text, line.alpha));
 
         // In over a quarter of a second, shown for half a second, out over a quarter.
@@ -44,7 +44,7 @@ public class ShownAgainTests
         Runs.OnFixture(run);
         if (!keptLine)
         {
-            run.messageSpare = null;
+            run.message.messageSpare = null;
         }
         var shown = new List<string>();
         foreach ((string text, float time) in new[] { ("3 perfect jump!\nscore +12", 1f), ("4 combo!", 0.5f) })

@@ -22,8 +22,8 @@ public class StarChallengeTests
         run.nowApplePerfect = perfects;
         run.medalGet = medal;
         run.useAutoJump = autoJump;
-        run.GetStarChallenge();
-        Assert.Equal((rank, stars), (run.rankStr[run.rank], run.starStr));
+        run.result.GetStarChallenge();
+        Assert.Equal((rank, stars), (run.result.rankStr[run.result.rank], run.result.starStr));
     }
 
     [Theory]
@@ -37,8 +37,8 @@ public class StarChallengeTests
         MainGame run = Runs.Start(g, 0, 3, 12);
         run.score = time;
         run.useRetry = retries;
-        run.GetStarChallenge();
-        Assert.Equal((rank, stars), (run.rankStr[run.rank], run.starStr));
+        run.result.GetStarChallenge();
+        Assert.Equal((rank, stars), (run.result.rankStr[run.result.rank], run.result.starStr));
     }
 
     [Fact]
@@ -48,6 +48,6 @@ public class StarChallengeTests
         MainGame run = Runs.Start(g);
         g.Data.userdata.hiscore.Add(new HiScoreList { bg = 0, level = 1, stars = 16 });
         run.useRetry = 30;
-        Assert.Equal(1 | 16, run.GetStarChallenge());
+        Assert.Equal(1 | 16, run.result.GetStarChallenge());
     }
 }

@@ -17,7 +17,7 @@ public class TeamAndTutorialTests
         g.Main.medaleffect.retry = 1;
         g.FramesUntil(() => run.state == RunState.Swap, 60);
         Assert.Equal((next, 1, ObjKind.Gone), (run.chrno, run.friendCount, waiting.type));
-        Assert.Equal(new Vector2(600f, 240f), run.checkPoint.pos);
+        Assert.Equal(new Vector2(600f, 240f), run.checkpoints.checkPoint.pos);
         Assert.Equal(39, g.FramesUntil(() => run.state == RunState.Running, 60));
 
         g.FramesUntil(() => run.checkpointReturns == 1, 600);
@@ -61,7 +61,7 @@ public class TeamAndTutorialTests
         g.Main.autoPlayRuns = true;
         MainGame run = Runs.Start(g, 0, 0, 0);
         Assert.True(run.tutorialFlag);
-        g.FramesUntil(() => run.cleared, 4000);
+        g.FramesUntil(() => run.result.cleared, 4000);
         Assert.True(run.medalGet);
         Assert.Equal(0, run.checkpointReturns);
     }

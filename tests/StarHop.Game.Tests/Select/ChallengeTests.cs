@@ -226,7 +226,7 @@ public class ChallengeTests
         Runs.OnFixture(run);
         run.state = RunState.Clear;
         g.FramesUntil(() => run.state == RunState.ClearShow, 5);
-        Assert.Equal("challenge clear!", run.txtNewHiscore!.text);
+        Assert.Equal("challenge clear!", run.result.txtNewHiscore!.text);
         g.FramesUntil(() => run.count >= 180, 400);
         Runs.Press(g);
         Runs.Release(g);
