@@ -603,7 +603,7 @@ public partial class MainGame
             switch (fireStat[i])
             {
                 case 0:
-                    int n = 360 - 60 * friendCount < 60 ? 61 : 361 - 60 * friendCount;
+                    int n = 360 - 60 * team.friendCount < 60 ? 61 : 361 - 60 * team.friendCount;
                     if (Services.Random.Range(0, n) == 0 && imgFire != null)
                     {
                         ObjectController f = FireSprite(i);
@@ -777,7 +777,7 @@ public partial class MainGame
     /// <paramref name="canvas"/> now: behind its siblings, where a sprite made now would be. Null when the slot has
     /// no spare left (or there is no canvas): the caller makes the sprite as before.
     /// </summary>
-    private static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
+    internal static ObjectController? HangSpare(ObjectController?[]? spares, int index, Node? canvas) =>
         spares != null && (uint)index < (uint)spares.Length ? HangSpare(spares[index], canvas) : null;
 
     private static ObjectController? HangSpare(ObjectController? spare, Node? canvas)
@@ -794,8 +794,7 @@ public partial class MainGame
     // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
     // pools, the effect slots, the runners that join the team and what they wear, the boss's defeat band, the clear's
     // dreams.
-    internal ObjectController?[]? bgSpares, objSpares, effectSpares, friendSpares, defeatSpares, dreamSpares;
-    internal ObjectController?[]?[]? friendEquipSpares;
+    internal ObjectController?[]? bgSpares, objSpares, effectSpares, defeatSpares, dreamSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
         pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
@@ -812,7 +811,7 @@ public partial class MainGame
         objSpares = Spares(objSpr.Length, i => CreateSprite(null, "obj" + i));
         // A slot whose sprite the set-up made already keeps it.
         effectSpares = Spares(effect.Length, i => effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
-        friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        ObjectController?[] friendSpares = team.friendSpares = Spares(team.friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
         dreamSpares = Spares(ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
         {
@@ -842,10 +841,10 @@ public partial class MainGame
         }
         if (moppi.sprEquip is { } items)
         {
-            friendEquipSpares = new ObjectController?[friendSpr.Length][];
+            var friendEquipSpares = team.friendEquipSpares = new ObjectController?[team.friendSpr.Length][];
             for (int k = 0; k < friendEquipSpares.Length; k++)
             {
-                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(imgEquip?[i], "friendEquip" + k));
+                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(team.imgEquip?[i], "friendEquip" + k));
             }
         }
         SetCanvas(before);

@@ -27,7 +27,6 @@ public partial class MainGame
 
     public int frameskipWait = 3;
     public int frameskip;
-    public int chrno;
     public float scaleDefault = 1f;
     /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
     public readonly RunShared shared = new();
@@ -60,17 +59,7 @@ public partial class MainGame
     public int objLoopPosMin;
     public int objLoopPosMax;
     public ObjectController?[] sprDream = new ObjectController?[3];
-    public Sprite[]?[]? imgMoppi;
-    public MoppiData moppi = new();
     public int startline = 2;
-    /// <summary>Empty until the run is prepared.</summary>
-    public int[] moppiChrList = Array.Empty<int>();
-    public Sprite[]?[]? imgCutin;
-    public Sprite? imgCutinLine;
-    public List<TraceData> traceMoppi = new();
-    public ObjectController?[] friendSpr = new ObjectController?[20];
-    public ObjectController?[]?[] friendSprEquip = new ObjectController?[20][];
-    public int friendCount;
     public Sprite[]?[] imgBGSpr = new Sprite[CourseBuilder.BlockSheets][];
     public ObjectController?[] bgSpr = new ObjectController?[400];
     public Vector2 bgMapOffset;
@@ -112,12 +101,6 @@ public partial class MainGame
     public float bossDmg;
     public int bossClock;
     public bool finalStage;
-
-    /// <summary>Made from the tween service once the scene has its services.</summary>
-    public Sequence? tweenCutin;
-
-    public ObjectController?[] sprCutin = new ObjectController?[4];
-    public ObjectController? txtCutin;
     public ObjectController? sprFade;
     public int muteCount;
     public Sprite[]? imgTitle;
@@ -136,8 +119,6 @@ public partial class MainGame
     public ObjectController? txtNewHiscore;
     public AudioClip?[] audioSECache = new AudioClip?[selist.Length];
     public bool newStage;
-    public Sprite[]?[]? imgEquip;
-    public int[] equipNo = new int[20];
     public float retryCount;
     public float aplPitch = 1f;
     public int jumpBlockHeight = 3;
@@ -166,8 +147,6 @@ public partial class MainGame
     public bool effectBig;
     public float effectShakePower;
     public int oldStageEffect = -1;
-    public int[] changeChr = new int[2];
-    public int oldChrNo;
     public ObjectController? dtext;
     public int secretGoal;
     public Vector2 secretPos;

@@ -47,11 +47,7 @@ public partial class MainGame
         {
             CopyObjects(cp.obj, objMap);
         }
-        foreach (TraceData t in traceMoppi)
-        {
-            spareTraces.Push(t);
-        }
-        traceMoppi.Clear();
+        team.ForgetTrace();
         ScrollExec(true);
         objLoopPosMin = 0;
         objLoopPosMax = objMap.Count - 1;
@@ -70,20 +66,6 @@ public partial class MainGame
                 sprBossTrick[1]!.visible = false;
             }
             bossTrickState = 0;
-        }
-        foreach (ObjectController?[]? worn in friendSprEquip)
-        {
-            if (worn == null)
-            {
-                continue;
-            }
-            foreach (ObjectController? item in worn)
-            {
-                if (item != null)
-                {
-                    item.visible = false;
-                }
-            }
         }
         nowAppleGroup = cp.nowAppleGroup;
         nowApplePerfect = cp.nowApplePerfect;
