@@ -25,13 +25,13 @@ public class RunTeamTests
     private static Vector2 LeaderAt(int step) => new(10f * step, 240f + step);
 
     /// <summary>Where follower <paramref name="i"/> of <paramref name="friends"/> stands after <paramref name="steps"/>
-    /// steps: the last to join is two steps behind the leader, each one before it two more, none before the first kept
-    /// step; a trace keeps the last 100 steps.</summary>
-    private static Vector2 Expected(int i, int friends, int steps, Vector2 scroll)
+    /// steps from step <paramref name="from"/>: the last to join is two steps behind the leader, each one before it two
+    /// more, none before the first kept step; a trace keeps the last 100 steps.</summary>
+    private static Vector2 Expected(int i, int friends, int from, int steps, Vector2 scroll)
     {
         int kept = Math.Min(steps, 100);
         int index = Math.Max(0, kept - 3 - 2 * (friends - 1 - i));
-        Vector2 p = LeaderAt(steps - kept + index) - scroll;
+        Vector2 p = LeaderAt(from + steps - kept + index) - scroll;
         RunTeam.MoppiSizeOffset(ref p, BodyScale);
         return p;
     }
@@ -65,7 +65,7 @@ public class RunTeamTests
         {
             ObjectController f = team.friendSpr[i]!;
             Assert.True(f.visible);
-            Assert.Equal(Expected(i, friends, steps, shared.scroll), f.position);
+            Assert.Equal(Expected(i, friends, 0, steps, shared.scroll), f.position);
             Assert.Equal(499 - (friends - 1 - i), f.order);
         }
     }
@@ -89,9 +89,7 @@ public class RunTeamTests
         Assert.Equal(8, team.traceMoppi.Distinct().Count());
         for (int i = 0; i < 2; i++)
         {
-            Vector2 p = LeaderAt(1000 + Math.Max(0, 8 - 3 - 2 * (1 - i))) - shared.scroll;
-            RunTeam.MoppiSizeOffset(ref p, BodyScale);
-            Assert.Equal(p, team.friendSpr[i]!.position);
+            Assert.Equal(Expected(i, 2, 1000, 8, shared.scroll), team.friendSpr[i]!.position);
         }
     }
 }
