@@ -157,7 +157,7 @@ public static class RunLoopMeasure
             p.CpuMs += frameCpu;
             if (verbose && (frameCpu > 1.5 || bytes > 0 || full))
             {
-                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{(int)run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.friendCount}");
+                Console.WriteLine($"  frame {p.Frames} state {stateBefore}->{(int)run.state} cpu {frameCpu:F2} bytes {bytes}{(full ? " FULL" : "")} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} apples {run.appleCount} friends {run.team.friendCount}");
             }
             var f = new Frame(frameCpu, frameWall, p.Frames, (int)run.state);
             if (frameCpu > p.Worst.CpuMs)

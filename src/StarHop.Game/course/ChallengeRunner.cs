@@ -4,7 +4,7 @@ namespace StarHop.Game;
 /// course builder alike.</summary>
 internal static class ChallengeRunner
 {
-    public static void Apply(DataTable data, ChallengeRule rule, int c, MainGame.MoppiData moppi, ref float speedUp, ref float speedStage, ref float speedDefault)
+    public static void Apply(DataTable data, ChallengeRule rule, int c, MoppiData moppi, ref float speedUp, ref float speedStage, ref float speedDefault)
     {
         switch (rule)
         {
@@ -27,6 +27,6 @@ internal static class ChallengeRunner
                 break;
         }
         // Changes of gravity and jump height must reach the jump speed.
-        moppi.jumpPower = MainGame.MoppiData.LaunchSpeed(moppi.gravity, moppi.maxJumpLine);
+        moppi.jumpPower = MoppiData.LaunchSpeed(moppi.gravity, moppi.maxJumpLine);
     }
 }

@@ -533,7 +533,7 @@ public partial class MainGame
             switch (fireStat[i])
             {
                 case 0:
-                    int n = 360 - 60 * friendCount < 60 ? 61 : 361 - 60 * friendCount;
+                    int n = 360 - 60 * team.friendCount < 60 ? 61 : 361 - 60 * team.friendCount;
                     if (Services.Random.Range(0, n) == 0 && imgFire != null)
                     {
                         ObjectController f = FireSprite(i);
@@ -724,8 +724,7 @@ public partial class MainGame
     // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
     // pools, the effect slots, the runners that join the team and what they wear, the boss's defeat band, the clear's
     // dreams.
-    internal ObjectController?[]? bgSpares, objSpares, friendSpares, defeatSpares, dreamSpares;
-    internal ObjectController?[]?[]? friendEquipSpares;
+    internal ObjectController?[]? bgSpares, objSpares, defeatSpares, dreamSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
         pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
@@ -742,7 +741,7 @@ public partial class MainGame
         objSpares = Spares(objSpr.Length, i => CreateSprite(null, "obj" + i));
         // A slot whose sprite the set-up made already keeps it.
         effects.effectSpares = Spares(effects.effect.Length, i => effects.effect[i]?.spr == null ? CreateSprite(null, "effect" + i) : null);
-        friendSpares = Spares(friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
+        ObjectController?[] friendSpares = team.friendSpares = Spares(team.friendSpr.Length, k => CreatePatternSprite(null, "friend" + k));
         dreamSpares = Spares(RunResult.ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
         {
@@ -772,10 +771,10 @@ public partial class MainGame
         }
         if (moppi.sprEquip is { } items)
         {
-            friendEquipSpares = new ObjectController?[friendSpr.Length][];
+            var friendEquipSpares = team.friendEquipSpares = new ObjectController?[team.friendSpr.Length][];
             for (int k = 0; k < friendEquipSpares.Length; k++)
             {
-                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(imgEquip?[i], "friendEquip" + k));
+                friendEquipSpares[k] = Spares(items.Length, i => CreatePatternSprite(team.imgEquip?[i], "friendEquip" + k));
             }
         }
         SetCanvas(before);

@@ -11,7 +11,7 @@ public partial class MainGame
         {
             return;
         }
-        int c = chrno;
+        int c = team.chrno;
         switch (main.challengeRule)
         {
             case ChallengeRule.NoApples:

@@ -16,8 +16,8 @@ public partial class MainGame
     /// and the speeds, then the challenge's rule on all of them.</summary>
     internal void TakeRunParameters(RunStart start)
     {
-        moppiChrList = start.moppiChrList;
-        chrno = start.chrno;
+        team.moppiChrList = start.moppiChrList;
+        team.chrno = start.chrno;
         moppi.gravity = start.gravity;
         moppi.maxJumpLine = start.maxJumpLine;
         speedStage = start.speedStage;

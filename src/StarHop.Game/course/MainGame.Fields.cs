@@ -27,7 +27,6 @@ public partial class MainGame
 
     public int frameskipWait = 3;
     public int frameskip;
-    public int chrno;
     /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
     public readonly RunShared shared = new();
 
@@ -67,17 +66,7 @@ public partial class MainGame
     public ObjData? warpObj;
     public int objLoopPosMin;
     public int objLoopPosMax;
-    public Sprite[]?[]? imgMoppi;
-    public MoppiData moppi = new();
     public int startline = 2;
-    /// <summary>Empty until the run is prepared.</summary>
-    public int[] moppiChrList = Array.Empty<int>();
-    public Sprite[]?[]? imgCutin;
-    public Sprite? imgCutinLine;
-    public List<TraceData> traceMoppi = new();
-    public ObjectController?[] friendSpr = new ObjectController?[20];
-    public ObjectController?[]?[] friendSprEquip = new ObjectController?[20][];
-    public int friendCount;
     public Sprite[]?[] imgBGSpr = new Sprite[CourseBuilder.BlockSheets][];
     public ObjectController?[] bgSpr = new ObjectController?[400];
     public Vector2 bgMapOffset;
@@ -110,12 +99,6 @@ public partial class MainGame
     public float bossDmg;
     public int bossClock;
     public bool finalStage;
-
-    /// <summary>Made from the tween service once the scene has its services.</summary>
-    public Sequence? tweenCutin;
-
-    public ObjectController?[] sprCutin = new ObjectController?[4];
-    public ObjectController? txtCutin;
     public ObjectController? sprFade;
     public int muteCount;
     public Sprite[]? imgTitle;
@@ -131,8 +114,6 @@ public partial class MainGame
     public ObjectController? txtScore;
     public AudioClip?[] audioSECache = new AudioClip?[selist.Length];
     public bool newStage;
-    public Sprite[]?[]? imgEquip;
-    public int[] equipNo = new int[20];
     public float retryCount;
     public float aplPitch = 1f;
     public int jumpBlockHeight = 3;
@@ -157,8 +138,6 @@ public partial class MainGame
     public bool effectBig;
     public float effectShakePower;
     public int oldStageEffect = -1;
-    public int[] changeChr = new int[2];
-    public int oldChrNo;
     public int secretGoal;
     public Vector2 secretPos;
     public bool flgBtnJump;

@@ -44,8 +44,10 @@ public partial class MainGame : MainScene
     /// <summary>The line of messages during the run.</summary>
     public readonly MessageLine message;
 
+    /// <summary>The parts of the run, each given what it reads: the team first, since the others follow its runner.</summary>
     public MainGame()
     {
+        team = new RunTeam(shared, this);
         effects = new RunEffects(this, shared, moppi);
         camera = new RunCamera(this, shared, moppi);
         particles = new Particles(this, shared, camera);
@@ -66,7 +68,7 @@ public partial class MainGame : MainScene
         MakePoolSpares();
         MakeLeftoverFades();
         MakeKeptTrick();
-        MakeKeptCutin();
+        team.MakeKeptCutin(Tweens);
         message.MakeKeptMessageLine(uiCanvas);
         MakeKeptGoSign();
         particles.MakeKeptBalls(moppi.spr, main.imgBall);
@@ -132,18 +134,7 @@ public partial class MainGame : MainScene
         CourseSheets sheets = LoadCourseSheets(prepared);
 
         effects.LoadPictures();
-        int characters = data.chr.name.Length;
-        imgMoppi = new Sprite[characters][];
-        for (int c = 0; c < characters; c++)
-        {
-            imgMoppi[c] = LoadSpriteMultiple("Sprite/chr/run_" + data.chr.name[c]);
-        }
-        imgCutinLine = LoadSprite("Sprite/cutin/cutin_line");
-        imgCutin = new Sprite[characters][];
-        foreach (int c in moppiChrList)
-        {
-            imgCutin[c] ??= LoadSpriteMultiple("Sprite/cutin/cutin_" + data.chr.name[c]);
-        }
+        team.LoadPictures();
         if (BossStage)
         {
             imgTrick = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/trick" + (area == 5 ? l.boss.ToString() : ""));
@@ -163,7 +154,7 @@ public partial class MainGame : MainScene
         sprRG.y = 0;
         sprRG.scale = 0;
         sprRG.order = 1000;
-        BuildCutin();
+        team.BuildCutin();
         if (autoPlay)
         {
             BuildTitle();
@@ -184,7 +175,7 @@ public partial class MainGame : MainScene
         nowBG = area;
         MakeBG();
         effects.Clear();
-        BuildRunner();
+        team.BuildRunner();
         camera.BuildTrail();
         sprPerfect = CreateSprite(effects.imgEffect[0]?[0], "pfla");
         sprPerfect.alpha = 0;
@@ -207,7 +198,7 @@ public partial class MainGame : MainScene
             audioBGM = LoadBGM(music);
             PlayBGM(audioBGM, true);
         }
-        UseCourse(prepared.MapMake(sheets with { Runners = imgMoppi }, CosmeticRandom()));
+        UseCourse(prepared.MapMake(sheets with { Runners = team.imgMoppi }, CosmeticRandom()));
         checkpoints.TakeStartCheckPoints();
         KeepAppleLabels();
         if (!autoPlay)
@@ -273,34 +264,6 @@ public partial class MainGame : MainScene
         trick.visible = false;
         sprBossTrick[1] = trick;
         SetCanvas(uiCanvas);
-    }
-
-    private void BuildCutin()
-    {
-        Sprite[]? set = imgCutin?[moppiChrList[0]];
-        ObjectController back = CreateSprite(set?[0], "cutin");
-        back.scale = 1.0546875f;
-        back.order = 1000;
-        sprCutin[0] = back;
-        ObjectController face = CreateSprite(set != null && set.Length > 1 ? set[1] : null, "cutin_moppi");
-        face.SetParent(back);
-        face.scale = face.imageWidth > 0 ? 1080f / face.imageWidth : 1f;
-        face.order = 1001;
-        sprCutin[1] = face;
-        for (int i = 0; i < 2; i++)
-        {
-            ObjectController line = CreateSprite(imgCutinLine, "cutin_line");
-            line.SetParent(back);
-            line.scale = line.imageWidth > 0 ? 1080f / line.imageWidth : 1f;
-            line.order = 1002;
-            line.y = i == 0 ? 162 : -162;
-            sprCutin[2 + i] = line;
-        }
-        back.visible = false;
-        txtCutin = CreateTextBM("speed up\njump down", 0.7f, TextAnchor.MiddleCenter);
-        txtCutin.y = -300;
-        txtCutin.visible = false;
-        KeepCutinTexts();
     }
 
     private void BuildTitle()
@@ -432,42 +395,6 @@ public partial class MainGame : MainScene
         {
             sprColor.visible = false;
             second.visible = false;
-        }
-    }
-
-    private void BuildRunner()
-    {
-        Sprite[]? sheet = imgMoppi?[0];
-        moppi.spr = CreatePatternSprite(sheet, "player");
-        moppi.spr.scale = moppiScale * objscale;
-        moppi.spr.order = 500;
-        moppi.spr.SetPatternNo(0);
-
-        var worn = new List<int>();
-        int[] present = data.userdata.present;
-        for (int h = 0; h < present.Length && h < data.presentIcon.Length; h++)
-        {
-            if (present[h] == 2)
-            {
-                worn.Add(data.presentIcon[h]);
-            }
-        }
-        if (worn.Count == 0)
-        {
-            return;
-        }
-        imgEquip = new Sprite[worn.Count][];
-        moppi.sprEquip = new ObjectController?[worn.Count];
-        for (int i = 0; i < worn.Count; i++)
-        {
-            equipNo[i] = worn[i];
-            imgEquip[i] = LoadSpriteMultiple("Sprite/equip/equip" + worn[i]);
-            ObjectController e = CreatePatternSprite(imgEquip[i], "equip");
-            e.scale = moppi.spr.scale;
-            e.order = moppi.spr.order;
-            e.z = data.presentPrio[worn[i]];
-            e.SetPatternNo(0);
-            moppi.sprEquip[i] = e;
         }
     }
 

@@ -29,11 +29,7 @@ public partial class MainGame : ICheckPointRun
     {
         ShowScore();
         camera.minLine2 = 0f;
-        foreach (TraceData t in traceMoppi)
-        {
-            spareTraces.Push(t);
-        }
-        traceMoppi.Clear();
+        team.ForgetTrace();
         camera.ScrollExec(true, minLine, ref effectShakePower);
         objLoopPosMin = 0;
         objLoopPosMax = objMap.Count - 1;
@@ -50,20 +46,6 @@ public partial class MainGame : ICheckPointRun
                 sprBossTrick[1]!.visible = false;
             }
             bossTrickState = 0;
-        }
-        foreach (ObjectController?[]? worn in friendSprEquip)
-        {
-            if (worn == null)
-            {
-                continue;
-            }
-            foreach (ObjectController? item in worn)
-            {
-                if (item != null)
-                {
-                    item.visible = false;
-                }
-            }
         }
         camera.ResetLine();
     }

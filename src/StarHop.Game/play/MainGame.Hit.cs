@@ -250,7 +250,7 @@ public partial class MainGame
                 break;
         }
         obj.state = 1;
-        if (obj.blockPat == friendCount)
+        if (obj.blockPat == team.friendCount)
         {
             minLine = obj.pos.Y;
         }
@@ -270,7 +270,7 @@ public partial class MainGame
             obj.sprite = sheet[2];
         }
         moppi.pos.X = obj.pos.X;
-        if (obj.blockPat == friendCount)
+        if (obj.blockPat == team.friendCount)
         {
             minLine = obj.pos.Y;
         }

@@ -526,13 +526,13 @@ public partial class MainGame
         PresentRunner();
         effects.EffectExec(objMap, secretGoal);
         ObjectExec();
-        FriendExec();
+        team.FriendExec();
         BossExec();
         if (!BossStage && txtApple != null)
         {
             ShowApples(appleCount, newStage ? -1 : appleTotalAll);
         }
-        PresentWornItems();
+        team.PresentWornItems();
         camera.SetLine();
         PresentPerfectFlash();
     }
@@ -679,57 +679,13 @@ public partial class MainGame
             }
             body.SetScale(sx, s);
             Vector2 p = body.position;
-            MoppiSizeOffset(ref p, s);
+            RunTeam.MoppiSizeOffset(ref p, s);
             body.position = p;
         }
         else if (state < RunState.BossBeaten)
         {
             float s = moppiScale * objscale;
             body.SetScale(moppi.dir == 1 ? -s : s, s);
-        }
-    }
-
-    private void PresentWornItems()
-    {
-        if (moppi.sprEquip is { } items && moppi.spr is { } body)
-        {
-            for (int k = 0; k < items.Length; k++)
-            {
-                CopyPose(items[k], body, equipNo[k]);
-            }
-        }
-        for (int f = 0; f < friendCount && f < friendSpr.Length; f++)
-        {
-            if (friendSprEquip[f] is not { } worn || friendSpr[f] is not { } friend)
-            {
-                continue;
-            }
-            for (int k = 0; k < worn.Length; k++)
-            {
-                CopyPose(worn[k], friend, equipNo[k]);
-                if (worn[k] != null)
-                {
-                    worn[k]!.visible = friend.visible;
-                }
-            }
-        }
-    }
-
-    private void CopyPose(ObjectController? item, ObjectController body, int equip)
-    {
-        if (item == null)
-        {
-            return;
-        }
-        item.SetPatternNo(body.sprPatternNo);
-        item.SetScale(body.scaleX, body.scaleY);
-        item.rotation = body.rotation;
-        item.position = body.position;
-        item.alpha = body.alpha;
-        item.order = body.order;
-        if (equip >= 0 && equip < data.presentPrio.Length)
-        {
-            item.z = data.presentPrio[equip];
         }
     }
 

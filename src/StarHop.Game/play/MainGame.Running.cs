@@ -162,7 +162,7 @@ public partial class MainGame
             return;
         }
         ReturnToCheckPoint();
-        if (friendCount >= 1)
+        if (team.friendCount >= 1)
         {
             main.RemoveMedalEffect(MedalKind.Retry);
         }

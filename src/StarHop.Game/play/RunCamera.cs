@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarHop.Engine.Rendering;
-using MoppiData = StarHop.Game.MainGame.MoppiData;
 
 namespace StarHop.Game;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Rendering;
 using EffectData = StarHop.Game.MainGame.EffectData;
-using MoppiData = StarHop.Game.MainGame.MoppiData;
 
 namespace StarHop.Game;
 

@@ -275,7 +275,7 @@ public class RunSceneTests
         MainGame volcano = StartRun(g, 0, 2, 1);
         int Starts(int friends)
         {
-            volcano.friendCount = friends;
+            volcano.team.friendCount = friends;
             int started = 0;
             for (int i = 0; i < 6000; i++)
             {

@@ -6,7 +6,8 @@ public class RunnerJumpTests
 {
     private static MainGame Runner(int area, params int[] team)
     {
-        var g = new MainGame { moppiChrList = team, speedDefault = 3f, speedStage = 3f };
+        var g = new MainGame { speedDefault = 3f, speedStage = 3f };
+        g.team.moppiChrList = team;
         g.data.leveldata.bg = area;
         g.MoppiReset();
         return g;
@@ -54,7 +55,7 @@ public class RunnerJumpTests
         g.moppi.dir = 1;
         g.moppi.v.Y = 12f;
         g.MoppiReset();
-        Assert.Equal((2, new Vector2(0f, 240f), 0, 0f), (g.chrno, g.moppi.pos, g.moppi.dir, g.moppi.v.Y));
+        Assert.Equal((2, new Vector2(0f, 240f), 0, 0f), (g.team.chrno, g.moppi.pos, g.moppi.dir, g.moppi.v.Y));
         Assert.Equal(2f * 0.5f, g.moppi.gravity);
         Assert.Equal(4, g.moppi.maxJumpLine);
         Assert.Equal(3f, g.speedBase);
@@ -74,8 +75,8 @@ public class RunnerJumpTests
         g.moppi.jump = 2;
         g.MoppiChange(to);
         Assert.Equal(after, g.speedBase, 0.0001f);
-        Assert.Equal((to, from, 0f, 0), (g.chrno, g.oldChrNo, g.moppi.v.Y, g.moppi.jump));
-        Assert.Equal(new[] { from, to }, g.changeChr);
+        Assert.Equal((to, from, 0f, 0), (g.team.chrno, g.team.oldChrNo, g.moppi.v.Y, g.moppi.jump));
+        Assert.Equal(new[] { from, to }, g.team.changeChr);
         Assert.Equal(g.GetJumpPower(g.data.chr.jumpPower[to]), g.moppi.jumpPower);
     }
 
@@ -83,7 +84,7 @@ public class RunnerJumpTests
     public void TheSpriteLiftStandsA256UnitPictureOnThePosition()
     {
         var p = new Vector2(10f, 240f);
-        MainGame.MoppiSizeOffset(ref p, 1.2f * 0.46875f);
+        RunTeam.MoppiSizeOffset(ref p, 1.2f * 0.46875f);
         Assert.Equal(new Vector2(10f, 240f + 72f - 70f), p);
     }
 }

@@ -169,15 +169,15 @@ public class ParticleTests
         if (!spares)
         {
             Array.Clear(run.effects.effectSpares!);
-            Array.Clear(run.friendSpares!);
-            Array.Clear(run.friendEquipSpares!);
+            Array.Clear(run.team.friendSpares!);
+            Array.Clear(run.team.friendEquipSpares!);
         }
         MainGame.ObjData first = Runs.Thing(ObjKind.Runner, 600f, 240f), second = Runs.Thing(ObjKind.Runner, 2400f, 240f);
-        first.blockType = run.moppiChrList[1];
-        second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
+        first.blockType = run.team.moppiChrList[1];
+        second.blockType = run.team.moppiChrList.Length > 2 ? run.team.moppiChrList[2] : run.team.moppiChrList[0];
         Runs.OnFixture(run, 6000f, first, second);
         var shown = new List<string>();
-        for (int f = 0; f < 600 && run.friendCount < 2; f++)
+        for (int f = 0; f < 600 && run.team.friendCount < 2; f++)
         {
             if (f % 45 == 0)
             {
@@ -189,7 +189,7 @@ public class ParticleTests
                 shown.Add(Canvas(run));
             }
         }
-        Assert.Equal(2, run.friendCount);
+        Assert.Equal(2, run.team.friendCount);
         g.Frames(30);
         shown.Add(Canvas(run));
         return shown;

@@ -159,7 +159,7 @@ public class RunStateTests
         MainGame run = Runs.Start(g, 0, 1, 1);
         ulong course = run.CourseHash();
         int waiting = run.objMap.Count(o => o.type == ObjKind.Runner);
-        g.FramesUntil(() => run.friendCount >= 1 && run.appleCount > 0, 6000);
+        g.FramesUntil(() => run.team.friendCount >= 1 && run.appleCount > 0, 6000);
         Assert.NotEqual(course, run.CourseHash());
 
         // The player takes over and falls without a retry.
@@ -169,8 +169,8 @@ public class RunStateTests
         g.Tap(InputButtons.Submit);
         g.FramesUntil(() => run.state == RunState.Ready, 300);
 
-        Assert.Equal((0, 0f, false, 0), (run.appleCount, run.score, run.medalGet, run.friendCount));
-        Assert.Equal(run.moppiChrList[0], run.chrno);
+        Assert.Equal((0, 0f, false, 0), (run.appleCount, run.score, run.medalGet, run.team.friendCount));
+        Assert.Equal(run.team.moppiChrList[0], run.team.chrno);
         Assert.Equal(new Vector2(0f, 240f), run.moppi.pos);
         Assert.Equal(course, run.CourseHash());
         Assert.Equal(waiting, run.objMap.Count(o => o.type == ObjKind.Runner));

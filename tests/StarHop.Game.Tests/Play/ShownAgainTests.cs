@@ -109,25 +109,25 @@ public class ShownAgainTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 1, 1);
-        Assert.NotNull(run.cutinShow[0]);
+        Assert.NotNull(run.team.cutinShow[0]);
         if (!keptShow)
         {
-            run.cutinShow.Clear();
+            run.team.cutinShow.Clear();
         }
         MainGame.ObjData first = Runs.Thing(ObjKind.Runner, 600f, 240f), second = Runs.Thing(ObjKind.Runner, 2400f, 240f);
-        first.blockType = run.moppiChrList[1];
-        second.blockType = run.moppiChrList.Length > 2 ? run.moppiChrList[2] : run.moppiChrList[0];
+        first.blockType = run.team.moppiChrList[1];
+        second.blockType = run.team.moppiChrList.Length > 2 ? run.team.moppiChrList[2] : run.team.moppiChrList[0];
         Runs.OnFixture(run, 6000f, first, second);
 
         var shown = new List<string>();
         for (int swap = 1; swap <= 2; swap++)
         {
-            g.FramesUntil(() => run.friendCount == swap, 900);
+            g.FramesUntil(() => run.team.friendCount == swap, 900);
             var frames = new List<(bool, float, bool, float)>();
             for (int f = 0; f < 60; f++)
             {
                 g.Frames(1);
-                frames.Add((run.sprCutin[0]!.visible, run.sprCutin[0]!.alpha, run.txtCutin!.visible, run.sprCutin[1]!.x));
+                frames.Add((run.team.sprCutin[0]!.visible, run.team.sprCutin[0]!.alpha, run.team.txtCutin!.visible, run.team.sprCutin[1]!.x));
             }
             shown.Add(string.Join(" ", frames));
             // Faded in, moved across and gone again.

@@ -18,6 +18,6 @@ public class SwapTextTests
         g.Data.chr.speed[1] = speedNow;
         g.Data.chr.jumpPower[0] = jumpBefore;
         g.Data.chr.jumpPower[1] = jumpNow;
-        Assert.Equal(text, run.CutinText(1, 0).ToString());
+        Assert.Equal(text, run.team.CutinText(1, 0).ToString());
     }
 }

@@ -10,19 +10,19 @@ public class TeamAndTutorialTests
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g, 0, 1, 1);
-        int next = run.moppiChrList[1];
+        int next = run.team.moppiChrList[1];
         MainGame.ObjData waiting = Runs.Thing(ObjKind.Runner, 600f, 240f);
         waiting.blockType = next;
         Runs.OnFixture(run, 1500f, waiting);
         g.Main.medaleffect.retry = 1;
         g.FramesUntil(() => run.state == RunState.Swap, 60);
-        Assert.Equal((next, 1, ObjKind.Gone), (run.chrno, run.friendCount, waiting.type));
+        Assert.Equal((next, 1, ObjKind.Gone), (run.team.chrno, run.team.friendCount, waiting.type));
         Assert.Equal(new Vector2(600f, 240f), run.checkpoints.checkPoint.pos);
         Assert.Equal(39, g.FramesUntil(() => run.state == RunState.Running, 60));
 
         g.FramesUntil(() => run.checkpointReturns == 1, 600);
         Assert.Equal(new Vector2(600f, 240f), run.moppi.pos);
-        Assert.Equal((next, 1), (run.chrno, run.friendCount));
+        Assert.Equal((next, 1), (run.team.chrno, run.team.friendCount));
         // The waiting runner stays gone: the section never swaps again at the same point.
         Assert.DoesNotContain(run.objMap, o => o.type == ObjKind.Runner);
     }

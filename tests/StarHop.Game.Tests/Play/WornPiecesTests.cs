@@ -29,18 +29,18 @@ public class WornPiecesTests
         if (pieces.Length == 0)
         {
             Assert.Null(run.moppi.sprEquip);
-            Assert.Null(run.imgEquip);
+            Assert.Null(run.team.imgEquip);
             return;
         }
         ObjectController?[] items = run.moppi.sprEquip!;
-        Assert.Equal(pieces, run.equipNo.Take(items.Length));
+        Assert.Equal(pieces, run.team.equipNo.Take(items.Length));
         for (int i = 0; i < items.Length; i++)
         {
             Assert.Equal(g.Services.Resources.LoadSheet("Sprite/equip/equip" + pieces[i]), items[i]!.sprPatternArray);
             Assert.Equal("equip", items[i]!.node.Name);
         }
 
-        int next = run.moppiChrList[1];
+        int next = run.team.moppiChrList[1];
         MainGame.ObjData waiting = Runs.Thing(ObjKind.Runner, 600f, 240f);
         waiting.blockType = next;
         Runs.OnFixture(run, 3000f, waiting);
@@ -51,8 +51,8 @@ public class WornPiecesTests
         g.Frames(5);
         Runs.Release(g);
         ObjectController body = run.moppi.spr!;
-        ObjectController friend = run.friendSpr[0]!;
-        ObjectController?[] followerItems = run.friendSprEquip[0]!;
+        ObjectController friend = run.team.friendSpr[0]!;
+        ObjectController?[] followerItems = run.team.friendSprEquip[0]!;
         Assert.Equal(items.Length, followerItems.Length);
         for (int i = 0; i < items.Length; i++)
         {

@@ -178,7 +178,7 @@ public class ChallengeTests
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
         Assert.Equal((0, 0), (g.Main.challengeMode, data.leveldata.level));
-        Assert.NotEqual(new[] { 5 }, run.moppiChrList);
+        Assert.NotEqual(new[] { 5 }, run.team.moppiChrList);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public class ChallengeTests
         var run = (MainGame)g.Main.scene!;
         GameLevel level = data.leveldata;
         Assert.Equal((1, 0, 10, 0), (g.Main.challengeMode, level.bg, level.level, level.mode));
-        Assert.Equal(new[] { 5 }, run.moppiChrList);
+        Assert.Equal(new[] { 5 }, run.team.moppiChrList);
         Assert.Equal(10, level.medalLevel);
         // Rule 9: the runner floats at a fifth of the character's own gravity.
         Assert.Equal(data.chr.gravity[5] * 0.2f, run.moppi.gravity);
