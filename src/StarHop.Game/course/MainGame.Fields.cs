@@ -32,6 +32,11 @@ public partial class MainGame
     /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
     public readonly RunShared shared = new();
 
+    /// <summary>The boss fight of a boss stage; idle on the other stages.</summary>
+    public readonly BossFight bossFight;
+
+    public MainGame() => bossFight = new BossFight(this, shared, GameSE, p => effectShakePower = p, BossShowsArea);
+
     public RunState state { get => shared.state; set => shared.state = value; }
     public float count { get => shared.count; set => shared.count = value; }
     public float score { get => shared.score; set => shared.score = value; }
@@ -87,30 +92,6 @@ public partial class MainGame
     public Vector2 scrollOld;
     public float scrollspeed = 0.8f;
     public float scrollOffset = 360f;
-    public Sprite[]? imgBoss;
-    public Sprite[]? imgBossM;
-    public ObjectController?[] sprBoss = new ObjectController?[2];
-    public ObjectController? sprBossM;
-    public float bossanim;
-    public float bossanimM;
-    public int boss_state;
-    public int boss_count;
-    public Sprite[]? imgGaugeBoss;
-    public ObjectController?[] sprGaugeBoss = new ObjectController?[2];
-    public float bossHP = 1f;
-    public Sprite? imgBossEffect;
-    public ObjectController?[] sprBossEffect = new ObjectController?[3];
-    public float speBossEffectSpeed;
-    public float bossTrickHP = 0.9f;
-    public int bossTrickState;
-    public float bossTrickCount;
-    public Sprite[]? imgTrick;
-    public ObjectController?[] sprBossTrick = new ObjectController?[3];
-    public List<Tween> tweenBossList = new();
-    public ObjectController?[]? sprBossAtk;
-    public float bossScore;
-    public float bossDmg;
-    public int bossClock;
     public bool finalStage;
 
     /// <summary>Made from the tween service once the scene has its services.</summary>

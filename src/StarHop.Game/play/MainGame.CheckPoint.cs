@@ -19,8 +19,7 @@ public partial class MainGame
         CopyObjects(objMap, cp.obj ??= new List<ObjData>(objMap.Count));
         if (BossStage)
         {
-            cp.bossHP = bossHP;
-            cp.bossTrickHP = bossTrickHP;
+            bossFight.SaveTo(cp);
         }
         cp.nowAppleGroup = nowAppleGroup;
         cp.nowApplePerfect = nowApplePerfect;
@@ -57,19 +56,7 @@ public partial class MainGame
         objLoopPosMax = objMap.Count - 1;
         if (BossStage)
         {
-            bossHP = cp.bossHP;
-            bossTrickHP = cp.bossTrickHP;
-            bossClock = 0;
-            KillBossTweens();
-            if (sprBossTrick[0] != null)
-            {
-                sprBossTrick[0]!.visible = false;
-            }
-            if (sprBossTrick[1] != null)
-            {
-                sprBossTrick[1]!.visible = false;
-            }
-            bossTrickState = 0;
+            bossFight.LoadFrom(cp);
         }
         foreach (ObjectController?[]? worn in friendSprEquip)
         {
@@ -120,15 +107,5 @@ public partial class MainGame
                 into.Add(from[i].Clone());
             }
         }
-    }
-
-    /// <summary>Every boss tween jumps to its end and is forgotten.</summary>
-    private void KillBossTweens()
-    {
-        foreach (var t in tweenBossList)
-        {
-            t.Kill(true);
-        }
-        tweenBossList.Clear();
     }
 }

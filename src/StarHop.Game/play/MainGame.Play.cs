@@ -123,9 +123,9 @@ public partial class MainGame
                 {
                     StopBGM();
                 }
-                if (sprBossM != null)
+                if (bossFight.sprBossM != null)
                 {
-                    sprBossM.visible = false;
+                    bossFight.sprBossM.visible = false;
                 }
                 count = 0;
                 state = RunState.BossDefeat;
@@ -370,17 +370,7 @@ public partial class MainGame
         MakeBG();
         if (BossStage)
         {
-            for (int i = 0; i < sprBoss.Length; i++)
-            {
-                if (sprBoss[i] != null)
-                {
-                    sprBoss[i]!.x = 300f;
-                }
-            }
-            bossHP = 1f;
-            bossTrickHP = 0.9f;
-            bossClock = 0;
-            KillBossTweens();
+            bossFight.Restart();
         }
         retryCount = 0;
         useAutoJump = false;
@@ -530,7 +520,7 @@ public partial class MainGame
         EffectExec();
         ObjectExec();
         FriendExec();
-        BossExec();
+        bossFight.BossExec(moppi.dir, autoPlay, finalStage);
         if (!BossStage && txtApple != null)
         {
             ShowApples(appleCount, newStage ? -1 : appleTotalAll);

@@ -27,10 +27,10 @@ public partial class MainGame
         {
             zoom -= autoPlay ? zoom / 500f : zoom / 10f;
         }
-        if (bossClock > 0)
+        if (bossFight.bossClock > 0)
         {
-            bossClock -= 8;
-            f = MathF.Max(MathF.Sin(bossClock / 100f) + 1f, 0.1f);
+            bossFight.bossClock -= 8;
+            f = MathF.Max(MathF.Sin(bossFight.bossClock / 100f) + 1f, 0.1f);
         }
         speedBase = MathF.Min(speedBase + f * speedUp, 20f);
         speed = f * speedBase;
@@ -69,7 +69,7 @@ public partial class MainGame
 
         if (BossStage)
         {
-            score -= bossScore;
+            score -= bossFight.bossScore;
             if (score <= 0f)
             {
                 score = 0f;
@@ -166,7 +166,7 @@ public partial class MainGame
         {
             main.RemoveMedalEffect(MedalKind.Retry);
         }
-        if (finalStage && nowBG == -1 && bossHP > 0.2f)
+        if (finalStage && nowBG == -1 && bossFight.bossHP > 0.2f)
         {
             if (sprFade != null)
             {

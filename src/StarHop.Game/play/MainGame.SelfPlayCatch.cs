@@ -60,7 +60,7 @@ public partial class MainGame
     {
         PrepareFlightEnds();
         float sb = speedBase;
-        int clock = bossClock;
+        int clock = bossFight.bossClock;
         Vector2 p = moppi.pos;
         for (int i = 0; i < FlightLookAhead; i++)
         {
