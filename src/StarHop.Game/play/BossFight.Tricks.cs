@@ -141,6 +141,20 @@ public sealed partial class BossFight
         }
     }
 
+    /// <summary>
+    /// One step of the run under the clock trick: the clock runs down and the step's factor <paramref name="f"/> sways
+    /// in its waves; once the clock has run out, <paramref name="f"/> as it is.
+    /// </summary>
+    public static float ClockStep(ref int clock, float f)
+    {
+        if (clock > 0)
+        {
+            clock -= 8;
+            f = MathF.Max(MathF.Sin(clock / 100f) + 1f, 0.1f);
+        }
+        return f;
+    }
+
     private static readonly float[] HandTurns = { -90f, -1170f };
 
     /// <summary>Leftovers of the last trick fade away when a new one is announced.</summary>

@@ -27,11 +27,7 @@ public partial class MainGame
         {
             zoom -= autoPlay ? zoom / 500f : zoom / 10f;
         }
-        if (bossFight.bossClock > 0)
-        {
-            bossFight.bossClock -= 8;
-            f = MathF.Max(MathF.Sin(bossFight.bossClock / 100f) + 1f, 0.1f);
-        }
+        f = BossFight.ClockStep(ref bossFight.bossClock, f);
         speedBase = MathF.Min(speedBase + f * speedUp, 20f);
         speed = f * speedBase;
         moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
