@@ -166,7 +166,7 @@ public partial class MainGame
             case -1:
                 for (int i = 0; i <= 1; i++)
                 {
-                    ObjectController b = Scenery(i, BgNames[i], imgBossEffect, 0, 60);
+                    ObjectController b = Scenery(i, BgNames[i], bossFight.imgBossEffect, 0, 60);
                     float w = b.imageWidth > 0 ? b.imageWidth : 1;
                     b.SetScale(2160 / w, 1080 / w);
                     b.x = i * 2160;
@@ -510,7 +510,7 @@ public partial class MainGame
 
     private void MoveBossBackdrop()
     {
-        float step = (0.2f - bossHP) * 1000 + 100;
+        float step = (0.2f - bossFight.bossHP) * 1000 + 100;
         for (int i = 0; i <= 1; i++)
         {
             if (sprBG[i] is not { } b)
@@ -722,9 +722,9 @@ public partial class MainGame
     }
 
     // Sprites made at set-up and kept off the canvas until first use, so that the run makes none: the block and object
-    // pools, the effect slots, the runners that join the team and what they wear, the boss's defeat band, the clear's
-    // dreams.
-    internal ObjectController?[]? bgSpares, objSpares, defeatSpares, dreamSpares;
+    // pools, the effect slots, the runners that join the team and what they wear, the clear's dreams (the boss fight
+    // keeps its defeat band's).
+    internal ObjectController?[]? bgSpares, objSpares, dreamSpares;
 
     private ObjectController?[]? SparesOf(ObjectController?[] pool) =>
         pool == bgSpr ? bgSpares : pool == objSpr ? objSpares : null;
@@ -745,7 +745,7 @@ public partial class MainGame
         dreamSpares = Spares(RunResult.ClearDreams, k => CreateSprite(null, "dream" + k));
         if (BossStage)
         {
-            defeatSpares = Spares(DefeatBandSprites, k => k < 2 ? CreateSprite(imgBossEffect, "boss_effect") : CreateSprite(null, "boss_fade"));
+            bossFight.MakeDefeatSpares();
         }
         if (finalStage)
         {
@@ -780,12 +780,12 @@ public partial class MainGame
         SetCanvas(before);
         // All of these may hang on the canvas at once: its list of children grows now rather than in the run.
         int kept = sceneryKept.Count + FireSlots + bgSpares.Length + objSpares.Length + effects.effectSpares.Length
-            + dreamSpares.Length + (defeatSpares?.Length ?? 0)
+            + dreamSpares.Length + (bossFight.defeatSpares?.Length ?? 0)
             + friendSpares.Length * (1 + (moppi.sprEquip?.Length ?? 0));
         gameCanvas.node.EnsureChildCapacity(gameCanvas.node.Children.Count + kept);
     }
 
-    private static ObjectController?[] Spares(int count, Func<int, ObjectController?> make)
+    internal static ObjectController?[] Spares(int count, Func<int, ObjectController?> make)
     {
         var spares = new ObjectController?[count];
         for (int i = 0; i < count; i++)

@@ -60,8 +60,8 @@ public partial class MainGame
         appleTotalAll = built.appleTotalAll;
         totalApplePerfect = built.totalApplePerfect;
         score = built.score;
-        bossScore = built.bossScore;
-        bossDmg = built.bossDmg;
+        bossFight.bossScore = built.bossScore;
+        bossFight.bossDmg = built.bossDmg;
         speed = built.speed;
         for (int i = 0; i < built.effects.Count; i++)
         {

@@ -27,18 +27,6 @@ public partial class MainGame
 
     public int frameskipWait = 3;
     public int frameskip;
-    /// <summary>The values the parts of the run share; the run's fields of the same names read them.</summary>
-    public readonly RunShared shared = new();
-
-    /// <summary>The effect pool: lights, light columns, explosions, the secret glow.</summary>
-    public readonly RunEffects effects;
-
-    /// <summary>The scenery's particles and the clear's balls.</summary>
-    public readonly Particles particles;
-
-    /// <summary>The camera, the placement of the game canvas and the jump trail.</summary>
-    public readonly RunCamera camera;
-
     public RunState state { get => shared.state; set => shared.state = value; }
     public float count { get => shared.count; set => shared.count = value; }
     public float score { get => shared.score; set => shared.score = value; }
@@ -74,30 +62,6 @@ public partial class MainGame
     public int oldBGct;
     public float minLine;
     public ref Vector2 scroll => ref shared.scroll;
-    public Sprite[]? imgBoss;
-    public Sprite[]? imgBossM;
-    public ObjectController?[] sprBoss = new ObjectController?[2];
-    public ObjectController? sprBossM;
-    public float bossanim;
-    public float bossanimM;
-    public int boss_state;
-    public int boss_count;
-    public Sprite[]? imgGaugeBoss;
-    public ObjectController?[] sprGaugeBoss = new ObjectController?[2];
-    public float bossHP = 1f;
-    public Sprite? imgBossEffect;
-    public ObjectController?[] sprBossEffect = new ObjectController?[3];
-    public float speBossEffectSpeed;
-    public float bossTrickHP = 0.9f;
-    public int bossTrickState;
-    public float bossTrickCount;
-    public Sprite[]? imgTrick;
-    public ObjectController?[] sprBossTrick = new ObjectController?[3];
-    public List<Tween> tweenBossList = new();
-    public ObjectController?[]? sprBossAtk;
-    public float bossScore;
-    public float bossDmg;
-    public int bossClock;
     public bool finalStage;
     public ObjectController? sprFade;
     public int muteCount;

@@ -19,12 +19,6 @@ public partial class MainGame : MainScene
 
     private const string Version = "Ver.2.0.1";
 
-    /// <summary>
-    /// Height of the trick warning: under the time limit and its label (whose glyphs reach down to about 372), not
-    /// over them, so the player reads both while a trick starts.
-    /// </summary>
-    private const float TrickWindowY = 300f;
-
     /// <summary>Greetings of the title on days of the year, first match wins.</summary>
     private static readonly (int Month, int Day, string Text)[] DatedGreetings =
     {
@@ -34,27 +28,6 @@ public partial class MainGame : MainScene
     };
 
     private bool BossStage => data.leveldata.mode == 1;
-
-    /// <summary>The clear and its booking.</summary>
-    public readonly RunResult result;
-
-    /// <summary>The snapshots to go back to.</summary>
-    public readonly Checkpoints checkpoints;
-
-    /// <summary>The line of messages during the run.</summary>
-    public readonly MessageLine message;
-
-    /// <summary>The parts of the run, each given what it reads: the team first, since the others follow its runner.</summary>
-    public MainGame()
-    {
-        team = new RunTeam(shared, this);
-        effects = new RunEffects(this, shared, moppi);
-        camera = new RunCamera(this, shared, moppi);
-        particles = new Particles(this, shared, camera);
-        result = new RunResult(shared, this, this);
-        checkpoints = new Checkpoints(shared, this);
-        message = new MessageLine(shared, this);
-    }
 
     protected override void Build()
     {
@@ -66,8 +39,8 @@ public partial class MainGame : MainScene
         gameCanvas!.order = 1010;
         InitGame();
         MakePoolSpares();
-        MakeLeftoverFades();
-        MakeKeptTrick();
+        bossFight.MakeLeftoverFades();
+        bossFight.MakeKeptTrick(moppi.dir, effectShakePower);
         team.MakeKeptCutin(Tweens);
         message.MakeKeptMessageLine(uiCanvas);
         MakeKeptGoSign();
@@ -137,8 +110,7 @@ public partial class MainGame : MainScene
         team.LoadPictures();
         if (BossStage)
         {
-            imgTrick = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/trick" + (area == 5 ? l.boss.ToString() : ""));
-            imgBossEffect = LoadSprite("Sprite/boss_effect");
+            bossFight.LoadPictures(l, area);
         }
         matAdd = LoadMaterial("Material/Add");
         effects.matAdd = matAdd;
@@ -169,7 +141,8 @@ public partial class MainGame : MainScene
 
         if (BossStage)
         {
-            BuildBoss(l, area);
+            bossFight.BuildBoss(l, area, matAdd, matMask, matDrawInMask, gameCanvas, main.texBlack);
+            finalStage = l.boss > 1 && area == 3;
         }
         BuildColourFilters(l, area, difficulty);
         nowBG = area;
@@ -234,36 +207,7 @@ public partial class MainGame : MainScene
             txtApple.y = -460;
             return;
         }
-        imgGaugeBoss = LoadSpriteMultiple("Sprite/gauge_boss");
-        for (int b = 0; b < 2; b++)
-        {
-            ObjectController g = CreateSprite(imgGaugeBoss?[Math.Min(b, (imgGaugeBoss?.Length ?? 1) - 1)], "gauge" + b);
-            g.SetPosition(0, -480 - 16 * b);
-            g.scale = 1;
-            g.order = 1100 + b;
-            sprGaugeBoss[b] = g;
-        }
-        string prefix = difficulty switch
-        {
-            1 => session.texts.otherText[12],
-            2 => session.texts.otherText[13],
-            _ => "",
-        };
-        ObjectController name = CreateText(prefix + data.boss.name[area, l.boss], 50, TextAnchor.MiddleLeft, true);
-        name.SetPosition(-502, -440);
-        SetCanvas(titleCanvas);
-        ObjectController win = CreateSprite(LoadSprite("Sprite/window0"), "trick_win");
-        win.order = 1111;
-        win.y = TrickWindowY;
-        win.visible = false;
-        win.scale = 2;
-        win.Set9Slice(new Vector2(450, 55));
-        sprBossTrick[0] = win;
-        ObjectController trick = CreateText(prefix + data.boss.trick[area, l.boss], 60, TextAnchor.MiddleCenter, true);
-        trick.y = win.y + 2;
-        trick.visible = false;
-        sprBossTrick[1] = trick;
-        SetCanvas(uiCanvas);
+        bossFight.BuildLabels(l, area, difficulty, titleCanvas, uiCanvas);
     }
 
     private void BuildTitle()
@@ -315,62 +259,6 @@ public partial class MainGame : MainScene
         }
         return data.GetTotalStar() < data.GetTotalStarMax() ? "push jump button!" : "s$u$g$o$i";
     }
-
-    private void BuildBoss(GameLevel l, int area)
-    {
-        imgBoss = LoadSpriteMultiple("Sprite/stg/" + (area + 1) + "/boss" + l.boss);
-        imgBossM = LoadSpriteMultiple("Sprite/mahoujin");
-        for (int i = 0; i < 2; i++)
-        {
-            ObjectController b = CreateSprite(imgBoss?[0], "boss");
-            b.order = 101 + i;
-            b.scale = 1.8f;
-            b.SetPosition(300, 0);
-            sprBoss[i] = b;
-        }
-        sprBoss[1]!.SetMaterial(matAdd);
-        sprBoss[1]!.visible = false;
-        sprBossM = CreatePatternSprite(imgBossM, "bossM");
-        sprBossM.SetParent(sprBoss[0]!);
-        sprBossM.SetPosition(0, -230);
-        sprBossM.order = 100;
-        sprBossM.scale = 1.5f;
-        sprBossM.SetPatternNo(0);
-
-        int count = area switch
-        {
-            1 => l.boss * 20 + 20,
-            3 => 3,
-            4 => 10,
-            _ => l.boss * 50 + 50,
-        };
-        sprBossAtk = new ObjectController?[count];
-        int tricks = imgTrick?.Length ?? 0;
-        for (int i = 0; i < count; i++)
-        {
-            int pic = area == 3 ? Math.Min(i, Math.Max(tricks - 1, 0)) : tricks > 0 ? Services.Random.Range(0, tricks) : 0;
-            ObjectController a = CreateSprite(tricks > 0 ? imgTrick![pic] : null, "trick" + i);
-            if (area == 3)
-            {
-                a.scale = 900f / TrickWidth();
-                a.order = 200 + i;
-            }
-            else
-            {
-                a.order = 700;
-                if (area == 4)
-                {
-                    a.SetMaterial(matAdd);
-                }
-            }
-            a.visible = false;
-            sprBossAtk[i] = a;
-        }
-        finalStage = l.boss > 1 && area == 3;
-    }
-
-    // The tower's three attack pictures share the scale of the first one.
-    private float TrickWidth() => imgTrick is { Length: > 0 } t && t[0].Width > 0 ? t[0].Width : 900f;
 
     private void BuildColourFilters(GameLevel l, int area, int difficulty)
     {

@@ -17,9 +17,9 @@ public partial class MainGame : ICheckPointRun
 
     bool ICheckPointRun.BossStage => BossStage;
 
-    ref float ICheckPointRun.bossHP => ref bossHP;
+    ref float ICheckPointRun.bossHP => ref bossFight.bossHP;
 
-    ref float ICheckPointRun.bossTrickHP => ref bossTrickHP;
+    ref float ICheckPointRun.bossTrickHP => ref bossFight.bossTrickHP;
 
     ref int ICheckPointRun.nowAppleGroup => ref nowAppleGroup;
 
@@ -35,28 +35,8 @@ public partial class MainGame : ICheckPointRun
         objLoopPosMax = objMap.Count - 1;
         if (BossStage)
         {
-            bossClock = 0;
-            KillBossTweens();
-            if (sprBossTrick[0] != null)
-            {
-                sprBossTrick[0]!.visible = false;
-            }
-            if (sprBossTrick[1] != null)
-            {
-                sprBossTrick[1]!.visible = false;
-            }
-            bossTrickState = 0;
+            bossFight.EndTrickOnReturn();
         }
         camera.ResetLine();
-    }
-
-    /// <summary>Every boss tween jumps to its end and is forgotten.</summary>
-    private void KillBossTweens()
-    {
-        foreach (var t in tweenBossList)
-        {
-            t.Kill(true);
-        }
-        tweenBossList.Clear();
     }
 }

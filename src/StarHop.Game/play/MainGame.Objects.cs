@@ -122,7 +122,7 @@ public partial class MainGame
         float l = MathF.Max(1f, 10f - 0.025f * o.count * speed);
         if (o.count > 0f)
         {
-            Vector2 boss = sprBoss[0] is { } b ? new Vector2(b.x, b.y) : new Vector2(300f, 0f);
+            Vector2 boss = bossFight.sprBoss[0] is { } b ? new Vector2(b.x, b.y) : new Vector2(300f, 0f);
             Vector2 target = boss + new Vector2(100f, 200f) + scroll;
             o.pos += (target - o.pos) / l;
             o.z = o.count;
@@ -130,19 +130,11 @@ public partial class MainGame
             {
                 o.type = ObjKind.Gone;
                 o.pos.X = target.X;
-                if (bossHP > 0f)
+                if (bossFight.bossHP > 0f)
                 {
-                    boss_state = 1;
-                    boss_count = 0;
                     GameSE("Sound/SE/bomb", 0.5f, 1f);
                     effects.SetEffect(EffectKind.Explosion, o.pos, index, 1f);
-                    MedalEffect e = main.medaleffect;
-                    float d = bossDmg * e.bompower * (e.autojump > 0 ? 0.7f : 1f);
-                    bossHP = MathF.Max(0f, bossHP - d);
-                    if (imgBoss is { Length: > 1 } pictures && sprBoss[0] != null)
-                    {
-                        sprBoss[0]!.SetSprite(pictures[1]);
-                    }
+                    bossFight.Hit(main.medaleffect);
                 }
             }
         }

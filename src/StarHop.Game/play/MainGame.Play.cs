@@ -120,9 +120,9 @@ public partial class MainGame
                 {
                     StopBGM();
                 }
-                if (sprBossM != null)
+                if (bossFight.sprBossM != null)
                 {
-                    sprBossM.visible = false;
+                    bossFight.sprBossM.visible = false;
                 }
                 count = 0;
                 state = RunState.BossDefeat;
@@ -367,17 +367,7 @@ public partial class MainGame
         MakeBG();
         if (BossStage)
         {
-            for (int i = 0; i < sprBoss.Length; i++)
-            {
-                if (sprBoss[i] != null)
-                {
-                    sprBoss[i]!.x = 300f;
-                }
-            }
-            bossHP = 1f;
-            bossTrickHP = 0.9f;
-            bossClock = 0;
-            KillBossTweens();
+            bossFight.Restart();
         }
         retryCount = 0;
         useAutoJump = false;
@@ -527,7 +517,7 @@ public partial class MainGame
         effects.EffectExec(objMap, secretGoal);
         ObjectExec();
         team.FriendExec();
-        BossExec();
+        bossFight.BossExec(moppi.dir, autoPlay, finalStage);
         if (!BossStage && txtApple != null)
         {
             ShowApples(appleCount, newStage ? -1 : appleTotalAll);

@@ -27,11 +27,7 @@ public partial class MainGame
         {
             camera.zoom -= autoPlay ? camera.zoom / 500f : camera.zoom / 10f;
         }
-        if (bossClock > 0)
-        {
-            bossClock -= 8;
-            f = MathF.Max(MathF.Sin(bossClock / 100f) + 1f, 0.1f);
-        }
+        f = BossFight.ClockStep(ref bossFight.bossClock, f);
         speedBase = MathF.Min(speedBase + f * speedUp, 20f);
         speed = f * speedBase;
         moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
@@ -69,7 +65,7 @@ public partial class MainGame
 
         if (BossStage)
         {
-            score -= bossScore;
+            score -= bossFight.bossScore;
             if (score <= 0f)
             {
                 score = 0f;
@@ -166,7 +162,7 @@ public partial class MainGame
         {
             main.RemoveMedalEffect(MedalKind.Retry);
         }
-        if (finalStage && nowBG == -1 && bossHP > 0.2f)
+        if (finalStage && nowBG == -1 && bossFight.bossHP > 0.2f)
         {
             if (sprFade != null)
             {

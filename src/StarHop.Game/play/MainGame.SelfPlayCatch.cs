@@ -60,16 +60,11 @@ public partial class MainGame
     {
         PrepareFlightEnds();
         float sb = speedBase;
-        int clock = bossClock;
+        int clock = bossFight.bossClock;
         Vector2 p = moppi.pos;
         for (int i = 0; i < FlightLookAhead; i++)
         {
-            float f = stepFactor;
-            if (clock > 0)
-            {
-                clock -= 8;
-                f = MathF.Max(MathF.Sin(clock / 100f) + 1f, 0.1f);
-            }
+            float f = BossFight.ClockStep(ref clock, stepFactor);
             sb = MathF.Min(sb + f * speedUp, 20f);
             float step = 6f * f * sb;
             Vector2 old = p;

@@ -5,9 +5,6 @@ namespace StarHop.Game;
 /// <summary>The run's side of its team: a swap's effect on the run, and the speeds a change of lead trades.</summary>
 public partial class MainGame
 {
-    /// <summary>The runners, their followers, what they wear and the swap's cut-in.</summary>
-    public readonly RunTeam team;
-
     /// <summary>The runner in front (the team's): the course and the physics read it.</summary>
     public MoppiData moppi => team.moppi;
 

@@ -17,18 +17,40 @@ public class BossTests
     {
         using var g = new TestGame();
         MainGame run = TowerBoss(g);
-        run.bossHP = 0.85f;
-        g.FramesUntil(() => run.bossClock > 0, 200);
-        Assert.Equal(1256, run.bossClock);
+        run.bossFight.bossHP = 0.85f;
+        g.FramesUntil(() => run.bossFight.bossClock > 0, 200);
+        Assert.Equal(1256, run.bossFight.bossClock);
         var factors = new List<float>();
         int steps = g.FramesUntil(() =>
         {
             factors.Add(run.speed / run.speedBase);
-            return run.bossClock <= 0;
+            return run.bossFight.bossClock <= 0;
         }, 400);
         Assert.Equal(157, steps);
         Assert.True(factors.Max() > 1.9f && factors.Min() <= 0.1001f, $"{factors.Min()}..{factors.Max()}");
-        Assert.Equal(0.7f, run.bossTrickHP, 4);
+        Assert.Equal(0.7f, run.bossFight.bossTrickHP, 4);
+    }
+
+    [Fact]
+    public void ASnapshotGivesTheBossItsLifeBackAndEndsTheTrickUnderWay()
+    {
+        using var g = new TestGame();
+        MainGame run = TowerBoss(g);
+        BossFight boss = run.bossFight;
+        var snapshot = new MainGame.CheckPointData();
+        boss.bossHP = 0.95f;
+        run.checkpoints.SaveCheckPoint(snapshot);
+        boss.bossHP = 0.85f;
+        g.FramesUntil(() => boss.bossClock > 0, 200);
+        Assert.Equal((2, 0.7f, true), (boss.bossTrickState, boss.bossTrickHP, boss.sprBossTrick[0]!.visible));
+        Assert.NotEmpty(boss.tweenBossList);
+
+        run.checkpoints.LoadCheckPoint(snapshot);
+        Assert.Equal((0.95f, 0.9f, 0, 0), (boss.bossHP, boss.bossTrickHP, boss.bossClock, boss.bossTrickState));
+        Assert.False(boss.sprBossTrick[0]!.visible || boss.sprBossTrick[1]!.visible);
+        Assert.Empty(boss.tweenBossList);
+        // The trick's tweens ran to their end: its pieces are gone, not frozen on the screen.
+        Assert.All(boss.sprBossAtk!, a => Assert.False(a!.visible));
     }
 
     [Fact]
@@ -38,7 +60,7 @@ public class BossTests
         MainGame run = TowerBoss(g);
         run.moppi.pos.Y = 1200f;
         run.moppi.jump = 1;
-        run.score = run.bossScore * 1.5f;
+        run.score = run.bossFight.bossScore * 1.5f;
         g.Frames(1);
         Assert.Equal(RunState.Running, run.state);
         g.Frames(1);
@@ -51,12 +73,12 @@ public class BossTests
     {
         using var g = new TestGame();
         MainGame run = TowerBoss(g);
-        run.bossHP = 0f;
+        run.bossFight.bossHP = 0f;
         g.Frames(1);
         Assert.Equal(RunState.BossBeaten, run.state);
         g.Frames(1);
         Assert.Equal((RunState.BossDefeat, 0f), (run.state, run.speed));
-        Assert.False(run.sprBossM!.visible);
+        Assert.False(run.bossFight.sprBossM!.visible);
         int steps = g.FramesUntil(() => run.state >= RunState.Clear, 1000);
         Assert.InRange(steps, 480, 500);
         g.Frames(1);
@@ -83,16 +105,16 @@ public class BossTests
         Runs.OnFixture(run);
         if (!keep)
         {
-            Array.Clear(run.defeatSpares ?? []);
+            Array.Clear(run.bossFight.defeatSpares ?? []);
             Array.Clear(run.dreamSpares!);
             run.particles.keptBalls = null;
             Array.Clear(run.result.resultSpares!);
             run.result.clearShow.Clear();
         }
-        bool boss = run.defeatSpares != null;
+        bool boss = run.bossFight.defeatSpares != null;
         if (boss)
         {
-            run.bossHP = 0f;
+            run.bossFight.bossHP = 0f;
         }
         else
         {

@@ -19,7 +19,7 @@ public class BossTrickTests
     /// <summary>Drops the boss's life past the next threshold and runs the warning and the trick's first steps.</summary>
     private static void StartTrick(TestGame g, MainGame run, float life)
     {
-        run.bossHP = life;
+        run.bossFight.bossHP = life;
         g.Frames(62);
     }
 
@@ -34,13 +34,13 @@ public class BossTrickTests
         using var g = new TestGame();
         MainGame run = BossRun(g, area);
         // Hidden, and as made: the tweens kept from set-up, and the trick rehearsed to make them, have not touched them.
-        Assert.All(run.sprBossAtk!, s => Assert.Equal((false, 1f, Vector3.Zero, 0f, Vector3.One),
+        Assert.All(run.bossFight.sprBossAtk!, s => Assert.Equal((false, 1f, Vector3.Zero, 0f, Vector3.One),
             (s!.visible, s.alpha, s.node.LocalPosition, s.rotation, s.node.LocalScale)));
         StartTrick(g, run, 0.85f);
-        Assert.Equal(2, run.bossTrickState);
-        Assert.Contains(run.sprBossAtk!, s => s!.visible);
-        Assert.NotEmpty(run.tweenBossList);
-        Assert.InRange(run.bossTrickHP, 0.69f, 0.71f);
+        Assert.Equal(2, run.bossFight.bossTrickState);
+        Assert.Contains(run.bossFight.sprBossAtk!, s => s!.visible);
+        Assert.NotEmpty(run.bossFight.tweenBossList);
+        Assert.InRange(run.bossFight.bossTrickHP, 0.69f, 0.71f);
     }
 
     [Theory]
@@ -70,14 +70,14 @@ public class BossTrickTests
             }
             if (newTweens)
             {
-                run.trickTweens.Clear();
+                run.bossFight.trickTweens.Clear();
             }
-            run.bossHP = trick == 2 ? 0.65f : 0.85f;
+            run.bossFight.bossHP = trick == 2 ? 0.65f : 0.85f;
             var seen = new System.Text.StringBuilder();
             for (int f = 0; f < 360; f++)
             {
                 g.Frames(1);
-                foreach (ObjectController? a in run.sprBossAtk!)
+                foreach (ObjectController? a in run.bossFight.sprBossAtk!)
                 {
                     seen.Append($"{a!.visible} {a.alpha} {a.x} {a.y} {a.scaleX} {a.scaleY} {a.rotation}|");
                 }
@@ -95,9 +95,9 @@ public class BossTrickTests
         using var g = new TestGame();
         MainGame run = BossRun(g, 3);
         StartTrick(g, run, 0.85f);
-        Assert.InRange(run.bossClock, 1256 - 8 * 5, 1256);
-        Assert.True(run.sprBossAtk![0]!.visible);
-        Assert.Equal(900f, run.sprBossAtk[0]!.sizeX, 1);
+        Assert.InRange(run.bossFight.bossClock, 1256 - 8 * 5, 1256);
+        Assert.True(run.bossFight.sprBossAtk![0]!.visible);
+        Assert.Equal(900f, run.bossFight.sprBossAtk[0]!.sizeX, 1);
     }
 
     [Fact]
@@ -108,14 +108,14 @@ public class BossTrickTests
         int tricks = 0;
         foreach (float life in new[] { 0.9f, 0.7f, 0.5f, 0.3f, 0.1f })
         {
-            run.bossHP = life;
+            run.bossFight.bossHP = life;
             g.Frames(2);
-            if (run.bossTrickState == 1)
+            if (run.bossFight.bossTrickState == 1)
             {
                 tricks++;
             }
             g.Frames(120);
-            Assert.Equal(0, run.bossTrickState);
+            Assert.Equal(0, run.bossFight.bossTrickState);
         }
         Assert.Equal(5, tricks);
     }
@@ -143,12 +143,12 @@ public class BossTrickTests
         MainGame run = Runs.Start(g, difficulty, 0, g.Data.areainfo[difficulty, 0].bossStage - 1);
         Runs.OnFixture(run);
         run.txtScore!.text = "1000";
-        run.bossHP = 0.85f;
+        run.bossFight.bossHP = 0.85f;
         g.Frames(2);
-        Assert.True(run.sprBossTrick[0]!.visible && run.sprBossTrick[1]!.visible);
+        Assert.True(run.bossFight.sprBossTrick[0]!.visible && run.bossFight.sprBossTrick[1]!.visible);
 
-        var window = Drawn(g, s => s == run.sprBossTrick[0]!.Renderer);
-        var name = Drawn(g, s => s == run.sprBossTrick[1]!.Text);
+        var window = Drawn(g, s => s == run.bossFight.sprBossTrick[0]!.Renderer);
+        var name = Drawn(g, s => s == run.bossFight.sprBossTrick[1]!.Text);
         var digits = Drawn(g, s => s == run.txtScore.Text);
         var label = Drawn(g, s => s is TextRenderer t && t.Text == "time limit");
         foreach (var (what, box) in new[] { ("window", window), ("trick name", name) })

@@ -4,7 +4,7 @@ namespace StarHop.Game;
 /// The boss that floats ahead of the team: its life gauge, hover, hit flash, the trick announcements and its
 /// defeat, which hands over to the clear sequence.
 /// </summary>
-public partial class MainGame
+public sealed partial class BossFight
 {
     private const int TrickWarningSteps = 60;
     private const int TrickSteps = 60;
@@ -17,7 +17,10 @@ public partial class MainGame
     /// <summary>Below this speed the band fades and the clear begins.</summary>
     private const float DefeatBandClearSpeed = 60f;
 
-    public void BossExec()
+    /// <param name="runnerDir">The way the team runs: the boss floats ahead of it.</param>
+    /// <param name="autoPlay">The title's demonstration, which shows no trick warning.</param>
+    /// <param name="finalStage">The final boss, which darkens the scenery when its life runs low.</param>
+    public void BossExec(int runnerDir, bool autoPlay, bool finalStage)
     {
         if (!BossStage)
         {
@@ -29,15 +32,15 @@ public partial class MainGame
             bar.scaleX = bossHP * 994f / bar.imageWidth;
             bar.x = (994f - bar.sizeX) * -0.5f;
         }
-        BossTricks();
+        BossTricks(runnerDir, autoPlay);
         bossanimM += 0.5f;
         while (bossanimM >= 4f)
         {
             bossanimM -= 4f;
         }
         sprBossM?.SetPatternNo((int)bossanimM);
-        bossanim += speed * 0.01f;
-        float target = moppi.dir == 0 ? 300f : -300f;
+        bossanim += shared.speed * 0.01f;
+        float target = runnerDir == 0 ? 300f : -300f;
         for (int i = 0; i < 2; i++)
         {
             if (sprBoss[i] is { } b)
@@ -46,35 +49,30 @@ public partial class MainGame
                 b.x += (target - b.x) / 15f;
                 if (boss_state <= 1)
                 {
-                    b.SetScale(moppi.dir == 1 ? -1.8f : 1.8f, 1.8f);
+                    b.SetScale(runnerDir == 1 ? -1.8f : 1.8f, 1.8f);
                 }
             }
         }
         switch (boss_state)
         {
             case 0:
-                if (state != RunState.Running)
+                if (shared.state != RunState.Running)
                 {
                     break;
                 }
-                if (finalStage && bossHP <= 0.2f && nowBG != -1)
+                if (finalStage && bossHP <= 0.2f && shared.nowBG != -1)
                 {
-                    Flash();
-                    oldNowBG = nowBG;
-                    nowBG = -1;
-                    MakeBG();
+                    showArea(-1);
                 }
                 if (bossHP <= 0f)
                 {
                     bossHP = 0f;
-                    int area = data.leveldata.bg;
-                    if (nowBG != area)
+                    int area = scene.data.leveldata.bg;
+                    if (shared.nowBG != area)
                     {
-                        Flash();
-                        nowBG = area;
-                        MakeBG();
+                        showArea(area);
                     }
-                    state = RunState.BossBeaten;
+                    shared.state = RunState.BossBeaten;
                     boss_state = 2;
                 }
                 break;
@@ -97,7 +95,7 @@ public partial class MainGame
                 KillBossTweens();
                 BuildDefeatBand(boss);
                 speBossEffectSpeed = DefeatBandSpeed;
-                GameSE("Sound/SE/bom", 1f, 0.5f);
+                gameSE("Sound/SE/bom", 1f, 0.5f);
                 boss_state = 3;
                 boss_count = 0;
                 break;
@@ -109,7 +107,7 @@ public partial class MainGame
                 {
                     boss_state = 4;
                     boss_count = 0;
-                    GameSE("Sound/SE/coinget", 1f, 0.2f);
+                    gameSE("Sound/SE/coinget", 1f, 0.2f);
                 }
                 break;
             case 4:
@@ -134,7 +132,7 @@ public partial class MainGame
                     {
                         sprBossEffect[2]!.visible = false;
                     }
-                    GameSE("Sound/SE/bom", 1f, 0.5f);
+                    gameSE("Sound/SE/bom", 1f, 0.5f);
                     boss_state = 5;
                     boss_count = 0;
                 }
@@ -150,9 +148,9 @@ public partial class MainGame
                             sprBossEffect[k]!.alpha = speBossEffectSpeed / DefeatBandClearSpeed;
                         }
                     }
-                    if (state < RunState.Clear)
+                    if (shared.state < RunState.Clear)
                     {
-                        state = RunState.Clear;
+                        shared.state = RunState.Clear;
                     }
                 }
                 speBossEffectSpeed -= 0.5f;
@@ -183,11 +181,11 @@ public partial class MainGame
         }
         boss.SetMaterial(matMask);
         boss.order = 901;
-        var before = parentCanvas;
-        SetCanvas(gameCanvas);
+        var before = scene.parentCanvas;
+        scene.SetCanvas(gameCanvas);
         for (int k = 0; k < 2; k++)
         {
-            ObjectController strip = HangSpare(defeatSpares, k, gameCanvas?.node) ?? CreateSprite(imgBossEffect, "boss_effect");
+            ObjectController strip = MainGame.HangSpare(defeatSpares, k, gameCanvas?.node) ?? scene.CreateSprite(imgBossEffect, "boss_effect");
             if (strip.imageWidth > 0f && strip.imageHeight > 0f)
             {
                 strip.SetSize(2160f, 1080f);
@@ -197,12 +195,12 @@ public partial class MainGame
             strip.x = 2160f * k;
             sprBossEffect[k] = strip;
         }
-        ObjectController dark = HangSpare(defeatSpares, 2, gameCanvas?.node) ?? CreateSprite(null, "boss_fade");
-        dark.SetSprite(main.texBlack!);
+        ObjectController dark = MainGame.HangSpare(defeatSpares, 2, gameCanvas?.node) ?? scene.CreateSprite(null, "boss_fade");
+        dark.SetSprite(texBlack!);
         dark.SetSize(1080f, 1080f);
         dark.order = 900;
         sprBossEffect[2] = dark;
-        SetCanvas(before);
+        scene.SetCanvas(before);
     }
 
     private void MoveDefeatBand(float dx)
@@ -225,7 +223,7 @@ public partial class MainGame
         }
     }
 
-    private void BossTricks()
+    private void BossTricks(int runnerDir, bool autoPlay)
     {
         switch (bossTrickState)
         {
@@ -237,7 +235,7 @@ public partial class MainGame
                     bossTrickCount = 0;
                     if (!autoPlay)
                     {
-                        GameSE("Sound/SE/bossattack", 1f, 1f);
+                        gameSE("Sound/SE/bossattack", 1f, 1f);
                         SetTrickWindow(true);
                     }
                     FadeTrickSprites();
@@ -250,7 +248,7 @@ public partial class MainGame
                     bossTrickState = 2;
                     bossTrickCount = 0;
                     KillBossTweens();
-                    StartTrick();
+                    StartTrick(runnerDir);
                 }
                 break;
             case 2:
@@ -273,13 +271,4 @@ public partial class MainGame
                 sprBossTrick[i]!.visible = shown;
             }
         }
-    }
-
-    private void Flash()
-    {
-        if (sprFade != null)
-        {
-            sprFade.alpha = 1f;
-        }
-    }
-}
+    }}

@@ -6,17 +6,18 @@ using StarHop.Engine.Tweening;
 namespace StarHop.Game;
 
 /// <summary>The boss's tricks: flying pieces, a burst, the clock that sways the run's speed, lines, a weight.</summary>
-public partial class MainGame
+public sealed partial class BossFight
 {
     /// <summary>Length of one clock trick per boss number, in clock units (two speed waves); it runs down by 8 a step.</summary>
     private const int ClockLength = 1256;
 
     /// <summary>The trick of the stage's area begins; every tween it starts is kept so that it can be ended at once.</summary>
+    /// <param name="runnerDir">The way the team runs: the flying pieces come from ahead of it.</param>
     /// <param name="random">The numbers the trick draws: the engine's own when not given.</param>
-    private void StartTrick(IRandomSource? random = null)
+    private void StartTrick(int runnerDir, IRandomSource? random = null)
     {
-        int area = data.leveldata.bg;
-        int boss = data.leveldata.boss;
+        int area = scene.data.leveldata.bg;
+        int boss = scene.data.leveldata.boss;
         if (area == 3)
         {
             // The clock is part of the run itself: it works without a screen too.
@@ -27,7 +28,7 @@ public partial class MainGame
             return;
         }
         // Read only here: a course run without a screen has no engine services.
-        random ??= Services.Random;
+        random ??= scene.Services.Random;
         switch (area)
         {
             case 0:
@@ -38,7 +39,7 @@ public partial class MainGame
                     {
                         continue;
                     }
-                    float x = moppi.dir == 1 ? -740f : 740f;
+                    float x = runnerDir == 1 ? -740f : 740f;
                     float y = random.Range(-500, 701);
                     float s = random.Range(50, 101) / 100f;
                     a.SetPosition(x, y);
@@ -50,7 +51,7 @@ public partial class MainGame
                     Keep(Again(l, PartMove, to, 2f - s, l / 30f) ?? Made(l, PartMove, t.Move(a.node, to, 2f - s).SetDelay(l / 30f).OnComplete(Hide(a))));
                     FadeKept(t, l, PartFadeOut, a, 0f, 0.1f, l / 30f + 2f - s, false);
                 }
-                effectShakePower = area == 2 ? 128f : 24f;
+                shake(area == 2 ? 128f : 24f);
                 break;
             case 1:
                 for (int i = 0; i < atk.Length; i++)
@@ -64,7 +65,7 @@ public partial class MainGame
                     a.alpha = 1f;
                     a.rotation = random.Range(0, 361);
                     a.visible = true;
-                    float size = objscale * random.Range(50, 201) / 100f;
+                    float size = CourseBuilder.objscale * random.Range(50, 201) / 100f;
                     var grown = new Vector3(size, size, a.node.LocalScale.Z);
                     Keep(Again(i, PartScale, grown, 1f, 0f) ?? Made(i, PartScale, t.Scale(a.node, grown, 1f)));
                     float angle = random.Range(0, 629) / 100f;
@@ -112,12 +113,12 @@ public partial class MainGame
                         continue;
                     }
                     a.SetPosition(random.Range(-270, 271), random.Range(-270, 271));
-                    a.SetScale(objscale * 20f, 0.05f);
+                    a.SetScale(CourseBuilder.objscale * 20f, 0.05f);
                     a.alpha = 0f;
                     a.rotation = random.Range(0, 361);
                     a.visible = true;
                     FadeKept(t, i, PartFadeIn, a, 1f, 0.2f, i / 20f, false);
-                    var tall = new Vector3(objscale * 20f, objscale * (boss + 1) * 2f, 1f);
+                    var tall = new Vector3(CourseBuilder.objscale * 20f, CourseBuilder.objscale * (boss + 1) * 2f, 1f);
                     Keep(Again(i, PartScale, tall, 0.2f, i / 20f + 1f)
                         ?? Made(i, PartScale, t.Scale(a.node, tall, 0.2f).SetDelay(i / 20f + 1f).OnComplete(Shake(64f))));
                     FadeKept(t, i, PartFadeOut, a, 0f, 2f, i / 20f + 1.5f, true);
@@ -138,6 +139,20 @@ public partial class MainGame
                 }
                 break;
         }
+    }
+
+    /// <summary>
+    /// One step of the run under the clock trick: the clock runs down and the step's factor <paramref name="f"/> sways
+    /// in its waves; once the clock has run out, <paramref name="f"/> as it is.
+    /// </summary>
+    public static float ClockStep(ref int clock, float f)
+    {
+        if (clock > 0)
+        {
+            clock -= 8;
+            f = MathF.Max(MathF.Sin(clock / 100f) + 1f, 0.1f);
+        }
+        return f;
     }
 
     private static readonly float[] HandTurns = { -90f, -1170f };
@@ -162,7 +177,7 @@ public partial class MainGame
     /// The leftover fades of the trick sprites made at set-up and stopped before they play: the first announcement
     /// plays them again, as every later one does, instead of making one tween per sprite in the run.
     /// </summary>
-    private void MakeLeftoverFades()
+    public void MakeLeftoverFades()
     {
         int from = tweenBossList.Count;
         FadeTrickSprites();
@@ -171,22 +186,24 @@ public partial class MainGame
 
     /// <summary>
     /// The trick's tweens made at set-up by a rehearsal of the trick on throwaway random numbers, stopped before they
-    /// play: the fight's first trick plays them again, as every later one does. What the rehearsal set is put back.
+    /// play: the fight's first trick plays them again, as every later one does. What the rehearsal set is put back,
+    /// the camera's shake power to <paramref name="shakePower"/>.
     /// </summary>
-    private void MakeKeptTrick()
+    public void MakeKeptTrick(int runnerDir, float shakePower)
     {
         if (!BossStage || sprBossAtk == null)
         {
             return;
         }
         var set = sprBossAtk.Select(a => a == null ? default : (a.position, a.scaleX, a.scaleY, a.rotation, a.alpha, a.visible)).ToArray();
-        (int clock, float shake) = (bossClock, effectShakePower);
+        int clock = bossClock;
         int from = tweenBossList.Count;
-        StartTrick(new SeededRandom(0));
+        StartTrick(runnerDir, new SeededRandom(0));
         // A trick's tweens stay listed until the next one starts, so its announcement's leftover fades join them.
         tweenBossList.EnsureCapacity(tweenBossList.Count + sprBossAtk.Length);
         StopKeptFrom(from);
-        (bossClock, effectShakePower) = (clock, shake);
+        bossClock = clock;
+        shake(shakePower);
         for (int i = 0; i < sprBossAtk.Length; i++)
         {
             if (sprBossAtk[i] is { } a)
@@ -242,12 +259,12 @@ public partial class MainGame
     // Made only with a new tween: a lambda written at the call site would be made on every trick.
     private static Action Hide(ObjectController c) => () => c.visible = false;
 
-    private Action Shake(float power) => () => effectShakePower = power;
+    private Action Shake(float power) => () => shake(power);
 
     private Action WeightLands() => () =>
     {
-        GameSE("Sound/SE/bom", 1f, 1f);
-        effectShakePower = 64f;
+        gameSE("Sound/SE/bom", 1f, 1f);
+        shake(64f);
     };
 
     private void Keep(Tween tween) => tweenBossList.Add(tween);
