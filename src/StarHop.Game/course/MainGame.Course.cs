@@ -46,17 +46,15 @@ public partial class MainGame
     }
 
     /// <summary>
-    /// The run takes the built course: its objects, block map and secret dream, the figures it starts from and the
-    /// effects placed with it; then the front runner stands at the start.
+    /// The run takes the built course: the objects it plays with, whether the secret dream is there, the figures it
+    /// starts from and the effects placed with it (the block map and where things lie it reads from the course); then
+    /// the front runner stands at the start.
     /// </summary>
     internal void UseCourse(Course built)
     {
         course = built;
         objMap = built.objMap;
-        bgMap = built.bgMap;
-        bgMapOffset = built.bgMapOffset;
         secretGoal = built.secretGoal;
-        secretPos = built.secretPos;
         appleTotalAll = built.appleTotalAll;
         totalApplePerfect = built.totalApplePerfect;
         score = built.score;

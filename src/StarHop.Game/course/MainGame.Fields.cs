@@ -57,8 +57,9 @@ public partial class MainGame
     public int startline = 2;
     public Sprite[]?[] imgBGSpr = new Sprite[CourseBuilder.BlockSheets][];
     public ObjectController?[] bgSpr = new ObjectController?[400];
-    public Vector2 bgMapOffset;
-    public BlockMap? bgMap;
+    /// <summary>The course's block map and where it starts; the run reads them, never changes them.</summary>
+    public Vector2 bgMapOffset => course?.bgMapOffset ?? default;
+    public BlockMap? bgMap => course?.bgMap;
     public int oldBGct;
     public float minLine;
     public ref Vector2 scroll => ref shared.scroll;
@@ -103,7 +104,8 @@ public partial class MainGame
     public float effectShakePower;
     public int oldStageEffect = -1;
     public int secretGoal;
-    public Vector2 secretPos;
+    /// <summary>Where the course's secret dream lies.</summary>
+    public Vector2 secretPos => course?.secretPos ?? default;
     public bool flgBtnJump;
     public bool tutorialFlag;
     public bool tutorialPause;
