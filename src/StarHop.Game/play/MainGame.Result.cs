@@ -400,9 +400,9 @@ public partial class MainGame : IMessageScene
         main.medalMode = -1;
         main.SetStageClear(outcome);
         data.SaveUserData();
-        if (main.stageEnding)
+        if (main.order.stageEnding)
         {
-            main.stageEnding = false;
+            main.order.stageEnding = false;
             state = RunState.ToEnding;
         }
         else

@@ -293,8 +293,8 @@ public partial class MainSelect
         }
         main.medalMode = -1;
         AreaData area = data.areainfo[u.difficulty, info.area];
-        main.newStage = area.clearStage == info.stage;
-        main.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
+        main.order.newStage = area.clearStage == info.stage;
+        main.order.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
         data.SaveUserData();
         main.SetStageData(false);
         cstate = info.area == 0 && info.stage == 0 && data.areainfo[0, 0].clearStage > 0 ? 3 : 2;

@@ -142,7 +142,7 @@ public partial class MainSelect : MainScene
 
     public void InitSelect()
     {
-        main.challengeMode = 0;
+        main.order.challengeMode = 0;
         nowLevel = data.GetLevel();
         SendDueRankings();
         storeUrl = ReadStoreUrl(Services.Settings);
@@ -177,7 +177,7 @@ public partial class MainSelect : MainScene
         main.SetMedal();
         main.medalMode = 0;
         main.setMedal = -1;
-        main.stageEnding = false;
+        main.order.stageEnding = false;
         state = StateGlide;
     }
 

@@ -17,7 +17,7 @@ public class CourseBuildTests : CourseFixture
     public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
     {
         GameCourse a = Build(d, area, stage);
-        bool rare = game.Main.rareMedal;
+        bool rare = game.Main.order.rareMedal;
         // Something else drawn in between must not matter: from the shell's sequence, or from another course's, which
         // has words of its own. The rare medal is the shell's draw, not the course's: the second build gets the same.
         game.Main.session.fixedRandom.xor128();

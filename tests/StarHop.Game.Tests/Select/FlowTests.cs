@@ -99,7 +99,7 @@ public class FlowTests
         Assert.Equal(2, s.cstate);
         g.SettleIn(SceneId.Run);
         Assert.Contains(g.Audio.Events, e => e.Kind == "stop");
-        Assert.True(g.Main.newStage);
+        Assert.True(g.Main.order.newStage);
     }
 
     private static void PressAt(TestGame g, Vector2 canvasUnits)

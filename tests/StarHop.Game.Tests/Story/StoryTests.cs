@@ -252,7 +252,7 @@ public class StoryTests
         data.MakeAreaInfo();
         int last = data.areainfo[0, area].stageNum - 1;
         Maps.Clear(data, 0, area, last);
-        g.Main.stageEnding = final;
+        g.Main.order.stageEnding = final;
         MainGame run = Runs.Start(g, 0, area, last);
         Runs.OnFixture(run);
         run.state = RunState.Clear;
