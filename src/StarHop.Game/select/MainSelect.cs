@@ -82,10 +82,11 @@ public partial class MainSelect : MainScene
     public Sprite? imgWin;
     /// <summary>The drag and fling of the map.</summary>
     public readonly DragScroller scroller = new(8, 1f);
-    public int touchMode;
+    public MapTouch touchMode;
     public int touchMap = -1;
     public int selMap;
-    public int cstate;
+    /// <summary>The scene the map leaves for: the title when backed out of, the run or the opening for a stage.</summary>
+    public SceneId cstate;
     public int oldTipsNo = -1;
     public int oldMsgNo = -1;
     public ObjectController? textNews;
@@ -240,7 +241,7 @@ public partial class MainSelect : MainScene
                 main.medalMode = -1;
                 scroller.Stop();
                 scroller.touch = true;
-                touchMode = 0;
+                touchMode = TouchNone;
                 state = StateMap;
                 break;
             case StateMap:
@@ -284,9 +285,9 @@ public partial class MainSelect : MainScene
                 }
                 break;
             case StateLeave:
-                if (cstate != 0)
+                if (cstate != SceneId.Title)
                 {
-                    Leave((SceneId)cstate, true, StopBGM);
+                    Leave(cstate, true, StopBGM);
                 }
                 else
                 {
@@ -408,7 +409,7 @@ public partial class MainSelect : MainScene
         {
             PlaySE("Sound/SE/btn");
             main.medalMode = -1;
-            cstate = 0;
+            cstate = SceneId.Title;
             state = StateLeave;
             main.DeleteHelp();
             return;

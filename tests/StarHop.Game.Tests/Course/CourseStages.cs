@@ -102,7 +102,7 @@ internal static class CourseStages
         var counts = new int[9];
         foreach (CourseBuilder.CourseDecision e in g.decisionLog!)
         {
-            counts[e.Kind]++;
+            counts[(int)e.Kind]++;
         }
         return counts;
     }

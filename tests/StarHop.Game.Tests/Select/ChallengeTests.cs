@@ -174,7 +174,7 @@ public class ChallengeTests
         Assert.True(s.sprMenu[MainSelect.MenuChallenge]!.visible);
 
         g.Tap(InputButtons.Submit);
-        Assert.Equal((MainSelect.StateLeave, 2), (s.state, s.cstate));
+        Assert.Equal((MainSelect.StateLeave, SceneId.Run), (s.state, s.cstate));
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
         Assert.Equal((0, 0), (g.Main.order.challengeMode, data.leveldata.level));
@@ -210,7 +210,7 @@ public class ChallengeTests
         string savedBefore = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Submit);
         Assert.Equal("Sound/SE/bonus", g.Played("oneshot").Last());
-        Assert.Equal((MainSelect.StateLeave, 2, false, false), (s.state, s.cstate, g.Main.order.newStage, g.Main.order.stageEnding));
+        Assert.Equal((MainSelect.StateLeave, SceneId.Run, false, false), (s.state, s.cstate, g.Main.order.newStage, g.Main.order.stageEnding));
         // Starting spends nothing.
         Assert.Equal(savedBefore, g.Store.GetString("userdata", ""));
 

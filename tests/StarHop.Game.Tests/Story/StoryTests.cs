@@ -89,7 +89,7 @@ public class StoryTests
         ObjectController layer = story.sprBG[story.nowBG]!;
         Assert.Equal("story09", layer.GetSprite()!.Name);
         int shownOn = story.nowBG;
-        var states = new HashSet<int>();
+        var states = new HashSet<StoryState>();
         g.FramesUntil(() =>
         {
             states.Add(story.state);
