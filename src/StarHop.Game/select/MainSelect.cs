@@ -101,6 +101,9 @@ public partial class MainSelect : MainScene
     public int[] ucmd = HiddenCommand();
     public int ucmdct;
     public int nowLevel;
+
+    /// <summary>Building the map opened the next difficulty; the map announces it once the announcements before it are done.</summary>
+    public bool uraOpen;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
@@ -354,9 +357,9 @@ public partial class MainSelect : MainScene
             count = 0;
             state = StateNewStagePause;
         }
-        else if (main.uraOpen)
+        else if (uraOpen)
         {
-            main.uraOpen = false;
+            uraOpen = false;
             AnnounceDifficulty();
         }
         else if (ReviewDue && storeUrl is { } page)

@@ -14,7 +14,6 @@ public partial class Main : ObjectManager
     public SceneId gamestate;
     public SceneId oldGameState = SceneId.None;
     public bool resetState;
-    public bool uraOpen;
     public int medalMode;
     public int setMedal = -1;
     public AudioClip? bgmMain;
