@@ -2,7 +2,7 @@ namespace StarHop.Game;
 
 /// <summary>
 /// The daily challenge's rules. The numbers are the rule numbers the challenge draw gives, the shell's
-/// <see cref="Main.challengeParam"/> holds and the index into the rule texts, so they stay as they are.
+/// <see cref="RunOrder.challengeParam"/> holds and the index into the rule texts, so they stay as they are.
 /// </summary>
 public enum ChallengeRule
 {

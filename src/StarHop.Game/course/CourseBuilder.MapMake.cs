@@ -9,15 +9,15 @@ namespace StarHop.Game;
 /// </summary>
 public sealed partial class CourseBuilder
 {
-    private const int SegFlat = 0;
-    private const int SegLineChange = 1;
-    private const int SegSpring = 2;
-    private const int SegMedal = 3;
-    private const int SegGoal = 4;
-    private const int SegWarp = 5;
-    private const int SegJoin = 6;
-    private const int SegSplash = 7;
-    private const int SegReverseWarp = 8;
+    private const SegmentKind SegFlat = SegmentKind.Flat;
+    private const SegmentKind SegLineChange = SegmentKind.LineChange;
+    private const SegmentKind SegSpring = SegmentKind.Spring;
+    private const SegmentKind SegMedal = SegmentKind.Medal;
+    private const SegmentKind SegGoal = SegmentKind.Goal;
+    private const SegmentKind SegWarp = SegmentKind.Warp;
+    private const SegmentKind SegJoin = SegmentKind.Join;
+    private const SegmentKind SegSplash = SegmentKind.Splash;
+    private const SegmentKind SegReverseWarp = SegmentKind.ReverseWarp;
 
     /// <summary>Cells of flat run before the first decision: time to get going.</summary>
     private const int OpeningFlatRun = 30;
@@ -26,7 +26,7 @@ public sealed partial class CourseBuilder
     private const float NoCliffBlock = -9999f;
 
     /// <summary>One decision of the course builder: the segment chosen, when, and the lines before and after.</summary>
-    internal readonly record struct CourseDecision(int Kind, int MapCount, int Line, int FloorLine, int NewLine, int FlatLength);
+    internal readonly record struct CourseDecision(SegmentKind Kind, int MapCount, int Line, int FloorLine, int NewLine, int FlatLength);
 
     /// <summary>When set, every decision is written here, so tests can follow the course's rhythm.</summary>
     internal List<CourseDecision>? decisionLog;
@@ -49,8 +49,8 @@ public sealed partial class CourseBuilder
         public int flatCount = OpeningFlatRun;
         public int trackedCell = -1;
         public int plannedFlat;
-        public int kind;
-        public int prevKind;
+        public SegmentKind kind;
+        public SegmentKind prevKind;
         public int blockSet;
         public int groundOdds;
         public int refJump;
@@ -266,7 +266,7 @@ public sealed partial class CourseBuilder
         groupCount = 0;
         c.firstCliff.Y = NoCliffBlock;
         c.lastCliff.Y = NoCliffBlock;
-        int kind;
+        SegmentKind kind;
         if (mapcount >= mapLength)
         {
             if (c.bossStage)
@@ -291,10 +291,10 @@ public sealed partial class CourseBuilder
         decisionLog?.Add(new CourseDecision(kind, count, line, floor, c.curLine, flat));
     }
 
-    private int ChooseKind(CourseWork c)
+    private SegmentKind ChooseKind(CourseWork c)
     {
         GameLevel l = input.Level;
-        int kind = NextMod(3) != 0 ? SegLineChange : SegFlat;
+        SegmentKind kind = NextMod(3) != 0 ? SegLineChange : SegFlat;
         if (c.rule == ChallengeRule.LineChanges)
         {
             kind = SegLineChange;
@@ -392,7 +392,7 @@ public sealed partial class CourseBuilder
         return p;
     }
 
-    private void SetUpSegment(CourseWork c, int kind, int flat, int target, int reached)
+    private void SetUpSegment(CourseWork c, SegmentKind kind, int flat, int target, int reached)
     {
         GameLevel l = input.Level;
         int decisionCell = Cell(moppi.pos.X);
@@ -494,7 +494,7 @@ public sealed partial class CourseBuilder
             WaitUntilStanding(c, 0);
             moppi.v.Y = 0f;
             moppi.pos.X = Snap(moppi.pos.X);
-            c.takeOffA.Add(TakeOff(moppi.pos, moppi.dir, 0));
+            c.takeOffA.Add(TakeOff(moppi.pos, moppi.dir, TakeOffKind.Ledge));
             MapErase(new Vector2(moppi.pos.X, moppi.pos.Y - objsize), ObjKind.Block);
             c.holeColumn = Cell(moppi.pos.X);
             c.doubleDone = true;
@@ -515,7 +515,7 @@ public sealed partial class CourseBuilder
             }
             if (secretAllowed)
             {
-                c.takeOffB.Add(TakeOff(c.lastBlock, moppi.dir, 0));
+                c.takeOffB.Add(TakeOff(c.lastBlock, moppi.dir, TakeOffKind.Ledge));
             }
             LayBlockUnder(c);
             LayBlockAhead(c);
@@ -546,7 +546,7 @@ public sealed partial class CourseBuilder
         }
         if (c.prevKind != SegSpring && chrno != 4)
         {
-            c.takeOffA.Add(TakeOff(Snap(moppi.pos), before, 1));
+            c.takeOffA.Add(TakeOff(Snap(moppi.pos), before, TakeOffKind.Spring));
         }
         ObjData? spring = MapSet(moppi.pos, ObjKind.Spring, true);
         if (spring != null)
@@ -583,7 +583,7 @@ public sealed partial class CourseBuilder
         c.kind = SegFlat;
     }
 
-    private SecretData TakeOff(Vector2 pos, int dir, int type) => new()
+    private SecretData TakeOff(Vector2 pos, int dir, TakeOffKind type) => new()
     {
         pos = pos,
         dir = dir,

@@ -29,7 +29,7 @@ public sealed partial class CourseBuilder
             moppi.pos.X += moppi.dir == 0 ? 6f * speed : -6f * speed;
             moppi.v.Y -= moppi.gravity;
             moppi.pos.Y += moppi.v.Y;
-            if (ledgeOrSpring && e.type == 1)
+            if (ledgeOrSpring && e.type == TakeOffKind.Spring)
             {
                 // Jumping over a spring: the dream waits where the jump comes back down.
                 if (moppi.pos.Y <= startY)

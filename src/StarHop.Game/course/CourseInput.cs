@@ -7,14 +7,17 @@ namespace StarHop.Game;
 /// </summary>
 public sealed record CourseInput(DataTable Data, GameLevel Level, int Difficulty, DateTime UtcNow, bool RareMedal, CourseChallenge? Challenge)
 {
-    /// <summary>The course of the stage the shell has chosen (<see cref="DataTable.leveldata"/>), on <paramref name="utcNow"/>.</summary>
+    /// <summary>
+    /// The course of the stage the shell has chosen (<see cref="DataTable.leveldata"/>) and of its <see cref="Main.order"/>, on
+    /// <paramref name="utcNow"/>; a daily challenge is seeded by the server's day the shell knows.
+    /// </summary>
     public static CourseInput Of(DataTable data, Main? shell, DateTime utcNow) => new(
         data,
         data.leveldata,
         data.userdata.difficulty,
         utcNow,
-        shell is { rareMedal: true },
-        shell is { challengeMode: > 0 } ? new CourseChallenge(shell.challengeRule, shell.challengeParam[1], shell.nowDate) : null);
+        shell is { order.rareMedal: true },
+        shell is { order.challengeMode: > 0 } ? new CourseChallenge(shell.order.challengeRule, shell.order.challengeParam[1], shell.nowDate) : null);
 }
 
 /// <summary>A daily challenge: its rule, the one runner who runs it, and the server date that seeds its course.</summary>

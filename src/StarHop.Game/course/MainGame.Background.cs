@@ -174,7 +174,7 @@ public partial class MainGame
                 break;
         }
         particles.MakeParticles(BossStage && l.boss == 2, matAdd, gameCanvas);
-        if (InChallenge && main.challengeRule == ChallengeRule.Dream)
+        if (InChallenge && main.order.challengeRule == ChallengeRule.Dream)
         {
             ObjectController dream = Scenery(sprBG.Length - 1, "shadow", LoadSprite("Sprite/stg/6/shadow"), 1296, 815);
             dream.SetMaterial(matAdd);

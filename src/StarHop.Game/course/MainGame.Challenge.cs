@@ -3,7 +3,7 @@ namespace StarHop.Game;
 /// <summary>The daily challenge's rule, applied again whenever a runner takes the lead.</summary>
 public partial class MainGame
 {
-    private bool InChallenge => main != null && main.challengeMode > 0;
+    private bool InChallenge => main != null && main.order.challengeMode > 0;
 
     public void SetChallengeParam()
     {
@@ -12,7 +12,7 @@ public partial class MainGame
             return;
         }
         int c = team.chrno;
-        switch (main.challengeRule)
+        switch (main.order.challengeRule)
         {
             case ChallengeRule.NoApples:
                 effectNoApple = true;
@@ -32,6 +32,6 @@ public partial class MainGame
                 }
                 break;
         }
-        ChallengeRunner.Apply(data, main.challengeRule, c, moppi, ref speedUp, ref speedStage, ref speedDefault);
+        ChallengeRunner.Apply(data, main.order.challengeRule, c, moppi, ref speedUp, ref speedStage, ref speedDefault);
     }
 }

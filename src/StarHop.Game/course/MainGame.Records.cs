@@ -79,8 +79,8 @@ public partial class MainGame
         public float jumpPower;
         public float gravity;
 
-        /// <summary>0 a ledge or a jump up, 1 a spring spot.</summary>
-        public int type;
+        /// <summary>A ledge or a jump up, or a spring spot.</summary>
+        public TakeOffKind type;
     }
 
     /// <summary>One recorded frame of the front runner, which the other runners follow.</summary>

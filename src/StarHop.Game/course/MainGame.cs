@@ -87,7 +87,7 @@ public partial class MainGame : MainScene
     {
         GameLevel l = data.leveldata;
         UserData u = data.userdata;
-        newStage = main.newStage;
+        newStage = main.order.newStage;
         CourseBuilder? prepared = null;
         if (main.GetState() == 0)
         {

@@ -320,7 +320,7 @@ public partial class MainGame
     private void ReachGoal(ObjData obj, int index)
     {
         moppi.pos = obj.pos;
-        ChallengeRule rule = InChallenge ? main.challengeRule : ChallengeRule.None;
+        ChallengeRule rule = InChallenge ? main.order.challengeRule : ChallengeRule.None;
         int whole = (int)score;
         if ((rule == ChallengeRule.EvenScore && whole % 2 != 0) || (rule == ChallengeRule.OddScore && whole % 2 == 0))
         {

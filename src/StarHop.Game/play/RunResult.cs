@@ -244,9 +244,9 @@ public sealed partial class RunResult
         main.medalMode = -1;
         main.SetStageClear(outcome);
         data.SaveUserData();
-        if (main.stageEnding)
+        if (main.order.stageEnding)
         {
-            main.stageEnding = false;
+            main.order.stageEnding = false;
             shared.state = RunState.ToEnding;
         }
         else

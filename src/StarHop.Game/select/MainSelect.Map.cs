@@ -224,7 +224,7 @@ public partial class MainSelect
             u.stageinfo.Add(new StageInfo());
             u.difficulty = d + 1;
             data.SaveUserData();
-            main.uraOpen = true;
+            uraOpen = true;
         }
         d = u.difficulty;
         StageInfo info = u.stageinfo[d];

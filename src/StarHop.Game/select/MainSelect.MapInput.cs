@@ -9,11 +9,11 @@ namespace StarHop.Game;
 /// </summary>
 public partial class MainSelect
 {
-    public const int TouchNone = 0;
-    public const int TouchMap = 1;
-    public const int TouchAreaTitle = 2;
-    public const int TouchArrowLeft = 3;
-    public const int TouchMenu = 5;
+    public const MapTouch TouchNone = MapTouch.None;
+    public const MapTouch TouchMap = MapTouch.Map;
+    public const MapTouch TouchAreaTitle = MapTouch.AreaTitle;
+    public const MapTouch TouchArrowLeft = MapTouch.ArrowLeft;
+    public const MapTouch TouchMenu = MapTouch.Menu;
     public const int MenuSettings = 1;
 
     /// <summary>The keys that press a menu button of the map.</summary>
@@ -293,11 +293,11 @@ public partial class MainSelect
         }
         main.medalMode = -1;
         AreaData area = data.areainfo[u.difficulty, info.area];
-        main.newStage = area.clearStage == info.stage;
-        main.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
+        main.order.newStage = area.clearStage == info.stage;
+        main.order.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;
         data.SaveUserData();
         main.SetStageData(false);
-        cstate = info.area == 0 && info.stage == 0 && data.areainfo[0, 0].clearStage > 0 ? 3 : 2;
+        cstate = info.area == 0 && info.stage == 0 && data.areainfo[0, 0].clearStage > 0 ? SceneId.Opening : SceneId.Run;
         if (k > 0)
         {
             count = 0;

@@ -51,7 +51,7 @@ public partial class MainSelect
                 state = result == WindowResult.Confirmed ? StateGlide : StateReviewDialog;
                 break;
             case ChallengeWindow when result == WindowResult.Confirmed:
-                cstate = 2;
+                cstate = SceneId.Run;
                 state = StateLeave;
                 break;
             case CapacityDialog:

@@ -82,10 +82,11 @@ public partial class MainSelect : MainScene
     public Sprite? imgWin;
     /// <summary>The drag and fling of the map.</summary>
     public readonly DragScroller scroller = new(8, 1f);
-    public int touchMode;
+    public MapTouch touchMode;
     public int touchMap = -1;
     public int selMap;
-    public int cstate;
+    /// <summary>The scene the map leaves for: the title when backed out of, the run or the opening for a stage.</summary>
+    public SceneId cstate;
     public int oldTipsNo = -1;
     public int oldMsgNo = -1;
     public ObjectController? textNews;
@@ -100,6 +101,9 @@ public partial class MainSelect : MainScene
     public int[] ucmd = HiddenCommand();
     public int ucmdct;
     public int nowLevel;
+
+    /// <summary>Building the map opened the next difficulty; the map announces it once the announcements before it are done.</summary>
+    public bool uraOpen;
     public const int medalColumn = 5;
     public const int medalWidth = 168;
     public const int medalHeight = 200;
@@ -142,7 +146,7 @@ public partial class MainSelect : MainScene
 
     public void InitSelect()
     {
-        main.challengeMode = 0;
+        main.order.challengeMode = 0;
         nowLevel = data.GetLevel();
         SendDueRankings();
         storeUrl = ReadStoreUrl(Services.Settings);
@@ -177,7 +181,7 @@ public partial class MainSelect : MainScene
         main.SetMedal();
         main.medalMode = 0;
         main.setMedal = -1;
-        main.stageEnding = false;
+        main.order.stageEnding = false;
         state = StateGlide;
     }
 
@@ -240,7 +244,7 @@ public partial class MainSelect : MainScene
                 main.medalMode = -1;
                 scroller.Stop();
                 scroller.touch = true;
-                touchMode = 0;
+                touchMode = TouchNone;
                 state = StateMap;
                 break;
             case StateMap:
@@ -284,9 +288,9 @@ public partial class MainSelect : MainScene
                 }
                 break;
             case StateLeave:
-                if (cstate != 0)
+                if (cstate != SceneId.Title)
                 {
-                    Leave((SceneId)cstate, true, StopBGM);
+                    Leave(cstate, true, StopBGM);
                 }
                 else
                 {
@@ -353,9 +357,9 @@ public partial class MainSelect : MainScene
             count = 0;
             state = StateNewStagePause;
         }
-        else if (main.uraOpen)
+        else if (uraOpen)
         {
-            main.uraOpen = false;
+            uraOpen = false;
             AnnounceDifficulty();
         }
         else if (ReviewDue && storeUrl is { } page)
@@ -408,7 +412,7 @@ public partial class MainSelect : MainScene
         {
             PlaySE("Sound/SE/btn");
             main.medalMode = -1;
-            cstate = 0;
+            cstate = SceneId.Title;
             state = StateLeave;
             main.DeleteHelp();
             return;

@@ -59,7 +59,7 @@ public static class GameReport
             if (main.scene is StoryScene story)
             {
                 w.WriteStartObject("story");
-                w.WriteNumber("state", story.state);
+                w.WriteNumber("state", (int)story.state);
                 w.WriteNumber("captions", story.nowMsg);
                 w.WriteString("caption", story.textStory?.text ?? "");
                 w.WriteEndObject();

@@ -24,9 +24,9 @@ public partial class Main
             area = u.stageinfo[d].area;
             stage = u.stageinfo[d].stage;
         }
-        if (challengeMode > 0)
+        if (order.challengeMode > 0)
         {
-            stage = challengeParam[2];
+            stage = order.challengeParam[2];
         }
         FillStageData(area, stage);
     }
@@ -44,7 +44,7 @@ public partial class Main
         int k = data.areainfo[d, area].bossStage;
         level.bg = area;
         level.level = stage;
-        level.mode = (stage + 1) % k == 0 && challengeMode <= 0 ? 1 : 0;
+        level.mode = (stage + 1) % k == 0 && order.challengeMode <= 0 ? 1 : 0;
         level.boss = Math.Min(stage / k, 2);
         if (level.mode == 1)
         {
@@ -59,16 +59,16 @@ public partial class Main
         {
             level.medalLevel++;
         }
-        rareMedal = false;
-        if (challengeMode > 0)
+        order.rareMedal = false;
+        if (order.challengeMode > 0)
         {
-            level.medalLevel = challengeParam[2];
-            rareMedal = true;
+            level.medalLevel = order.challengeParam[2];
+            order.rareMedal = true;
         }
         else if (Random(1, 6) == 1)
         {
             level.medalLevel = (level.medalLevel + 1) * 2;
-            rareMedal = true;
+            order.rareMedal = true;
         }
         level.medalLevel = Math.Min(level.medalLevel, DataTable.maxMedalLevel);
         level.medalType = DrawMedalType(level.medalLevel);
@@ -103,11 +103,11 @@ public partial class Main
             outcome.stageMedal = false;
             outcome.getMedal = AddMedal(level.medalType, level.medalLevel);
         }
-        if (!newStage)
+        if (!order.newStage)
         {
             return;
         }
-        newStage = false;
+        order.newStage = false;
         outcome.newStageOpen = true;
         s.stage++;
         if (s.stage > a.stageNum - 1)

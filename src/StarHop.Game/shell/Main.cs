@@ -14,18 +14,14 @@ public partial class Main : ObjectManager
     public SceneId gamestate;
     public SceneId oldGameState = SceneId.None;
     public bool resetState;
-    public bool newStage;
-    public bool uraOpen;
-    public bool stageEnding;
     public int medalMode;
     public int setMedal = -1;
     public AudioClip? bgmMain;
-    public int challengeMode;
-    public int[] challengeParam = new int[5];
 
-    /// <summary>The rule of the daily challenge being run (entry 0 of <see cref="challengeParam"/>).</summary>
-    public ChallengeRule challengeRule => (ChallengeRule)challengeParam[0];
+    /// <summary>What the next run is asked to be: the map fills it, the run and its course builder read it.</summary>
+    public readonly RunOrder order = new();
 
+    /// <summary>The server's day (yyyymmdd) as the map's date check learned it; 0 until then. It seeds the daily challenge.</summary>
     public uint nowDate;
     public int oldLevel = 1;
     public bool presentMedal;
@@ -36,7 +32,6 @@ public partial class Main : ObjectManager
     public Texture? texBlack;
     public Texture? texWhite;
     public string[] inputBtnList = { "Submit", "Cancel" };
-    public bool rareMedal;
     public int nowMainBGM = -1;
 
     /// <summary>The scene object that exists now, if any.</summary>

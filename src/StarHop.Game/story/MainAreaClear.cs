@@ -8,8 +8,8 @@ namespace StarHop.Game;
 /// </summary>
 public sealed class MainAreaClear : StoryScene
 {
-    public const int StateCaption = 0;
-    public const int StateReading = 1;
+    public const StoryState StateCaption = StoryState.Caption;
+    public const StoryState StateReading = StoryState.CaptionReading;
 
     /// <summary>Frames a caption stays.</summary>
     public const int ReadingFrames = 480;
@@ -42,7 +42,7 @@ public sealed class MainAreaClear : StoryScene
 
     protected override string? OpeningMusic => "Sound/BGM/opening";
 
-    protected override bool JumpRevealsHint => state <= 2;
+    protected override bool JumpRevealsHint => state < StateLeave;
 
     private int Area => data.leveldata.bg;
 

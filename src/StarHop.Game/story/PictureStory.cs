@@ -8,9 +8,9 @@ namespace StarHop.Game;
 /// </summary>
 public abstract class PictureStory : StoryScene
 {
-    public const int StateNewPicture = 0;
-    public const int StateFadeIn = 1;
-    public const int StateReading = 2;
+    public const StoryState StateNewPicture = StoryState.NewPicture;
+    public const StoryState StateFadeIn = StoryState.FadeIn;
+    public const StoryState StateReading = StoryState.Reading;
 
     /// <summary>Frames a caption stays once its picture is fully in.</summary>
     public const int ReadingFrames = 360;
@@ -123,7 +123,7 @@ public abstract class PictureStory : StoryScene
     }
 
     /// <summary>Where the show goes once the last caption has been read.</summary>
-    protected abstract int AfterLastReading { get; }
+    protected abstract StoryState AfterLastReading { get; }
 
     /// <summary>States past the reading of the last caption, other than the leave.</summary>
     protected virtual void AfterLastCaption()
@@ -150,7 +150,7 @@ public sealed class MainStory : PictureStory
 
     protected override string? OpeningMusic => "Sound/BGM/opening";
 
-    protected override int AfterLastReading => StateLeave;
+    protected override StoryState AfterLastReading => StateLeave;
 
     protected override void LeaveStep()
     {
@@ -169,7 +169,7 @@ public sealed class MainStory : PictureStory
 /// <summary>The ending: silent until its third caption, then its own music; it waits for the jump button at its end.</summary>
 public sealed class MainEnding : PictureStory
 {
-    public const int StateWaitJump = 3;
+    public const StoryState StateWaitJump = StoryState.WaitJump;
 
     /// <summary>The caption with which the ending's music starts.</summary>
     public const int MusicCaption = 2;
@@ -185,7 +185,7 @@ public sealed class MainEnding : PictureStory
 
     protected override bool JumpRevealsHint => state <= StateReading;
 
-    protected override int AfterLastReading => StateWaitJump;
+    protected override StoryState AfterLastReading => StateWaitJump;
 
     protected override void CaptionShown(int caption)
     {

@@ -10,7 +10,7 @@ namespace StarHop.Game;
 /// </summary>
 public abstract class StoryScene : MainScene
 {
-    public const int StateLeave = 100;
+    public const StoryState StateLeave = StoryState.Leave;
 
     /// <summary>Centre of the picture strip on the scene's canvas.</summary>
     public const float StripY = 100f;
@@ -19,7 +19,7 @@ public abstract class StoryScene : MainScene
     public const float StripHeight = 540f;
 
     public ObjectController? uiCanvas;
-    public int state;
+    public StoryState state;
     public int count;
     public string[,] textOpening = new string[0, 0];
     public Sprite?[] imgBG = new Sprite?[2];
@@ -100,7 +100,7 @@ public abstract class StoryScene : MainScene
         }
         Animate();
         // A step that changes the state runs the new state in the same frame.
-        int before;
+        StoryState before;
         do
         {
             before = state;

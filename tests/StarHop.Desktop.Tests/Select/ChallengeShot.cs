@@ -52,7 +52,7 @@ public static class ChallengeShot
             Console.Error.WriteLine("the challenge window did not open");
             return 3;
         }
-        Console.WriteLine(string.Join(",", main.challengeParam[..3]));
+        Console.WriteLine(string.Join(",", main.order.challengeParam[..3]));
         return backend.Renderer.SaveScreenshot(png) ? 0 : 4;
     }
 }

@@ -17,7 +17,7 @@ public class CourseBuildTests : CourseFixture
     public void TheSameStageBuildsTheSameCourseAndBlockMap(int d, int area, int stage)
     {
         GameCourse a = Build(d, area, stage);
-        bool rare = game.Main.rareMedal;
+        bool rare = game.Main.order.rareMedal;
         // Something else drawn in between must not matter: from the shell's sequence, or from another course's, which
         // has words of its own. The rare medal is the shell's draw, not the course's: the second build gets the same.
         game.Main.session.fixedRandom.xor128();
@@ -65,25 +65,25 @@ public class CourseBuildTests : CourseFixture
     {
         GameCourse g = Build(d, area, stage);
         List<CourseBuilder.CourseDecision> log = g.decisionLog!;
-        Assert.True(log.Any(e => e.Kind is 2 or 5 or 8), "no spring or warp");
-        Assert.True(log.Any(e => e.Kind == 1 && e.NewLine < e.Line), "no fall");
+        Assert.True(log.Any(e => e.Kind is SegmentKind.Spring or SegmentKind.Warp or SegmentKind.ReverseWarp), "no spring or warp");
+        Assert.True(log.Any(e => e.Kind == SegmentKind.LineChange && e.NewLine < e.Line), "no fall");
         for (int i = 0; i < log.Count; i++)
         {
             CourseBuilder.CourseDecision e = log[i];
-            if (e.Kind == 1 && e.NewLine < e.Line)
+            if (e.Kind == SegmentKind.LineChange && e.NewLine < e.Line)
             {
                 Assert.True(e.FloorLine <= e.Line - 2, $"decision {i} falls from line {e.Line} with the floor at {e.FloorLine}");
                 Assert.InRange(e.NewLine, e.FloorLine, e.Line - 1);
             }
-            if (e.Kind is 2 or 5 or 8 && i + 1 < log.Count)
+            if (e.Kind is SegmentKind.Spring or SegmentKind.Warp or SegmentKind.ReverseWarp && i + 1 < log.Count)
             {
                 // Springs and warps lead above everything built so far and make that the floor.
                 Assert.Equal(e.NewLine, log[i + 1].FloorLine);
                 Assert.True(e.NewLine >= log.Take(i + 1).Max(x => Math.Max(x.Line, x.NewLine)));
             }
-            if (i > 0 && log[i - 1].Kind == 2)
+            if (i > 0 && log[i - 1].Kind == SegmentKind.Spring)
             {
-                Assert.NotEqual(1, e.Kind);
+                Assert.NotEqual(SegmentKind.LineChange, e.Kind);
             }
         }
     }
@@ -126,13 +126,13 @@ public class CourseBuildTests : CourseFixture
 
         int Share(int c) => data.chr.speed[c] < 1f ? (int)(data.chr.speed[c] * g.mapLength / 3) : g.mapLength / 3;
         int[] due = { Share(team[0]), Share(team[0]) + Share(team[1]) };
-        List<CourseBuilder.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == 6).ToList();
+        List<CourseBuilder.CourseDecision> joins = g.decisionLog!.Where(e => e.Kind == SegmentKind.Join).ToList();
         Assert.Equal(2, joins.Count);
         for (int k = 0; k < 2; k++)
         {
             Assert.True(joins[k].MapCount >= due[k]);
             // No decision at or past the share went by without its runner, but for the medal jump.
-            Assert.All(g.decisionLog!.TakeWhile(e => e != joins[k]).Where(e => e.MapCount >= due[k]), e => Assert.Equal(3, e.Kind));
+            Assert.All(g.decisionLog!.TakeWhile(e => e != joins[k]).Where(e => e.MapCount >= due[k]), e => Assert.Equal(SegmentKind.Medal, e.Kind));
         }
         // A runner waits on the ground, and from there on the course is built for it: a block stands under it.
         foreach (MainGame.ObjData r in runners)
@@ -147,7 +147,7 @@ public class CourseBuildTests : CourseFixture
         GameCourse g = Build(0, 0, 1);
         Assert.Single(g.start.moppiChrList);
         Assert.DoesNotContain(g.objMap, o => o.type == Runner);
-        Assert.DoesNotContain(g.decisionLog!, e => e.Kind == 6);
+        Assert.DoesNotContain(g.decisionLog!, e => e.Kind == SegmentKind.Join);
     }
 
     [Theory]
@@ -192,7 +192,7 @@ public class CourseBuildTests : CourseFixture
             // Every decision climbs or falls, with only three flat cells before the next.
             Assert.All(g.decisionLog!, e => Assert.Equal(3, e.FlatLength));
             Assert.All(g.decisionLog!.Zip(g.decisionLog!.Skip(1)),
-                p => Assert.True(p.Second.Kind != 0 || p.First.Kind == 2, "a flat run only follows a spring"));
+                p => Assert.True(p.Second.Kind != SegmentKind.Flat || p.First.Kind == SegmentKind.Spring, "a flat run only follows a spring"));
         }
     }
 }

@@ -103,7 +103,7 @@ public class CoursePinTests : CourseFixture
 
     private void SetUpChallenge(Pin p)
     {
-        game.Main.challengeMode = 0;
+        game.Main.order.challengeMode = 0;
         if (p.Rule >= 0)
         {
             Challenge(p.Rule, p.Chr, p.Stage);
@@ -115,7 +115,7 @@ public class CoursePinTests : CourseFixture
     {
         Pin sea = Pins.Single(p => p.Name == "sea");
         CourseStages.Select(game.Main, sea.D, sea.Area, sea.Stage);
-        game.Main.rareMedal = true;
+        game.Main.order.rareMedal = true;
         GameCourse g = CourseStages.Prepare(game.Main).MapMake(CourseSheets.None() with { Blocks = StandInSheets() });
 
         // The pictures decide nothing about the course itself, only what stands on it.

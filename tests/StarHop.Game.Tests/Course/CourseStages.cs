@@ -18,10 +18,10 @@ internal static class CourseStages
     /// at level <paramref name="stage"/>.</summary>
     public static void Challenge(Main shell, int rule, int chr, int stage, uint date = ChallengeDate)
     {
-        shell.challengeMode = 1;
-        shell.challengeParam[0] = rule;
-        shell.challengeParam[1] = chr;
-        shell.challengeParam[2] = stage;
+        shell.order.challengeMode = 1;
+        shell.order.challengeParam[0] = rule;
+        shell.order.challengeParam[1] = chr;
+        shell.order.challengeParam[2] = stage;
         shell.nowDate = date;
     }
 
@@ -102,7 +102,7 @@ internal static class CourseStages
         var counts = new int[9];
         foreach (CourseBuilder.CourseDecision e in g.decisionLog!)
         {
-            counts[e.Kind]++;
+            counts[(int)e.Kind]++;
         }
         return counts;
     }
@@ -151,7 +151,7 @@ public abstract class CourseFixture : IDisposable
     protected GameCourse Build(int d, int area, int stage, bool? rareMedal = null)
     {
         CourseStages.Select(game.Main, d, area, stage);
-        game.Main.rareMedal = rareMedal ?? game.Main.rareMedal;
+        game.Main.order.rareMedal = rareMedal ?? game.Main.order.rareMedal;
         return CourseStages.Build(game.Main);
     }
 

@@ -95,7 +95,7 @@ internal static class CourseSweep
                 }
             }
         }
-        game.Main.challengeMode = 0;
+        game.Main.order.challengeMode = 0;
     }
 
     private static void Add(List<Swept> swept, Swept? course)

@@ -5,10 +5,10 @@ public class ChallengeRuleTests
 {
     private static MainGame StartChallenge(TestGame g, int rule)
     {
-        g.Main.challengeMode = 1;
-        g.Main.challengeParam[0] = rule;
-        g.Main.challengeParam[1] = 0;
-        g.Main.challengeParam[2] = 1;
+        g.Main.order.challengeMode = 1;
+        g.Main.order.challengeParam[0] = rule;
+        g.Main.order.challengeParam[1] = 0;
+        g.Main.order.challengeParam[2] = 1;
         return Runs.Start(g);
     }
 

@@ -61,15 +61,15 @@ public class ResultBookingTests
         }
         if (c.Challenge)
         {
-            g.Main.challengeMode = 1;
-            g.Main.challengeParam[0] = 3;
-            g.Main.challengeParam[1] = 0;
-            g.Main.challengeParam[2] = stage;
+            g.Main.order.challengeMode = 1;
+            g.Main.order.challengeParam[0] = 3;
+            g.Main.order.challengeParam[1] = 0;
+            g.Main.order.challengeParam[2] = stage;
         }
         g.Main.nowDate = Today;
         // What the map sets when it starts the stage.
-        g.Main.newStage = !c.Challenge && c.OldScore == null;
-        g.Main.stageEnding = c.Ending;
+        g.Main.order.newStage = !c.Challenge && c.OldScore == null;
+        g.Main.order.stageEnding = c.Ending;
         MainGame run = Runs.Start(g, 0, c.Area, c.Challenge ? 0 : stage);
         Runs.OnFixture(run);
         run.score = c.Score;
@@ -99,7 +99,7 @@ public class ResultBookingTests
         g.FramesUntil(() => g.Main.gamestate != SceneId.Run, 600);
         Assert.Equal(c.NextState, (int)g.Main.gamestate);
         Assert.Equal(c.LeavingMusic, PlayingMusic(g));
-        Assert.False(g.Main.stageEnding);
+        Assert.False(g.Main.order.stageEnding);
 
         UserData u = g.Data.userdata;
         Assert.Equal((coins + (uint)c.Coins, c.ShellCoin), (u.challengeCoin, g.Main.outcome.challengeCoin));

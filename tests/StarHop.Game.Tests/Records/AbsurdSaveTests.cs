@@ -114,7 +114,7 @@ public class AbsurdSaveTests
         GameLevel title = data.leveldata;
         Assert.InRange(title.level, 0, DataTable.StageCount(data.userdata.difficulty, title.bg) - 1);
         g.Main.SetStageData(false);
-        g.Main.newStage = firstClear;
+        g.Main.order.newStage = firstClear;
         g.Main.ChangeState(SceneId.Run);
         g.SettleIn(SceneId.Run);
         for (int no = 0; no < 5; no++)

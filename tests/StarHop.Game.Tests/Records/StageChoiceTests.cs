@@ -101,11 +101,11 @@ public class StageChoiceTests
     {
         using var g = new TestGame();
         DataTable data = g.Data;
-        g.Main.challengeMode = 1;
-        g.Main.challengeParam[2] = 7;
+        g.Main.order.challengeMode = 1;
+        g.Main.order.challengeParam[2] = 7;
         g.Main.SetStageData(false);
         Assert.Equal((7, 0, 7), (data.leveldata.level, data.leveldata.mode, data.leveldata.medalLevel));
-        Assert.True(g.Main.rareMedal);
+        Assert.True(g.Main.order.rareMedal);
     }
 
     [Theory]
@@ -122,14 +122,14 @@ public class StageChoiceTests
         var s = data.userdata.stageinfo[0];
         s.area = area;
         s.stage = last;
-        g.Main.newStage = true;
+        g.Main.order.newStage = true;
         g.Main.SetStageData(false);
         var outcome = new RunOutcome();
         g.Main.SetStageClear(outcome);
         Assert.Equal(nextArea, s.area);
         Assert.Equal(announced ? 0 : last, s.stage);
         Assert.Equal(announced, outcome.newStageOpen);
-        Assert.False(g.Main.newStage);
+        Assert.False(g.Main.order.newStage);
         Assert.Equal(0, outcome.getClearMedal);
         Assert.Single(data.userdata.medals);
     }

@@ -72,7 +72,7 @@ public class ChallengeTests
         }
         g.Tap(InputButtons.Challenge);
         Assert.Equal(offered ? MainSelect.StateChallenge : MainSelect.StateMap, s.state);
-        Assert.Equal(offered ? 1 : 0, g.Main.challengeMode);
+        Assert.Equal(offered ? 1 : 0, g.Main.order.challengeMode);
     }
 
     [Fact]
@@ -125,8 +125,8 @@ public class ChallengeTests
         using var g = new TestGame(language: language);
         DataTable data = g.Data;
         MainSelect s = OpenWindow(g);
-        Assert.Equal(new[] { 9, 5, 10 }, g.Main.challengeParam[..3]);
-        Assert.Equal(1, g.Main.challengeMode);
+        Assert.Equal(new[] { 9, 5, 10 }, g.Main.order.challengeParam[..3]);
+        Assert.Equal(1, g.Main.order.challengeMode);
         Assert.Equal(-1, g.Main.medalMode);
         ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
@@ -163,7 +163,7 @@ public class ChallengeTests
         ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
         g.Tap(InputButtons.Cancel);
 
-        Assert.Equal(0, g.Main.challengeMode);
+        Assert.Equal(0, g.Main.order.challengeMode);
         Assert.Null(s.textHelp);
         Assert.Null(s.windows.Top);
         Assert.Null(w.sprWin);
@@ -174,10 +174,10 @@ public class ChallengeTests
         Assert.True(s.sprMenu[MainSelect.MenuChallenge]!.visible);
 
         g.Tap(InputButtons.Submit);
-        Assert.Equal((MainSelect.StateLeave, 2), (s.state, s.cstate));
+        Assert.Equal((MainSelect.StateLeave, SceneId.Run), (s.state, s.cstate));
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
-        Assert.Equal((0, 0), (g.Main.challengeMode, data.leveldata.level));
+        Assert.Equal((0, 0), (g.Main.order.challengeMode, data.leveldata.level));
         Assert.NotEqual(new[] { 5 }, run.team.moppiChrList);
     }
 
@@ -194,7 +194,7 @@ public class ChallengeTests
         var s = (MainSelect)g.Main.scene!;
         Maps.Settle(g, s);
 
-        Assert.Equal((0, 0u), (g.Main.challengeMode, data.userdata.challengeDate));
+        Assert.Equal((0, 0u), (g.Main.order.challengeMode, data.userdata.challengeDate));
         Assert.True(s.sprMenu[MainSelect.MenuChallenge]!.visible);
         g.Tap(InputButtons.Challenge);
         Assert.Equal(MainSelect.StateChallenge, s.state);
@@ -210,14 +210,14 @@ public class ChallengeTests
         string savedBefore = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Submit);
         Assert.Equal("Sound/SE/bonus", g.Played("oneshot").Last());
-        Assert.Equal((MainSelect.StateLeave, 2, false, false), (s.state, s.cstate, g.Main.newStage, g.Main.stageEnding));
+        Assert.Equal((MainSelect.StateLeave, SceneId.Run, false, false), (s.state, s.cstate, g.Main.order.newStage, g.Main.order.stageEnding));
         // Starting spends nothing.
         Assert.Equal(savedBefore, g.Store.GetString("userdata", ""));
 
         g.SettleIn(SceneId.Run);
         var run = (MainGame)g.Main.scene!;
         GameLevel level = data.leveldata;
-        Assert.Equal((1, 0, 10, 0), (g.Main.challengeMode, level.bg, level.level, level.mode));
+        Assert.Equal((1, 0, 10, 0), (g.Main.order.challengeMode, level.bg, level.level, level.mode));
         Assert.Equal(new[] { 5 }, run.team.moppiChrList);
         Assert.Equal(10, level.medalLevel);
         // Rule 9: the runner floats at a fifth of the character's own gravity.
@@ -235,7 +235,7 @@ public class ChallengeTests
         UserData u = data.userdata;
         Assert.Equal((Today, coins + 1), (u.challengeDate, u.challengeCoin));
         s = (MainSelect)g.Main.scene!;
-        Assert.Equal(0, g.Main.challengeMode);
+        Assert.Equal(0, g.Main.order.challengeMode);
         Assert.False(s.sprMenu[MainSelect.MenuChallenge]!.visible);
 
         // The challenge's medal at its level first, then the coin.

@@ -96,10 +96,10 @@ public class FlowTests
         g.Audio.Events.Clear();
         g.Tap(InputButtons.Submit);
         Assert.True(g.Main.fadeVolume);
-        Assert.Equal(2, s.cstate);
+        Assert.Equal(SceneId.Run, s.cstate);
         g.SettleIn(SceneId.Run);
         Assert.Contains(g.Audio.Events, e => e.Kind == "stop");
-        Assert.True(g.Main.newStage);
+        Assert.True(g.Main.order.newStage);
     }
 
     private static void PressAt(TestGame g, Vector2 canvasUnits)

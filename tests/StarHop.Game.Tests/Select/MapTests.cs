@@ -270,7 +270,7 @@ public class MapTests
         Maps.Select(data, difficulty, 0, 0);
         MainSelect s = Maps.Open(g);
         g.Tap(InputButtons.Submit);
-        Assert.Equal(3, s.cstate);
+        Assert.Equal(SceneId.Opening, s.cstate);
         g.SettleIn(SceneId.Opening);
         // The back button skips the story.
         g.Tap(InputButtons.Cancel);

@@ -107,7 +107,7 @@ public class MedalRoomTests
             DataTable data = g.Data;
             g.SettleIn(SceneId.Title);
             g.Main.SetStageData(false);
-            g.Main.newStage = false;
+            g.Main.order.newStage = false;
             g.Main.ChangeState(SceneId.Run);
             g.SettleIn(SceneId.Run);
             var run = (MainGame)g.Main.scene!;

@@ -89,7 +89,7 @@ public class StoryTests
         ObjectController layer = story.sprBG[story.nowBG]!;
         Assert.Equal("story09", layer.GetSprite()!.Name);
         int shownOn = story.nowBG;
-        var states = new HashSet<int>();
+        var states = new HashSet<StoryState>();
         g.FramesUntil(() =>
         {
             states.Add(story.state);
@@ -252,7 +252,7 @@ public class StoryTests
         data.MakeAreaInfo();
         int last = data.areainfo[0, area].stageNum - 1;
         Maps.Clear(data, 0, area, last);
-        g.Main.stageEnding = final;
+        g.Main.order.stageEnding = final;
         MainGame run = Runs.Start(g, 0, area, last);
         Runs.OnFixture(run);
         run.state = RunState.Clear;
@@ -271,5 +271,27 @@ public class StoryTests
         g.Tap(InputButtons.Cancel);
         g.SettleIn(SceneId.Map);
         Assert.Equal("Sound/BGM/theme", PlayingMusic(g));
+    }
+
+    private static int ReportedState(TestGame g)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(GameReport.ToJson(g.Main, g.Host));
+        return doc.RootElement.GetProperty("story").GetProperty("state").GetInt32();
+    }
+
+    [Theory]
+    // The scripted runs read these numbers: reading is 2 in the opening and the ending but 1 in the area clear.
+    [InlineData(SceneId.Opening, 2)]
+    [InlineData(SceneId.Ending, 2)]
+    [InlineData(SceneId.AreaClear, 1)]
+    public void The_report_gives_the_story_state_the_number_scripted_runs_know(SceneId scene, int reading)
+    {
+        using var g = new TestGame();
+        StoryScene story = Open(g, scene);
+        StoryState readingState = story is MainAreaClear ? MainAreaClear.StateReading : PictureStory.StateReading;
+        g.FramesUntil(() => story.state == readingState, 400);
+        Assert.Equal(reading, ReportedState(g));
+        g.Tap(InputButtons.Cancel);
+        Assert.Equal(100, ReportedState(g));
     }
 }

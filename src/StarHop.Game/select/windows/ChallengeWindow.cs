@@ -28,11 +28,11 @@ public sealed class ChallengeWindow : MapWindow
     {
         UserData u = data.userdata;
         StageInfo info = u.stageinfo[u.difficulty];
-        main.challengeMode = 1;
+        main.order.challengeMode = 1;
         (int rule, int runner, int level) = MainSelect.DrawChallenge(data, main.session.fixedRandom, Scene.Services.Clock.Now, info.area, u.difficulty);
-        main.challengeParam[0] = rule;
-        main.challengeParam[1] = runner;
-        main.challengeParam[2] = level;
+        main.order.challengeParam[0] = rule;
+        main.order.challengeParam[1] = runner;
+        main.order.challengeParam[2] = level;
 
         PopWindowFrame(ChallengeWindowSize, 0.4f);
         textSetTitle[0] = WindowText(main.session.texts.challengeText[0], 60, 295, 1f, 0.2f);
@@ -59,15 +59,15 @@ public sealed class ChallengeWindow : MapWindow
         if (main.ControllerButton(0))
         {
             Scene.PlaySE("Sound/SE/bonus");
-            main.newStage = false;
-            main.stageEnding = false;
+            main.order.newStage = false;
+            main.order.stageEnding = false;
             main.SetStageData(false);
             return WindowResult.Confirmed;
         }
         if (main.ControllerButton(1))
         {
             Scene.PlaySE("Sound/SE/btn");
-            main.challengeMode = 0;
+            main.order.challengeMode = 0;
             return WindowResult.Cancelled;
         }
         return WindowResult.Open;

@@ -46,16 +46,16 @@ public sealed class ControlTypeWindow : OptionsWindow
                 {
                     if (k != data.optiondata.ctrlType && OnCtrlButton(k, p))
                     {
-                        touchMode = k + 1;
+                        touchMode = OptionsTouch.CtrlEasy + k;
                     }
                 }
             }
         }
         else
         {
-            int k = touchMode - 1;
+            int k = touchMode - OptionsTouch.CtrlEasy;
             touch = false;
-            touchMode = MainSelect.TouchNone;
+            touchMode = OptionsTouch.None;
             if (k is 0 or 1 && OnCtrlButton(k, p))
             {
                 ChooseCtrlType(k);

@@ -11,8 +11,8 @@ namespace StarHop.Game;
 /// </summary>
 public sealed partial class MedalBoxWindow
 {
-    public const int TouchMedalGrid = 1;
-    public const int TouchSortButton = 2;
+    public const MedalBoxTouch TouchMedalGrid = MedalBoxTouch.MedalGrid;
+    public const MedalBoxTouch TouchSortButton = MedalBoxTouch.SortButton;
 
     /// <summary>Grid position under the keyboard's highlight; the tile count means the decide hint; -1 hidden.</summary>
     public int medalCursor = -1;
@@ -64,7 +64,7 @@ public sealed partial class MedalBoxWindow
             }
             touchMedal = -1;
         }
-        touchMode = MainSelect.TouchNone;
+        touchMode = MedalBoxTouch.None;
         medalScroll.Y -= scroller.Coast().Y;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class MedalBoxWindow : MapWindow
 
     /// <summary>The drag and fling of the grid; a finger still down from the map or the dialog is not a new touch in the box.</summary>
     public readonly DragScroller scroller;
-    public int touchMode = MainSelect.TouchNone;
+    public MedalBoxTouch touchMode = MedalBoxTouch.None;
 
     private readonly Action<int> setMedalText;
 

@@ -31,7 +31,7 @@ public abstract class OptionsWindow : MapWindow
 
     /// <summary>The finger is down since before this frame, so a press that began on the map is no new press here.</summary>
     public bool touch;
-    public int touchMode = MainSelect.TouchNone;
+    public OptionsTouch touchMode = OptionsTouch.None;
 
     private Sprite[]? imgMisc;
 

@@ -29,7 +29,11 @@ public sealed class PresentsWindow : MapWindow
 
     /// <summary>The finger is down since before this frame, so a press that began on the map is no new press here.</summary>
     public bool touch;
-    public int touchMode = MainSelect.TouchNone;
+
+    /// <summary>The present a press began on, plus one; <see cref="NoPresentTouched"/> when it began on none.</summary>
+    public int touchMode = NoPresentTouched;
+
+    public const int NoPresentTouched = 0;
 
     /// <summary>The piece the highlight last lay on, where Up from the decide hint returns.</summary>
     private int presentCursorLast;
@@ -242,7 +246,7 @@ public sealed class PresentsWindow : MapWindow
             if (!touch)
             {
                 touch = true;
-                touchMode = MainSelect.TouchNone;
+                touchMode = NoPresentTouched;
                 for (int q = 0; q < PresentCount; q++)
                 {
                     if (OnPresentButton(q, p))
@@ -259,7 +263,7 @@ public sealed class PresentsWindow : MapWindow
             TapPresent(touchMode - 1);
         }
         touch = false;
-        touchMode = MainSelect.TouchNone;
+        touchMode = NoPresentTouched;
     }
 
     /// <summary>The arrow keys show and move the highlight; true when one acted this frame.</summary>

@@ -8,9 +8,9 @@ namespace StarHop.Game;
 /// </summary>
 public sealed class SettingsWindow : OptionsWindow
 {
-    public const int TouchSliderMusic = 1;
-    public const int TouchSliderSound = 2;
-    public const int TouchCtrlEasy = 4;
+    public const OptionsTouch TouchSliderMusic = OptionsTouch.SliderMusic;
+    public const OptionsTouch TouchSliderSound = OptionsTouch.SliderSound;
+    public const OptionsTouch TouchCtrlEasy = OptionsTouch.CtrlEasy;
 
     public const int RowCtrl = 0;
     public const int RowMusic = 1;
@@ -153,7 +153,7 @@ public sealed class SettingsWindow : OptionsWindow
                 ChooseSettingCtrl(touchMode - TouchCtrlEasy);
             }
             touch = false;
-            touchMode = MainSelect.TouchNone;
+            touchMode = OptionsTouch.None;
             return;
         }
         if (touch)
