@@ -69,7 +69,8 @@ public partial class MainGame
     public Sprite[]? imgTitle;
     public ObjectController? sprTitle;
     public bool medalGet;
-    public int cstate;
+    /// <summary>The scene the player asked to leave to (the map, or the opening from the title); none yet.</summary>
+    public SceneId cstate = SceneId.None;
     public AudioClip? audioBGM;
     public bool useAutoJump;
     public int useRetry;

@@ -9,7 +9,7 @@ public partial class MainGame
     /// <summary>One course object, of the kind <see cref="type"/> (<see cref="ObjKind.Gone"/> once used up in play).</summary>
     public class ObjData
     {
-        public int state;
+        public ObjState state;
         public float count;
         public float anim;
         public ObjKind type;

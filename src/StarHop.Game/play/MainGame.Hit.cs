@@ -138,35 +138,35 @@ public partial class MainGame
                     }
                     break;
                 case ObjKind.Warp:
-                    if (obj.state == 0 && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
+                    if (obj.state == ObjState.Waiting && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
                     {
                         EnterWarp(obj, area);
                     }
                     break;
                 case ObjKind.BossApple:
-                    if (obj.state == 0 && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.1f))
+                    if (obj.state == ObjState.Waiting && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.1f))
                     {
-                        obj.state = 1;
+                        obj.state = ObjState.Touched;
                         AppleSound();
                         CheckPerfect(obj);
                     }
                     break;
                 case ObjKind.Spring:
-                    if (obj.state == 0 && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
+                    if (obj.state == ObjState.Waiting && HitCheck(ref moppi.pos, moppi.oldPos, moppi.size, obj.pos, PostSize, 1))
                     {
                         Spring(obj);
                         springUsed = true;
                     }
                     break;
                 case ObjKind.Medal:
-                    if (obj.state == 0 && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.25f))
+                    if (obj.state == ObjState.Waiting && HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, reach * 1.25f))
                     {
                         TakeMedal(obj);
                     }
                     break;
                 case ObjKind.Apple:
                 case ObjKind.Food:
-                    if (obj.state == 0)
+                    if (obj.state == ObjState.Waiting)
                     {
                         float r = obj.type == ObjKind.Apple ? reach * 1.25f * MathF.Max(f, 1f) : reach * 1.1f;
                         if (HitCheckCircle(moppi.oldPos, moppi.pos, obj.pos, r))
@@ -249,7 +249,7 @@ public partial class MainGame
                 GameSE("Sound/SE/bubble", 1f, 1f);
                 break;
         }
-        obj.state = 1;
+        obj.state = ObjState.Touched;
         if (obj.blockPat == team.friendCount)
         {
             minLine = obj.pos.Y;
@@ -264,7 +264,7 @@ public partial class MainGame
         moppi.dir = obj.dir;
         moppi.jump = SpringJump;
         moppi.jumpFlag = false;
-        obj.state = 1;
+        obj.state = ObjState.Touched;
         if (imgObj?[1] is { Length: > 2 } sheet)
         {
             obj.sprite = sheet[2];
@@ -279,7 +279,7 @@ public partial class MainGame
 
     private void TakeMedal(ObjData obj)
     {
-        obj.state = 1;
+        obj.state = ObjState.Touched;
         obj.type = ObjKind.Gone;
         GameSE("Sound/SE/coinget", 1f, 1f);
         TutorialPause(2, "");
@@ -294,7 +294,7 @@ public partial class MainGame
 
     private void TakeApple(ObjData obj)
     {
-        obj.state = 1;
+        obj.state = ObjState.Touched;
         if (obj.type == ObjKind.Food)
         {
             GameSE("Sound/SE/yam", 1f, 1f);
@@ -336,7 +336,7 @@ public partial class MainGame
 
     private int JumpMarker(ObjData obj, int request)
     {
-        if (obj.state != 0)
+        if (obj.state != ObjState.Waiting)
         {
             return request;
         }
@@ -350,7 +350,7 @@ public partial class MainGame
         {
             return request;
         }
-        obj.state = 1;
+        obj.state = ObjState.Touched;
         moppi.pos.X = obj.pos.X;
         if (tutorialMarker)
         {

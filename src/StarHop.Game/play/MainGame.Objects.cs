@@ -40,7 +40,7 @@ public partial class MainGame
             }
             objLoopPosMax = i;
             bool drawn = o.type is >= ObjKind.Warp and <= ObjKind.Runner or ObjKind.Food;
-            bool hiddenApple = effectNoApple && o.state == 0 && o.type is ObjKind.BossApple or ObjKind.Apple;
+            bool hiddenApple = effectNoApple && o.state == ObjState.Waiting && o.type is ObjKind.BossApple or ObjKind.Apple;
             if (!drawn || hiddenApple || used >= ObjectPool || !CanShow)
             {
                 continue;
@@ -88,14 +88,14 @@ public partial class MainGame
                 break;
             case ObjKind.BossApple:
                 o.color = Color.White;
-                if (o.state == 1)
+                if (o.state == ObjState.Touched)
                 {
                     FlyToBoss(o, index);
                 }
                 break;
             case ObjKind.Apple:
             case ObjKind.Food:
-                if (o.state == 1)
+                if (o.state == ObjState.Touched)
                 {
                     o.count += speed;
                     if (o.count > 0f)

@@ -220,7 +220,7 @@ public partial class MainGame
         camera.ScrollExec(true, minLine, ref effectShakePower);
         camera.ResetLine();
         main.SetMedal();
-        main.medalMode = 0;
+        main.medalMode = MedalSlotMode.Run;
         camera.zoom = 3f;
         if (autoPlay)
         {
@@ -381,7 +381,7 @@ public partial class MainGame
     /// <summary>The back button (or the title's jump button) asks to leave; the run goes on under the fade.</summary>
     private void QuitRequest()
     {
-        if (cstate != 0)
+        if (cstate != SceneId.None)
         {
             return;
         }
@@ -390,11 +390,11 @@ public partial class MainGame
             if (main.ControllerButton(0))
             {
                 PlaySE("Sound/SE/ok");
-                cstate = 1;
+                cstate = SceneId.Map;
                 if (data.areainfo[0, 0].clearStage <= 0)
                 {
                     // Nothing cleared yet: the story opens the game first.
-                    cstate = 3;
+                    cstate = SceneId.Opening;
                     Leave(SceneId.Opening, true, StopBGM);
                 }
                 else
@@ -407,7 +407,7 @@ public partial class MainGame
         if (main.ControllerButton(1))
         {
             PlaySE("Sound/SE/btn");
-            cstate = 1;
+            cstate = SceneId.Map;
             Leave(SceneId.Map, true, playMainMusic);
         }
     }
@@ -428,14 +428,14 @@ public partial class MainGame
     /// <summary>A step of the tutorial pause: only the quit request and the buttons that end the pause.</summary>
     private void PausedStep()
     {
-        if (cstate != 0)
+        if (cstate != SceneId.None)
         {
             return;
         }
         if (main.ControllerButton(1))
         {
             PlaySE("Sound/SE/btn");
-            cstate = 1;
+            cstate = SceneId.Map;
             main.DeleteHelp();
             Leave(SceneId.Map, true, playMainMusic);
             return;
@@ -470,7 +470,7 @@ public partial class MainGame
         main.SetHelp(no, str);
         Tweens?.PauseAll();
         tutorialPause = true;
-        cstate = 0;
+        cstate = SceneId.None;
     }
 
     /// <summary>A sound effect of the course play: the title's demonstration is silent.</summary>

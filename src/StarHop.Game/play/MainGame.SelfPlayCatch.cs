@@ -105,10 +105,10 @@ public partial class MainGame
                 bool ends = obj.type switch
                 {
                     ObjKind.Block => HitCheck(ref a, new Vector2(p.X, old.Y - MathF.Max(f, 1f) * v), moppi.size, obj.pos, BlockSize, 0) && hittop,
-                    ObjKind.Warp or ObjKind.Spring => obj.state == 0 && HitCheck(ref a, old, moppi.size, obj.pos, PostSize, 1),
+                    ObjKind.Warp or ObjKind.Spring => obj.state == ObjState.Waiting && HitCheck(ref a, old, moppi.size, obj.pos, PostSize, 1),
                     ObjKind.Goal => HitCheck(ref a, old, moppi.size, obj.pos, new Vector2(1f, ObjectReach() * 3f), 1),
                     ObjKind.Runner => HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
-                    ObjKind.Marker => obj.state == 0 && HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
+                    ObjKind.Marker => obj.state == ObjState.Waiting && HitCheck(ref a, old, new Vector2(1f, moppi.size.Y), obj.pos, PostSize, 1),
                     _ => false,
                 };
                 if (ends)

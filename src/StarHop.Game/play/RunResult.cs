@@ -241,7 +241,7 @@ public sealed partial class RunResult
         }
         main.CrashMedal();
         main.SetMedal();
-        main.medalMode = -1;
+        main.medalMode = MedalSlotMode.Off;
         main.SetStageClear(outcome);
         data.SaveUserData();
         if (main.order.stageEnding)

@@ -291,7 +291,7 @@ public partial class MainSelect
                 FadeTo(seal, 0f, 0.5f);
             }
         }
-        main.medalMode = -1;
+        main.medalMode = MedalSlotMode.Off;
         AreaData area = data.areainfo[u.difficulty, info.area];
         main.order.newStage = area.clearStage == info.stage;
         main.order.stageEnding = info.area == 3 && info.stage + 1 == area.stageNum;

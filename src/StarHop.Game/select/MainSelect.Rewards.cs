@@ -40,7 +40,7 @@ public partial class MainSelect
         SetMedalGetWindow(PresentDaily, no);
         main.presentMedal = false;
         outcome.getMedal = -1;
-        main.medalMode = -1;
+        main.medalMode = MedalSlotMode.Off;
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public partial class MainSelect
         // The slots take taps only in the medal box, which keeps the mode it opened with.
         if (window is not MedalBoxWindow)
         {
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         WindowResult result = windows.Step();
         if (result == WindowResult.Open)

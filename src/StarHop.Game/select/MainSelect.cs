@@ -179,7 +179,7 @@ public partial class MainSelect : MainScene
         }
 
         main.SetMedal();
-        main.medalMode = 0;
+        main.medalMode = MedalSlotMode.Run;
         main.setMedal = -1;
         main.order.stageEnding = false;
         state = StateGlide;
@@ -241,7 +241,7 @@ public partial class MainSelect : MainScene
         switch (state)
         {
             case StateReset:
-                main.medalMode = -1;
+                main.medalMode = MedalSlotMode.Off;
                 scroller.Stop();
                 scroller.touch = true;
                 touchMode = TouchNone;
@@ -261,7 +261,7 @@ public partial class MainSelect : MainScene
                 GlideStep();
                 break;
             case StateNewStagePause:
-                main.medalMode = -1;
+                main.medalMode = MedalSlotMode.Off;
                 count++;
                 if (count >= NewStagePauseFrames)
                 {
@@ -310,7 +310,7 @@ public partial class MainSelect : MainScene
     /// <summary>State 1: the first announcement that is due opens its window; with none left, the map takes input.</summary>
     private void MapStep()
     {
-        main.medalMode = 1;
+        main.medalMode = MedalSlotMode.Map;
         if (data.optiondata.ctrlType < 0)
         {
             OpenControlType();
@@ -320,26 +320,26 @@ public partial class MainSelect : MainScene
             SetMedalText(outcome.getMedal);
             SetMedalGetWindow(0, outcome.getMedal);
             outcome.getMedal = -1;
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         else if (outcome.challengeCoin >= 1)
         {
             SetCoinGetWindow();
             outcome.challengeCoin = 0;
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         else if (outcome.getClearMedal >= 0)
         {
             SetMedalText(outcome.getClearMedal);
             SetMedalGetWindow(2, outcome.getClearMedal);
             outcome.getClearMedal = -1;
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         else if (main.oldLevel != nowLevel)
         {
             SetLevelUpWindow();
             main.oldLevel = nowLevel;
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         else if (main.presentMedal && data.MedalRoomLeft())
         {
@@ -348,7 +348,7 @@ public partial class MainSelect : MainScene
         else if (OwnedMedalCopies() > data.maxMedal)
         {
             OpenWindow(new CapacityDialog(main));
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
         }
         else if (outcome.newStageOpen)
         {
@@ -364,7 +364,7 @@ public partial class MainSelect : MainScene
         }
         else if (ReviewDue && storeUrl is { } page)
         {
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
             OpenReview(page);
         }
         else if (main.setMedal >= 0)
@@ -398,7 +398,7 @@ public partial class MainSelect : MainScene
         text.Append(session.texts.otherText[10]);
         PlaySE("Sound/SE/bonus");
         main.SetDialog(text.ToString(), 0);
-        main.medalMode = -1;
+        main.medalMode = MedalSlotMode.Off;
         state = StateUraDialog;
     }
 
@@ -411,7 +411,7 @@ public partial class MainSelect : MainScene
         if (main.ControllerButton(1))
         {
             PlaySE("Sound/SE/btn");
-            main.medalMode = -1;
+            main.medalMode = MedalSlotMode.Off;
             cstate = SceneId.Title;
             state = StateLeave;
             main.DeleteHelp();

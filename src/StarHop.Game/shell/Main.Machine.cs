@@ -112,11 +112,11 @@ public partial class Main
         bool filled = data.userdata.medalset[no] >= 1;
         if (gamestate == SceneId.Map)
         {
-            if (medalMode <= 0)
+            if (medalMode <= MedalSlotMode.Run)
             {
                 return;
             }
-            if (medalMode == 2)
+            if (medalMode == MedalSlotMode.MedalBox)
             {
                 if (!filled)
                 {
@@ -143,7 +143,7 @@ public partial class Main
             }
             return;
         }
-        if (medalMode < 0 || !filled)
+        if (medalMode == MedalSlotMode.Off || !filled)
         {
             return;
         }

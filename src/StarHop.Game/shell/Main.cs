@@ -14,7 +14,7 @@ public partial class Main : ObjectManager
     public SceneId gamestate;
     public SceneId oldGameState = SceneId.None;
     public bool resetState;
-    public int medalMode;
+    public MedalSlotMode medalMode;
     public int setMedal = -1;
     public AudioClip? bgmMain;
 

@@ -22,6 +22,7 @@ public class CheckPointTests
             {
                 Type t when t == typeof(int) => k,
                 Type t when t == typeof(ObjKind) => (ObjKind)k,
+                Type t when t == typeof(ObjState) => (ObjState)k,
                 Type t when t == typeof(float) => k + 0.5f,
                 Type t when t == typeof(Vector2) => new Vector2(k, -k),
                 Type t when t == typeof(Color) => new Color(k / 1000f, 0.5f, 0.25f, 0.75f),

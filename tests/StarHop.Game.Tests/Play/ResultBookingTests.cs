@@ -107,7 +107,7 @@ public class ResultBookingTests
         HiScoreList? record = u.hiscore.SingleOrDefault(h => h.bg == c.Area && h.level == stage);
         Assert.Equal((c.SavedScore, c.SavedStars), (record?.score, record?.stars ?? 0));
         Assert.Equal(c.SecretGoal == 2 ? 1 : 0, record?.secret ?? 0);
-        Assert.Equal(-1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Off, g.Main.medalMode);
         // The medal taken on the course, or the challenge's own, waits for the map's announcement.
         Assert.Equal(c.Challenge || c.Perfect, g.Main.outcome.getMedal >= 0);
         // Any stage cleared outside a challenge ends the first stage's tutorial.

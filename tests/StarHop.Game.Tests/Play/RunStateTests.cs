@@ -94,7 +94,7 @@ public class RunStateTests
         g.Frames(2);
         string saved = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Cancel);
-        Assert.Equal(1, run.cstate);
+        Assert.Equal(SceneId.Map, run.cstate);
         Assert.Equal(SceneId.Map, run.leaveState);
         long steps = run.logicSteps;
         g.Frames(2);

@@ -21,7 +21,7 @@ public class WarpTests
         var landing = Enumerable.Range(0, 60).Select(i => Runs.Block(i * 120f - 600f, 720f)).ToArray();
         Runs.OnFixture(run, 9000f, new[] { warp }.Concat(landing).ToArray());
         g.Audio.Events.Clear();
-        g.FramesUntil(() => warp.state == 1, 30);
+        g.FramesUntil(() => warp.state == ObjState.Touched, 30);
         Assert.Equal(240f, run.minLine);
         Assert.Contains(g.Audio.Events, e => e.Clip == sound);
         g.FramesUntil(() => run.state == RunState.Running, 300);

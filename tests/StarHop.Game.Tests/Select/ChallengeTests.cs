@@ -127,7 +127,7 @@ public class ChallengeTests
         MainSelect s = OpenWindow(g);
         Assert.Equal(new[] { 9, 5, 10 }, g.Main.order.challengeParam[..3]);
         Assert.Equal(1, g.Main.order.challengeMode);
-        Assert.Equal(-1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Off, g.Main.medalMode);
         ChallengeWindow w = Assert.IsType<ChallengeWindow>(s.windows.Top);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
         Assert.Equal(2f, w.sprWin.scale, 3);

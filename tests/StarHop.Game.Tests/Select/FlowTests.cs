@@ -25,7 +25,7 @@ public class FlowTests
             g.FramesUntil(() => s.state is MainSelect.StateMedalWindow or MainSelect.StateCoinWindow or MainSelect.StateLevelUpWindow);
             RewardWindow window = Maps.Reward(s);
             opened.Add((s.state, window.textMedalGet!.text));
-            Assert.Equal(-1, g.Main.medalMode);
+            Assert.Equal(MedalSlotMode.Off, g.Main.medalMode);
             // A window waits for its button, however long it takes.
             MapState state = s.state;
             g.Frames(30);
@@ -44,7 +44,7 @@ public class FlowTests
         g.Frames(1);
         // Every reason was used up: the map takes input now, and a new visit shows nothing again.
         Assert.Equal((-1, 0, -1, s.nowLevel), (g.Main.outcome.getMedal, g.Main.outcome.challengeCoin, g.Main.outcome.getClearMedal, g.Main.oldLevel));
-        Assert.Equal(1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Map, g.Main.medalMode);
     }
 
     [Fact]

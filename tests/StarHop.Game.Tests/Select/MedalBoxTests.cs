@@ -279,7 +279,7 @@ public class MedalBoxTests
 
         g.Tap(InputButtons.Submit);
         g.Frames(1);
-        Assert.Equal((MainSelect.StateMedalBox, MainSelect.ModeDiscard, 2), (s.state, s.mode, g.Main.medalMode));
+        Assert.Equal((MainSelect.StateMedalBox, MainSelect.ModeDiscard, MedalSlotMode.MedalBox), (s.state, s.mode, g.Main.medalMode));
         Assert.Equal(g.Main.session.texts.medalSetText[8], s.textHelp);
         Assert.Equal("4/3", Maps.Box(s).sprMedalCount!.text);
 

@@ -329,7 +329,7 @@ public class PresentTests
             Assert.Equal(MainSelect.PresentButtonPlace(p), w.sprPresentBtn[p]!.position);
         }
         Assert.Equal(g.Main.session.texts.presentDialogText[0], s.textHelp);
-        Assert.Equal(-1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Off, g.Main.medalMode);
         // "new!" keeps fading between 0.7 and 1.
         var alphas = new List<float>();
         for (int i = 0; i < 45; i++)

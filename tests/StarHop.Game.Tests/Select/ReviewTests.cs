@@ -61,7 +61,7 @@ public class ReviewTests
             Assert.Equal(bad, g.Logs.Any(l => l.Contains(MainSelect.StoreUrlKey) && l.Contains("not an http or https address")));
             return;
         }
-        Assert.Equal((MainSelect.StateReview, -1), (s.state, g.Main.medalMode));
+        Assert.Equal((MainSelect.StateReview, MedalSlotMode.Off), (s.state, g.Main.medalMode));
         ReviewWindow w = Assert.IsType<ReviewWindow>(s.windows.Top);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
         Assert.Equal(new[] { g.Main.session.texts.reviewDialogText[0], g.Main.session.texts.reviewDialogText[1], null },

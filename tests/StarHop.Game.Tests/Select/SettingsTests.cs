@@ -62,7 +62,7 @@ public class SettingsTests
         MainSelect s = FirstVisit(g);
         ControlTypeWindow w = Top<ControlTypeWindow>(s);
         Assert.Same(s.medalCanvas!.node, w.sprWin!.node.Parent);
-        Assert.Equal(-1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Off, g.Main.medalMode);
         // No buttons of the shell: the back button, a tap beside the buttons and a press slid off one do nothing.
         Assert.All(w.sprDlgBtn, Assert.Null);
         g.Tap(InputButtons.Cancel);
@@ -249,7 +249,7 @@ public class SettingsTests
         Assert.All(w.sprSetSldBase.Concat(w.sprSetSld).Concat(w.textCtrlBtn), Assert.Null);
         Assert.All(w.sprDlgBtn, Assert.Null);
         Maps.Settle(g, s);
-        Assert.Equal(1, g.Main.medalMode);
+        Assert.Equal(MedalSlotMode.Map, g.Main.medalMode);
     }
 
     private sealed class VolumesClose : IEqualityComparer<(float, float, int)>

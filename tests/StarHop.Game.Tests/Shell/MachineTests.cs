@@ -89,7 +89,7 @@ public class MachineTests
         Select.Maps.Enter(g);
         g.SettleIn(SceneId.Map);
         Fill(g, 1, 2, 0, 0, 0);
-        g.Main.medalMode = 1;
+        g.Main.medalMode = MedalSlotMode.Map;
         TapSlot(g, 0);
         Assert.Equal(0, g.Main.setMedal);
         // The select screen's medal box takes the flag at once and empties the slot.
@@ -100,7 +100,7 @@ public class MachineTests
         Assert.Equal(0, data.userdata.medalset[0]);
 
         // Mode 2 ignores empty slots altogether.
-        g.Main.medalMode = 2;
+        g.Main.medalMode = MedalSlotMode.MedalBox;
         TapSlot(g, 4);
         Assert.Equal(0, g.Main.setMedal);
     }

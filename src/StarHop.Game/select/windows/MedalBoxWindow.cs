@@ -80,7 +80,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         {
             Context.ShowOnNews(main.session.texts.medalSetText[8]);
             oldSelMedal = -1;
-            main.medalMode = 2;
+            main.medalMode = MedalSlotMode.MedalBox;
         }
     }
 
