@@ -37,6 +37,7 @@ public partial class MainGame
     public MainGame()
     {
         team = new RunTeam(shared, this);
+        moppi = team.moppi;
         effects = new RunEffects(this, shared, moppi);
         camera = new RunCamera(this, shared, moppi);
         particles = new Particles(this, shared, camera);

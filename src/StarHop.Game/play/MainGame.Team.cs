@@ -5,8 +5,8 @@ namespace StarHop.Game;
 /// <summary>The run's side of its team: a swap's effect on the run, and the speeds a change of lead trades.</summary>
 public partial class MainGame
 {
-    /// <summary>The runner in front (the team's): the course and the physics read it.</summary>
-    public MoppiData moppi => team.moppi;
+    /// <summary>The runner in front: the team's own, held here too since the physics reads it at every turn.</summary>
+    public readonly MoppiData moppi;
 
     /// <summary>The waiting runner <paramref name="obj"/> takes the lead; the leader so far follows.</summary>
     private void SwapRunner(ObjData obj)
