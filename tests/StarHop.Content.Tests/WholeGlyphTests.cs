@@ -57,6 +57,26 @@ public class WholeGlyphTests
         }
     }
 
+    /// <summary>The bitmap fonts' letters are pictures of their own: each is cut out with its whole ink.</summary>
+    [Theory]
+    [InlineData("font0")]
+    [InlineData("font1")]
+    public void Every_bitmap_glyph_keeps_its_ink_inside_its_frame(string fontName)
+    {
+        var font = (BitmapFont)Provider.LoadFont("Font/" + fontName)!;
+        var cut = new List<char>();
+        foreach (var (c, glyph) in font.Glyphs)
+        {
+            Sprite s = glyph.Sprite;
+            var edge = Pixels.Of(s).Where(p => p.X == 0 || p.Y == 0 || p.X == s.Rect.Width - 1 || p.Y == s.Rect.Height - 1);
+            if (s.Rect.Width > 1 && edge.Any(p => p.A > 0))
+            {
+                cut.Add(c);
+            }
+        }
+        Assert.True(cut.Count == 0, "glyphs cut at their frame's edge: " + string.Concat(cut));
+    }
+
     /// <summary>A tail below the line does not move the text: "Hog" draws its H where "Hoe" does.</summary>
     [Theory]
     [InlineData(TextAnchor.UpperLeft)]
