@@ -60,7 +60,7 @@ public class ContentPreview
         var rasterizer = new SkiaTextRasterizer();
         var m2c = (DynamicFont)provider.LoadFont("Font/m2c")!;
         clock.Restart();
-        Texture label = rasterizer.Render(m2c, "オッケー! Star Hop 123\nステージ クリア ★ Ready?", 64, HorizontalAlign.Center);
+        Texture label = rasterizer.Render(m2c, "オッケー! Star Hop 123\nステージ クリア ★ Ready?", 64, HorizontalAlign.Center).Texture;
         output.WriteLine($"first label: {clock.Elapsed.TotalMilliseconds:F1} ms");
         SavePng(label, Path.Combine(folder, "label-japanese.png"), new SKColor(0x30, 0x40, 0x80));
         clock.Restart();

@@ -46,10 +46,12 @@ public class TextRasterizerTests
     public void Render_is_white_premultiplied_at_the_measured_size(string text)
     {
         var size = rasterizer.Measure(Japanese, text, 32);
-        Texture t = rasterizer.Render(Japanese, text, 32, HorizontalAlign.Left);
+        TextPicture picture = rasterizer.Render(Japanese, text, 32, HorizontalAlign.Left);
+        Texture t = picture.Texture;
 
-        Assert.Equal(Math.Max(1, (int)MathF.Ceiling(size.X)), t.Width);
-        Assert.Equal(Math.Max(1, (int)MathF.Ceiling(size.Y)), t.Height);
+        // The measured box, plus at most a few pixels where glyphs reach out of it.
+        Assert.InRange(t.Width - picture.Left, Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.X)) + 4);
+        Assert.InRange(t.Height - picture.Top, Math.Max(1, (int)MathF.Ceiling(size.Y)), Math.Max(1, (int)MathF.Ceiling(size.Y)) + 32 / 4);
         for (int i = 0; i < t.Pixels.Length; i += 4)
         {
             byte a = t.Pixels[i + 3];
@@ -64,7 +66,7 @@ public class TextRasterizerTests
     [InlineData(HorizontalAlign.Right, 2)]
     public void Short_lines_follow_the_alignment(HorizontalAlign align, int third)
     {
-        Texture t = rasterizer.Render(Japanese, "WWWWWWWWW\nI", 40, align);
+        Texture t = rasterizer.Render(Japanese, "WWWWWWWWW\nI", 40, align).Texture;
 
         // Ink of the short second line, by thirds of the width.
         var counts = new int[3];
@@ -87,7 +89,7 @@ public class TextRasterizerTests
     {
         var missing = new DynamicFont("missing", new[] { "No Such Family 1", "No Such Family 2" });
 
-        Texture t = rasterizer.Render(missing, "Ready?", 32, HorizontalAlign.Center);
+        Texture t = rasterizer.Render(missing, "Ready?", 32, HorizontalAlign.Center).Texture;
 
         Assert.True(t.Width > 40);
         Assert.True(Pixels.Inked(t) > 100);
@@ -97,8 +99,8 @@ public class TextRasterizerTests
     public void Japanese_renders_in_a_font_that_has_it_beside_latin()
     {
         var jp = rasterizer.Measure(Japanese, "オッケー", 48);
-        Texture t = rasterizer.Render(Japanese, "オッケー", 48, HorizontalAlign.Left);
-        Texture mixed = rasterizer.Render(Japanese, "オッケー OK", 48, HorizontalAlign.Left);
+        Texture t = rasterizer.Render(Japanese, "オッケー", 48, HorizontalAlign.Left).Texture;
+        Texture mixed = rasterizer.Render(Japanese, "オッケー OK", 48, HorizontalAlign.Left).Texture;
 
         // Four full-width kana are about four ems wide; the missing-glyph box would be far narrower or blank.
         Assert.InRange(jp.X, 48 * 3f, 48 * 4.5f);
@@ -111,7 +113,7 @@ public class TextRasterizerTests
     {
         var latinOnly = new DynamicFont("latin", new[] { "DejaVu Sans" });
 
-        Texture t = rasterizer.Render(latinOnly, "ステージ", 40, HorizontalAlign.Left);
+        Texture t = rasterizer.Render(latinOnly, "ステージ", 40, HorizontalAlign.Left).Texture;
 
         Assert.True(t.Width > 40 * 3);
         Assert.True(Pixels.Inked(t) > 40 * 40 / 2);

@@ -35,6 +35,7 @@ internal static class WorldPaths
         ("Sprite/stg/stop", 1),
         // Ready, go, clear.
         ("Sprite/rg", 3),
+        ("Sprite/rg_e", 3),
         // The URA mark, then the six area names.
         ("Sprite/stg_name", 7),
         ("Sprite/stg_name_e", 7),

@@ -124,7 +124,8 @@ internal static class BitmapFontPainter
             canvas.ClipPath(path, SKClipOperation.Difference, antialias: true);
         }
         paint.Color = style.Shadow;
-        paint.StrokeWidth = outline * 2f + ring;
+        // As wide as a filled star's rim: the two are the same size, and a wider rim would leave the glyph's frame.
+        paint.StrokeWidth = outline * 2f;
         canvas.Save();
         canvas.Translate(0, style.ShadowDrop);
         canvas.DrawPath(path, paint);

@@ -23,57 +23,81 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
 
     private readonly record struct Run(int Line, int Start, int Length, SKFont Font, float Width);
 
-    private readonly record struct Layout(float[] LineWidths, float Ascent, float LineSpacing)
+    private readonly record struct Layout(float[] LineWidths, float Ascent, float LineHeight, float LineStep)
     {
-        public Vector2 Size => new(LineWidths.Length == 0 ? 0f : LineWidths.Max(), LineWidths.Length * LineSpacing);
+        // The last line ends at its descent: spacing lines apart never moves a one-line label.
+        public Vector2 Size => new(LineWidths.Length == 0 ? 0f : LineWidths.Max(),
+            LineWidths.Length == 0 ? 0f : LineHeight + (LineWidths.Length - 1) * LineStep);
     }
 
-    public Vector2 Measure(DynamicFont font, string text, int size)
+    public Vector2 Measure(DynamicFont font, string text, int size, float lineSpacing = 1f)
     {
         lock (gate)
         {
-            return Lay(font, text, size).Size;
+            return Lay(font, text, size, lineSpacing).Size;
         }
     }
 
-    public Texture Render(DynamicFont font, string text, int size, HorizontalAlign align)
+    public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f)
     {
         lock (gate)
         {
-            Layout layout = Lay(font, text, size);
+            Layout layout = Lay(font, text, size, lineSpacing);
             Vector2 measured = layout.Size;
             int width = Math.Max(1, (int)MathF.Ceiling(measured.X));
             int height = Math.Max(1, (int)MathF.Ceiling(measured.Y));
-            using var bitmap = new SKBitmap(PictureSurface.Info(width, height));
+            var origins = new SKPoint[runs.Count];
+            // The font's ascent and descent are what it declares, not where its glyphs end (a "p" or a "g" reaches
+            // below the descent): the picture grows by the ink that leaves the box, the box stays where it was.
+            var ink = new SKRect(0, 0, width, height);
+            int line = -1;
+            float pen = 0f;
+            for (int i = 0; i < runs.Count; i++)
+            {
+                Run run = runs[i];
+                if (run.Line != line)
+                {
+                    line = run.Line;
+                    float free = width - layout.LineWidths[line];
+                    pen = align switch
+                    {
+                        HorizontalAlign.Left => 0f,
+                        HorizontalAlign.Center => free * 0.5f,
+                        _ => free,
+                    };
+                }
+                origins[i] = new SKPoint(pen, layout.Ascent + line * layout.LineStep);
+                run.Font.MeasureText(text.AsSpan(run.Start, run.Length), out SKRect bounds);
+                if (!bounds.IsEmpty)
+                {
+                    bounds.Offset(origins[i]);
+                    ink.Union(bounds);
+                }
+                pen += run.Width;
+            }
+            // The painted fringe of anti-aliasing and hinting reaches a little past the outlines' bounds: the ink keeps
+            // a clear margin inside the picture.
+            const float Margin = 2f;
+            int left = Outside(-ink.Left), top = Outside(-ink.Top);
+            int right = Outside(ink.Right - width), bottom = Outside(ink.Bottom - height);
+            static int Outside(float overflow) => Math.Max(0, (int)MathF.Ceiling(overflow + Margin));
+            using var bitmap = new SKBitmap(PictureSurface.Info(left + width + right, top + height + bottom));
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
-                int line = -1;
-                float pen = 0f;
-                foreach (Run run in runs)
+                for (int i = 0; i < runs.Count; i++)
                 {
-                    if (run.Line != line)
-                    {
-                        line = run.Line;
-                        float free = width - layout.LineWidths[line];
-                        pen = align switch
-                        {
-                            HorizontalAlign.Left => 0f,
-                            HorizontalAlign.Center => free * 0.5f,
-                            _ => free,
-                        };
-                    }
-                    float baseline = layout.Ascent + line * layout.LineSpacing;
-                    canvas.DrawText(text.Substring(run.Start, run.Length), pen, baseline, SKTextAlign.Left, run.Font, white);
-                    pen += run.Width;
+                    Run run = runs[i];
+                    canvas.DrawText(text.Substring(run.Start, run.Length), left + origins[i].X, top + origins[i].Y,
+                        SKTextAlign.Left, run.Font, white);
                 }
             }
-            return PictureSurface.ToTexture(bitmap, text.Length > 24 ? text[..24] : text);
+            return new TextPicture(PictureSurface.ToTexture(bitmap, text.Length > 24 ? text[..24] : text), left, top);
         }
     }
 
     /// <summary>Splits the text into lines and runs of one typeface (kept in <see cref="runs"/>) and measures them.</summary>
-    private Layout Lay(DynamicFont font, string text, int size)
+    private Layout Lay(DynamicFont font, string text, int size, float lineSpacing)
     {
         runs.Clear();
         size = Math.Max(1, size);
@@ -127,7 +151,8 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
                 leading = MathF.Max(leading, m.Leading);
             }
         }
-        return new Layout(widths, ascent, ascent + descent + leading);
+        float lineHeight = ascent + descent + leading;
+        return new Layout(widths, ascent, lineHeight, lineHeight * lineSpacing);
     }
 
     private SKTypeface TypefaceAt(DynamicFont font, string text, int index, SKTypeface? current, out int step)

@@ -52,12 +52,21 @@ public enum HorizontalAlign
     Right,
 }
 
+/// <summary>
+/// A painted label: the text's box (its measured size) starts <see cref="Left"/> pixels from the picture's left and
+/// <see cref="Top"/> pixels from its top; the picture reaches past the box wherever the glyphs' ink does.
+/// </summary>
+public readonly record struct TextPicture(Texture Texture, int Left, int Top);
+
 /// <summary>Turns texts in system fonts into pictures. Content implements it; the engine caches its output.</summary>
 public interface ITextRasterizer
 {
-    /// <summary>The preferred width and height of the text at this pixel size.</summary>
-    Vector2 Measure(DynamicFont font, string text, int size);
+    /// <summary>
+    /// The preferred width and height of the text at this pixel size; <paramref name="lineSpacing"/> scales the
+    /// step from one line's baseline to the next.
+    /// </summary>
+    Vector2 Measure(DynamicFont font, string text, int size, float lineSpacing = 1f);
 
-    /// <summary>The text painted white (premultiplied alpha) on a picture of the measured size.</summary>
-    Texture Render(DynamicFont font, string text, int size, HorizontalAlign align);
+    /// <summary>The text painted white (premultiplied alpha), every glyph whole, around a box of the measured size.</summary>
+    TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f);
 }

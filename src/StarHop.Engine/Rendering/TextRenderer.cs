@@ -69,6 +69,9 @@ public sealed class TextRenderer : Component, IColored
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>Factor on the step from one line's baseline to the next (system fonts); 1 is the font's own.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
     public Color Color { get; set; } = Color.White;
 
     public Vector2 RectSize { get; set; } = new(100, 30);

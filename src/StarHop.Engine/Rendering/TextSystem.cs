@@ -10,9 +10,9 @@ public sealed class TextSystem
 {
     private const int CacheLimit = 768;
 
-    private readonly Dictionary<LabelKey, LinkedListNode<(LabelKey Key, Texture Texture)>> cache = new();
-    private readonly LinkedList<(LabelKey Key, Texture Texture)> lru = new();
-    private readonly Dictionary<(DynamicFont, string, int), Vector2> measures = new();
+    private readonly Dictionary<LabelKey, LinkedListNode<(LabelKey Key, TextPicture Picture)>> cache = new();
+    private readonly LinkedList<(LabelKey Key, TextPicture Picture)> lru = new();
+    private readonly Dictionary<(DynamicFont, string, int, float), Vector2> measures = new();
 
     public TextSystem(ITextRasterizer? rasterizer)
     {
@@ -24,7 +24,7 @@ public sealed class TextSystem
     /// <summary>Number of label pictures painted so far (for benchmarks and tests of the cache).</summary>
     public int LabelsPainted { get; private set; }
 
-    private readonly record struct LabelKey(DynamicFont Font, string Text, int Size, HorizontalAlign Align);
+    private readonly record struct LabelKey(DynamicFont Font, string Text, int Size, HorizontalAlign Align, float LineSpacing);
 
     public Vector2 PreferredSize(TextRenderer t)
     {
@@ -37,14 +37,14 @@ public sealed class TextSystem
             case BitmapFont bm:
                 return MeasureBitmap(bm, t.Chars);
             case DynamicFont df when Rasterizer != null:
-                var key = (df, t.Text, t.FontSize);
+                var key = (df, t.Text, t.FontSize, t.LineSpacing);
                 if (!measures.TryGetValue(key, out Vector2 size))
                 {
                     if (measures.Count > 4096)
                     {
                         measures.Clear();
                     }
-                    size = Rasterizer.Measure(df, t.Text, t.FontSize);
+                    size = Rasterizer.Measure(df, t.Text, t.FontSize, t.LineSpacing);
                     measures[key] = size;
                 }
                 return size;
@@ -94,18 +94,20 @@ public sealed class TextSystem
         };
         if (t.Font is DynamicFont df)
         {
-            Texture? label = Label(df, t.Text, t.FontSize, h);
-            if (label == null)
+            if (Label(df, t.Text, t.FontSize, h, t.LineSpacing) is not { } label)
             {
                 return;
             }
-            float left = LineLeft(h, rectMin.X, rectMax.X, label.Width);
+            // The text's box sits as its measured size says; the picture's margins hold the ink that leaves it.
+            Texture tex = label.Texture;
+            float left = LineLeft(h, rectMin.X, rectMax.X, MathF.Ceiling(size.X)) - label.Left;
+            float pictureTop = top + label.Top;
             quads.Add(new TextQuad
             {
-                Texture = label,
-                Source = new RectI(0, 0, label.Width, label.Height),
-                Min = new Vector2(left, top - label.Height),
-                Max = new Vector2(left + label.Width, top),
+                Texture = tex,
+                Source = new RectI(0, 0, tex.Width, tex.Height),
+                Min = new Vector2(left, pictureTop - tex.Height),
+                Max = new Vector2(left + tex.Width, pictureTop),
                 Color = t.Color,
             });
         }
@@ -169,20 +171,20 @@ public sealed class TextSystem
         }
     }
 
-    private Texture? Label(DynamicFont font, string text, int size, HorizontalAlign align)
+    private TextPicture? Label(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing)
     {
         if (Rasterizer == null)
         {
             return null;
         }
-        var key = new LabelKey(font, text, size, align);
+        var key = new LabelKey(font, text, size, align, lineSpacing);
         if (cache.TryGetValue(key, out var node))
         {
             lru.Remove(node);
             lru.AddFirst(node);
-            return node.Value.Texture;
+            return node.Value.Picture;
         }
-        Texture tex = Rasterizer.Render(font, text, size, align);
+        TextPicture tex = Rasterizer.Render(font, text, size, align, lineSpacing);
         LabelsPainted++;
         var added = lru.AddFirst((key, tex));
         cache[key] = added;

@@ -18,6 +18,12 @@ public abstract class StoryScene : MainScene
     /// <summary>Height of the picture strip that the bars leave open.</summary>
     public const float StripHeight = 540f;
 
+    /// <summary>
+    /// Step between a caption's lines, on the font's own: at the font's step kanji of one line and tails of the
+    /// other come within the two outlines' width, so the lines would run into each other.
+    /// </summary>
+    public const float CaptionLineSpacing = 1.4f;
+
     public ObjectController? uiCanvas;
     public StoryState state;
     public int count;
@@ -58,6 +64,10 @@ public abstract class StoryScene : MainScene
         }
         textStory = CreateText("", 50, TextAnchor.MiddleCenter, true);
         textStory.y = -300;
+        if (textStory.Text is { } caption)
+        {
+            caption.LineSpacing = CaptionLineSpacing;
+        }
         sprSkipBtn = main.CreateBtnSprite(1, new Vector2(-10, -480), session.texts.btnText[5]);
         sprSkipBtn.scale = 0f;
         if (sprSkipBtn.Text != null)

@@ -5,8 +5,9 @@ using StarHop.Content.Painting;
 namespace StarHop.Content.Pictures.World;
 
 /// <summary>
-/// Words painted as pictures: the area names ("Sprite/stg_name", frame 0 the URA mark, then one name per area, with
-/// "Sprite/stg_name_e" holding the English names) and the ready-go sign ("Sprite/rg": ready, go, clear).
+/// Words painted as pictures, each in Japanese at its own path and in English at the path with "_e": the area names
+/// ("Sprite/stg_name", frame 0 the URA mark, then one name per area) and the ready-go sign ("Sprite/rg": ready, go,
+/// clear).
 /// The names are shown at scale 0.8 between the map's arrows at x = ±450, so a name frame is 900 pixels wide with the
 /// lettering kept inside 840; five URA marks sit 140 units apart at scale 0.7 under the name, so a mark is 180 wide.
 /// </summary>
@@ -15,6 +16,7 @@ internal static class SignPictures
     public const string NamePath = "Sprite/stg_name";
     public const string EnglishNamePath = "Sprite/stg_name_e";
     public const string ReadyGoPath = "Sprite/rg";
+    public const string EnglishReadyGoPath = "Sprite/rg_e";
 
     public const int NameWidth = 900, NameHeight = 180;
     public const int MarkWidth = 180, MarkHeight = 90;
@@ -25,6 +27,11 @@ internal static class SignPictures
     {
         "トレントの森", "アワプク海", "グツドン火山", "ワスレラレタワー", "テクノ宇宙ステーション", "ブルルン怪道",
     };
+
+    /// <summary>The ready-go sign's words: get set, go, cleared.</summary>
+    private static readonly string[] JapaneseSign = { "よーい", "ドン!", "クリア!" };
+
+    private static readonly string[] EnglishSign = { "READY?", "GO!", "CLEAR!" };
 
     private static readonly string[] English =
     {
@@ -67,22 +74,25 @@ internal static class SignPictures
 
     public static void Register(ContentCatalog catalog)
     {
-        catalog.AddSheet(NamePath, sheet => Names(sheet, Japanese, JapaneseTypeface));
-        catalog.AddSheet(EnglishNamePath, sheet => Names(sheet, English, LatinTypeface));
-        catalog.AddSheet(ReadyGoPath, sheet =>
-        {
-            sheet.Add("ready", SignWidth, SignHeight, c => Sign(c, "READY?", 170,
-                new SKColor(0xFF, 0xFC, 0xB0), new SKColor(0xFF, 0xA8, 0x1E), new SKColor(0x6A, 0x24, 0x10)));
-            sheet.Add("go", SignWidth, SignHeight, c => Sign(c, "GO!", 230,
-                new SKColor(0xE8, 0xFF, 0xA0), new SKColor(0x2E, 0xD0, 0x5A), new SKColor(0x10, 0x4A, 0x2A)));
-            sheet.Add("clear", SignWidth, SignHeight, c => Sign(c, "CLEAR!", 190,
-                new SKColor(0xFF, 0xE8, 0xFA), new SKColor(0xFF, 0x5A, 0xB8), new SKColor(0x5A, 0x10, 0x4A)));
-        });
+        catalog.AddSheet(NamePath, sheet => Names(sheet, Japanese, ("裏", 62), JapaneseTypeface));
+        catalog.AddSheet(EnglishNamePath, sheet => Names(sheet, English, ("URA", 50), LatinTypeface));
+        catalog.AddSheet(ReadyGoPath, sheet => ReadyGo(sheet, JapaneseSign, JapaneseTypeface));
+        catalog.AddSheet(EnglishReadyGoPath, sheet => ReadyGo(sheet, EnglishSign, LatinTypeface));
     }
 
-    private static void Names(SheetBuilder sheet, string[] names, Func<SKTypeface> typeface)
+    private static void ReadyGo(SheetBuilder sheet, string[] words, Func<SKTypeface> typeface)
     {
-        sheet.Add("ura", MarkWidth, MarkHeight, UraMark);
+        sheet.Add("ready", SignWidth, SignHeight, c => Sign(c, words[0], 170, typeface(),
+            new SKColor(0xFF, 0xFC, 0xB0), new SKColor(0xFF, 0xA8, 0x1E), new SKColor(0x6A, 0x24, 0x10)));
+        sheet.Add("go", SignWidth, SignHeight, c => Sign(c, words[1], 230, typeface(),
+            new SKColor(0xE8, 0xFF, 0xA0), new SKColor(0x2E, 0xD0, 0x5A), new SKColor(0x10, 0x4A, 0x2A)));
+        sheet.Add("clear", SignWidth, SignHeight, c => Sign(c, words[2], 190, typeface(),
+            new SKColor(0xFF, 0xE8, 0xFA), new SKColor(0xFF, 0x5A, 0xB8), new SKColor(0x5A, 0x10, 0x4A)));
+    }
+
+    private static void Names(SheetBuilder sheet, string[] names, (string Word, float Size) mark, Func<SKTypeface> typeface)
+    {
+        sheet.Add("ura", MarkWidth, MarkHeight, c => UraMark(c, mark.Word, mark.Size, typeface()));
         for (int area = 0; area < names.Length; area++)
         {
             string name = names[area];
@@ -114,7 +124,7 @@ internal static class SignPictures
         }
     }
 
-    private static void UraMark(SKCanvas c)
+    private static void UraMark(SKCanvas c, string mark, float size, SKTypeface typeface)
     {
         var badge = new SKRect(6, 6, MarkWidth - 6, MarkHeight - 8);
         using SKPath shape = Lighting.RoundRect(badge, 30);
@@ -124,14 +134,17 @@ internal static class SignPictures
             Lighting.Solid(c, shape, red, new SKColor(0x5A, 0x0A, 0x3A), 4);
         }
         Lighting.Gloss(c, shape, new SKRect(badge.Left + 6, badge.Top - 10, badge.Right - 6, badge.MidY + 4), 110);
-        using var font = new SKFont(LatinTypeface(), 50) { Embolden = true };
+        using var font = new SKFont(typeface, size) { Embolden = true };
+        // The word sits on the badge's middle, whatever the script's ascent.
+        font.MeasureText(mark, out SKRect ink);
+        float baseline = badge.MidY - (ink.Top + ink.Bottom) / 2f;
         using SKShader white = Lighting.Vertical(20, 70, SKColors.White, new SKColor(0xFF, 0xE8, 0xF6));
-        Brush.Text(c, "URA", font, MarkWidth / 2f, MarkHeight / 2f + 16, white, new SKColor(0x6A, 0x0A, 0x40), 8);
+        Brush.Text(c, mark, font, MarkWidth / 2f, baseline, white, new SKColor(0x6A, 0x0A, 0x40), 8);
     }
 
-    private static void Sign(SKCanvas c, string text, float size, SKColor top, SKColor bottom, SKColor rim)
+    private static void Sign(SKCanvas c, string text, float size, SKTypeface typeface, SKColor top, SKColor bottom, SKColor rim)
     {
-        using var font = new SKFont(LatinTypeface(), size) { Embolden = true };
+        using var font = new SKFont(typeface, size) { Embolden = true };
         float width = font.MeasureText(text);
         if (width > SignWidth - 60)
         {
