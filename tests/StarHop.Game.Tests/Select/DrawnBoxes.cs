@@ -34,3 +34,30 @@ internal static class DrawnBoxes
         return box.Value;
     }
 }
+
+/// <summary>A button's "on" mark as the last frame drew it.</summary>
+internal static class ChosenDrawn
+{
+    /// <summary>
+    /// Asserts that <paramref name="plate"/> was drawn in its own colours, never darkened, and with its lit copy and
+    /// its check over it exactly when <paramref name="on"/>; the check lies on the plate.
+    /// </summary>
+    public static void Assert(TestGame g, ObjectController? plate, ChosenMark? mark, bool on, string what)
+    {
+        Xunit.Assert.NotNull(plate);
+        Xunit.Assert.NotNull(mark);
+        StarHop.Engine.Rendering.DrawQuad[] quads = DrawnBoxes.Quads(g, plate.Renderer).ToArray();
+        Xunit.Assert.NotEmpty(quads);
+        Xunit.Assert.All(quads, q => Xunit.Assert.True(q.C0.R == 1f && q.C0.G == 1f && q.C0.B == 1f, $"{what}: the plate is tinted {q.C0}"));
+        Xunit.Assert.Equal(on, DrawnBoxes.Shows(g, mark.lit.Renderer));
+        Box plateBox = DrawnBoxes.Drawn(g, plate);
+        foreach (ObjectController stroke in mark.check)
+        {
+            Xunit.Assert.Equal(on, DrawnBoxes.Shows(g, stroke.Renderer));
+            if (on)
+            {
+                Xunit.Assert.True(DrawnBoxes.Drawn(g, stroke).Overlaps(plateBox), $"{what}: the check lies off the plate {plateBox}");
+            }
+        }
+    }
+}

@@ -271,7 +271,7 @@ public class SettingsTests
 
     [Theory]
     [MemberData(nameof(StyleChoices))]
-    public void The_style_in_use_is_tinted_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
+    public void The_style_in_use_is_marked_on_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
     {
         using var g = new TestGame();
         DataTable data = g.Data;
@@ -289,8 +289,10 @@ public class SettingsTests
                 g.Tap(j == 0 ? InputButtons.Left : InputButtons.Right);
             }
         }
-        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[1 - style]!.GetColor());
+        // Past the buttons' pop-in.
+        g.Frames(60);
+        ChosenDrawn.Assert(g, w.textCtrlBtn[style], w.ctrlChosen[style], true, "the style in use");
+        ChosenDrawn.Assert(g, w.textCtrlBtn[1 - style], w.ctrlChosen[1 - style], false, "the other style");
         g.Audio.Events.Clear();
 
         Choose(style);
@@ -302,10 +304,10 @@ public class SettingsTests
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
         Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textHelp);
         Assert.Equal(1 - style, data.optiondata.ctrlType);
-        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[1 - style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[style]!.GetColor());
         // The news line restarts with the explanation in the next frame.
         g.Frames(1);
+        ChosenDrawn.Assert(g, w.textCtrlBtn[1 - style], w.ctrlChosen[1 - style], true, "the style chosen");
+        ChosenDrawn.Assert(g, w.textCtrlBtn[style], w.ctrlChosen[style], false, "the style left");
         Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textNews!.text);
         Assert.False(Saved(g));
     }
