@@ -99,7 +99,10 @@ public partial class MainSelect
         return pages;
     }
 
-    /// <summary>Starts the panel over on the stage page: each page stays 3 s, then cross-fades into the next.</summary>
+    /// <summary>
+    /// Starts the panel over on the stage page: each page stays 3 s, then fades out before the next fades in, so the
+    /// digits of two pages never lie on top of each other at the same place.
+    /// </summary>
     private void PlayPanel()
     {
         seqHiscore?.Kill();
@@ -119,28 +122,35 @@ public partial class MainSelect
         for (int p = 0; p < pages.Length; p++)
         {
             seq.AppendInterval(PageSeconds);
-            bool first = true;
-            foreach ((ObjectController? t, float to) in pages[p].Select(t => (t, 0f))
-                .Concat(pages[(p + 1) % pages.Length].Select(t => (t, 1f))))
-            {
-                if (t?.Text is not { } colored)
-                {
-                    continue;
-                }
-                Tweener<float> fade = Tweens.Fade(t.node, colored, to, PageFadeSeconds);
-                if (first)
-                {
-                    seq.Append(fade);
-                    first = false;
-                }
-                else
-                {
-                    seq.Join(fade);
-                }
-            }
+            // Out, then in: the change takes the same half second as before, in two halves.
+            AppendPageFade(seq, pages[p], 0f);
+            AppendPageFade(seq, pages[(p + 1) % pages.Length], 1f);
         }
         seq.SetLoops(-1);
         seqHiscore = seq;
+    }
+
+    /// <summary>One step of the sequence: the texts of a page fade together to <paramref name="to"/>.</summary>
+    private void AppendPageFade(Sequence seq, ObjectController?[] page, float to)
+    {
+        bool first = true;
+        foreach (ObjectController? t in page)
+        {
+            if (t?.Text is not { } colored)
+            {
+                continue;
+            }
+            Tweener<float> fade = Tweens.Fade(t.node, colored, to, PageFadeSeconds / 2f);
+            if (first)
+            {
+                seq.Append(fade);
+                first = false;
+            }
+            else
+            {
+                seq.Join(fade);
+            }
+        }
     }
 
     private void BuildArrowsAndMenu()

@@ -34,9 +34,6 @@ public partial class MainSelect
     /// <summary>Presents in a row of the window.</summary>
     public const int PresentColumns = 5;
 
-    /// <summary>The tint of a worn piece's button.</summary>
-    public static readonly Color PresentWornTint = new(1f, 0.5f, 0.5f, 1f);
-
     private static readonly Color BadgeColour = new(1f, 0.2f, 0.5f, 1f);
     private static readonly Vector2 BadgePlace = new(55f, 55f);
 

@@ -17,6 +17,16 @@ public sealed class CircleOutline : ITextMeshEffect
     public bool m_UseGraphicAlpha;
     public int m_EffectMoveY;
 
+    /// <summary>
+    /// Sets enough copies that neighbours on the circle lie at most <paramref name="step"/> units apart, so that the
+    /// outline's edge is a smooth line rather than a row of scallops where a large text shows the gaps.
+    /// </summary>
+    public void Smooth(float step)
+    {
+        int needed = (int)MathF.Ceiling(2f * MathF.PI * MathF.Abs(m_EffectDistance) / step);
+        m_nEffectNumber = Math.Max(m_nEffectNumber, needed);
+    }
+
     public void ModifyMesh(List<TextQuad> quads)
     {
         int n = m_nEffectNumber;

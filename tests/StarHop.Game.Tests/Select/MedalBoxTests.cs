@@ -76,10 +76,10 @@ public class MedalBoxTests
             Assert.Equal("DrawInMask", c!.Renderer!.Material!.Name);
         }
         Assert.All(Maps.Box(s).sprMedalText, t => Assert.Equal("DrawInMask", t!.Text!.Material!.Name));
-        // Drawn 168 units wide, the two-line label 74 units below the centre so it clears the row below.
+        // Drawn 168 units wide, the one-line label on the disc's lower rim.
         Assert.Equal(168f, Maps.Box(s).sprMedalSet[1]!.sizeX, 2);
-        Assert.Equal(-74f, Maps.Box(s).sprMedalText[1]!.y * Maps.Box(s).sprMedalSet[1]!.scale, 2);
-        Assert.Equal("lv.26\nx2", Maps.Box(s).sprMedalText[1]!.text);
+        Assert.Equal(-58f, Maps.Box(s).sprMedalText[1]!.y * Maps.Box(s).sprMedalSet[1]!.scale, 2);
+        Assert.Equal("lv.26 x2", Maps.Box(s).sprMedalText[1]!.text);
         Assert.Equal("3/9999", Maps.Box(s).sprMedalCount!.text);
     }
 
@@ -92,7 +92,7 @@ public class MedalBoxTests
         Slots(data)[0] = Slots(data)[1] = 1;
         MainSelect s = Maps.OpenBox(g, 2);
         MainSelect.MedalList dash = Maps.Box(s).medalList[0];
-        Assert.Equal("lv.1\nx1", Maps.Box(s).sprMedalText[0]!.text);
+        Assert.Equal("lv.1 x1", Maps.Box(s).sprMedalText[0]!.text);
 
         Maps.Tap(g, Maps.TileOf(s, 0));
         Assert.Equal(new[] { 1, 1, 1, 0, 0 }, Slots(data));
@@ -100,7 +100,7 @@ public class MedalBoxTests
         g.Frames(1);
         Assert.Equal(0.2f, Maps.Box(s).sprMedalSet[0]!.alpha);
         Assert.Equal(0.2f, Maps.Box(s).sprMedalType[0]!.alpha);
-        Assert.Equal("lv.1\nx0", Maps.Box(s).sprMedalText[0]!.text);
+        Assert.Equal("lv.1 x0", Maps.Box(s).sprMedalText[0]!.text);
 
         // The third slot now shows it; another slot cannot take a fourth copy.
         Maps.TapSlot(g, 3);
@@ -462,5 +462,35 @@ public class MedalBoxTests
         Assert.False(g.Main.textHelp.visible);
         data.LoadUserData();
         Assert.Equal(MainSelect.TutorialMedalSet, data.userdata.tutorial & MainSelect.TutorialMedalSet);
+    }
+
+    public static TheoryData<string> Languages => new() { "English", "Japanese" };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_tiles_label_lies_on_its_own_tile_and_clear_of_every_other(string language)
+    {
+        using var g = new TestGame(language: language);
+        DataTable data = g.Data;
+        // Three rows, with the widest labels there are: the top level and a group of thousands of copies.
+        Maps.Own(data, Enumerable.Range(0, 13).Select(i => (i % 6, i == 3 ? 29 : i * 2, i == 6 ? 9999 - 12 : 1)).ToArray());
+        MainSelect s = Maps.OpenBox(g, 0);
+        g.Frames(30);
+        MedalBoxWindow box = Maps.Box(s);
+        Box[] tiles = box.sprMedalSet.Select(t => DrawnBoxes.Drawn(g, t!)).ToArray();
+        for (int k = 0; k < tiles.Length; k++)
+        {
+            Box label = DrawnBoxes.Drawn(g, box.sprMedalText[k]!);
+            float centre = (tiles[k].Min.Y + tiles[k].Max.Y) / 2f;
+            string what = $"tile {k} {tiles[k]}: label \"{box.sprMedalText[k]!.text}\" {label}";
+            Assert.True(label.Overlaps(tiles[k]), what);
+            Assert.True(label.Min.X >= tiles[k].Min.X && label.Max.X <= tiles[k].Max.X, what + " is wider than its tile");
+            // Nearer its own disc than the one below: above the middle of the gap between the rows.
+            Assert.True(label.Min.Y > centre - 100f, what + " reaches the row below");
+            for (int j = 0; j < tiles.Length; j++)
+            {
+                Assert.False(j != k && label.Overlaps(tiles[j]), what + $" lies on tile {j} {tiles[j]}");
+            }
+        }
     }
 }

@@ -183,7 +183,8 @@ public class PresentTests
         Press();
         Assert.Equal(MainSelect.PresentWorn, data.userdata.present[Always]);
         Assert.Equal(piece + MainSelect.IconFirstPiece, IconFrame(w, Always));
-        Assert.Equal(MainSelect.PresentWornTint, w.sprPresentBtn[Always]!.GetColor());
+        g.Frames(1);
+        ChosenDrawn.Assert(g, w.sprPresentBtn[Always], w.presentWornMark[Always], true, "the worn present");
         Assert.Equal(new[] { "Sound/SE/coinget" }, g.Played("oneshot"));
         Assert.Equal(data.presentText[piece], s.textHelp);
         Assert.Null(w.textPresent[Always]);
@@ -195,7 +196,8 @@ public class PresentTests
 
         Press();
         Assert.Equal(MainSelect.PresentOpened, data.userdata.present[Always]);
-        Assert.Equal(Color.White, w.sprPresentBtn[Always]!.GetColor());
+        g.Frames(1);
+        ChosenDrawn.Assert(g, w.sprPresentBtn[Always], w.presentWornMark[Always], false, "the present taken off");
         Assert.Equal(new[] { "Sound/SE/medalOff" }, g.Played("oneshot"));
 
         Press();
@@ -205,6 +207,22 @@ public class PresentTests
         // The sparks of the opening are gone by now and did not come back.
         g.Frames(100);
         Assert.DoesNotContain(s.medalCanvas!.node.Children, n => n.Name.StartsWith("crashptcl"));
+    }
+
+    [Fact]
+    public void A_present_saved_as_worn_opens_marked_on_and_the_others_plain()
+    {
+        using var g = new TestGame();
+        g.Data.userdata.present[Always] = MainSelect.PresentWorn;
+        g.Data.userdata.present[FirstArea] = MainSelect.PresentOpened;
+        (_, PresentsWindow w) = OpenWindow(g);
+        for (int p = 0; p < w.sprPresentBtn.Length; p++)
+        {
+            if (w.presentEnable[p])
+            {
+                ChosenDrawn.Assert(g, w.sprPresentBtn[p], w.presentWornMark[p], p == Always, "present " + p);
+            }
+        }
     }
 
     [Fact]

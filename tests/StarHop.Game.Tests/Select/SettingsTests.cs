@@ -271,7 +271,7 @@ public class SettingsTests
 
     [Theory]
     [MemberData(nameof(StyleChoices))]
-    public void The_style_in_use_is_tinted_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
+    public void The_style_in_use_is_marked_on_and_choosing_it_again_does_nothing_the_other_explains_itself(string how, int style)
     {
         using var g = new TestGame();
         DataTable data = g.Data;
@@ -289,8 +289,10 @@ public class SettingsTests
                 g.Tap(j == 0 ? InputButtons.Left : InputButtons.Right);
             }
         }
-        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[1 - style]!.GetColor());
+        // Past the buttons' pop-in.
+        g.Frames(60);
+        ChosenDrawn.Assert(g, w.textCtrlBtn[style], w.ctrlChosen[style], true, "the style in use");
+        ChosenDrawn.Assert(g, w.textCtrlBtn[1 - style], w.ctrlChosen[1 - style], false, "the other style");
         g.Audio.Events.Clear();
 
         Choose(style);
@@ -302,11 +304,43 @@ public class SettingsTests
         Assert.Equal(new[] { "Sound/SE/btn" }, g.Played("oneshot"));
         Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textHelp);
         Assert.Equal(1 - style, data.optiondata.ctrlType);
-        Assert.Equal(OptionsWindow.CurrentCtrlTint, w.textCtrlBtn[1 - style]!.GetColor());
-        Assert.Equal(StarHop.Engine.Color.White, w.textCtrlBtn[style]!.GetColor());
         // The news line restarts with the explanation in the next frame.
         g.Frames(1);
+        ChosenDrawn.Assert(g, w.textCtrlBtn[1 - style], w.ctrlChosen[1 - style], true, "the style chosen");
+        ChosenDrawn.Assert(g, w.textCtrlBtn[style], w.ctrlChosen[style], false, "the style left");
         Assert.Equal(g.Main.session.texts.settingHelp[1 - style], s.textNews!.text);
         Assert.False(Saved(g));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_choosers_outlined_lines_have_room_and_smooth_outlines(string language)
+    {
+        using var g = new TestGame(language: language);
+        MainSelect s = FirstVisit(g);
+        ControlTypeWindow w = Top<ControlTypeWindow>(s);
+        // Past the pop-in.
+        g.Frames(60);
+        ObjectController[] lines = new[] { w.textSetTitle[0] }.Concat(w.textBody).Where(t => t!.text.Length > 0).Select(t => t!).ToArray();
+        Assert.Equal(9, lines.Length);
+        Box plates = DrawnBoxes.Drawn(g, w.textCtrlBtn[0]!);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            // Outlines included: every copy is drawn from the same text.
+            Box box = DrawnBoxes.Drawn(g, lines[i]);
+            Box below = i + 1 < lines.Length ? DrawnBoxes.Drawn(g, lines[i + 1]) : plates;
+            Assert.True(box.Min.Y - below.Max.Y >= 2f, $"\"{lines[i].text}\" {box} touches what lies below it {below}");
+
+            // The copies of the first glyph round it, each next to its neighbour on the circle.
+            StarHop.Engine.Rendering.DrawQuad[] quads = DrawnBoxes.Quads(g, lines[i].Text).ToArray();
+            int glyphs = quads.Count(q => q.C0.R > 0.5f);
+            Assert.Equal(0, quads.Length % glyphs);
+            int copies = quads.Length / glyphs - 1;
+            Vector2 glyph = quads[copies * glyphs].P0;
+            Vector2[] around = Enumerable.Range(0, copies).Select(k => quads[k * glyphs].P0 - glyph).ToArray();
+            float gap = Enumerable.Range(0, copies).Max(k => Vector2.Distance(around[k], around[(k + 1) % copies]));
+            Assert.True(gap <= 1f, $"\"{lines[i].text}\": {copies} copies of the outline, {gap} units apart");
+        }
     }
 }

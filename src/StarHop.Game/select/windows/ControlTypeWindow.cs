@@ -10,6 +10,20 @@ namespace StarHop.Game;
 public sealed class ControlTypeWindow : OptionsWindow
 {
     private const float ChooserCtrlY = -370f;
+    private const float BodyY = 10f;
+    private const float BodySize = 43f;
+
+    /// <summary>
+    /// From one line of the explanation to the next: room for the letters and their outlines above and below, so
+    /// the outlined lines do not run into each other.
+    /// </summary>
+    public const float BodyPitch = 56f;
+
+    /// <summary>How far apart, at most, the outline's copies lie on its circle: close enough to draw a smooth edge.</summary>
+    public const float OutlineStep = 0.75f;
+
+    /// <summary>The explanation, one text per line, so the lines keep their own spacing.</summary>
+    public ObjectController?[] textBody = Array.Empty<ObjectController?>();
 
     public ControlTypeWindow(MapWindowContext context, bool held)
         : base(context, held)
@@ -23,11 +37,27 @@ public sealed class ControlTypeWindow : OptionsWindow
     protected override void Build()
     {
         OpenOptionsFrame();
-        textSetTitle[0] = WindowText(main.session.texts.settingJumpText[0], 60, 390, 1f, 0.3f);
-        textSetTitle[1] = WindowText(main.session.texts.settingJumpText[1], 43, 10, 1f, 0.4f);
+        textSetTitle[0] = SmoothText(WindowText(main.session.texts.settingJumpText[0], 60, 390, 1f, 0.3f));
+        string[] lines = main.session.texts.settingJumpText[1].Split('\n');
+        float top = BodyY + (lines.Length - 1) * BodyPitch / 2f;
+        textBody = lines.Select((line, i) => (ObjectController?)SmoothText(WindowText(line, BodySize, top - i * BodyPitch, 1f, 0.4f)))
+            .ToArray();
         BuildCtrlButtons(0.5f);
         // A player who only ever presses jump gets the easy style.
         settingFocus = 0;
+    }
+
+    private static ObjectController SmoothText(ObjectController t)
+    {
+        t.Text?.GetEffect<CircleOutline>()?.Smooth(OutlineStep);
+        return t;
+    }
+
+    public override void Close()
+    {
+        WindowParts.DestroyAll(textBody);
+        textBody = Array.Empty<ObjectController?>();
+        base.Close();
     }
 
     public override WindowResult Step()

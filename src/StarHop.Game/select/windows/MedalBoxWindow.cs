@@ -14,9 +14,11 @@ namespace StarHop.Game;
 public sealed partial class MedalBoxWindow : MapWindow
 {
     private const float TileSize = 168f;
-    // Two lines of label must clear the top of the disc in the row below (116 units down).
-    private const float TileTextDrop = 74f;
-    private const float TileTextScale = 0.56f;
+    // One line of label across the lower rim of its own disc: well clear of the row below (200 units down), and
+    // no wider than the tile, so it cannot be read as the neighbour's.
+    private const float TileTextDrop = 58f;
+    private const float TileTextScale = 0.5f;
+    private const float TileTextWidth = 156f;
     private const int BlinkFrames = 10;
     private const float NoFreeCopyAlpha = 0.2f;
     private const float SortButtonY = 480f;
@@ -27,6 +29,9 @@ public sealed partial class MedalBoxWindow : MapWindow
 
     /// <summary>Per grid position, the medal and count its text shows.</summary>
     private (int Id, int Count)[] medalTextShown = Array.Empty<(int, int)>();
+
+    /// <summary>Per grid position, the scale its picture is drawn at once it has popped in.</summary>
+    private float[] tileScale = Array.Empty<float>();
     private Material? medalInMaskMaterial;
 
     public int mode;
@@ -113,6 +118,7 @@ public sealed partial class MedalBoxWindow : MapWindow
         sprMedalType = new ObjectController?[n];
         sprMedalText = new ObjectController?[n];
         medalTextShown = Enumerable.Repeat((-1, -1), n).ToArray();
+        tileScale = new float[n];
         for (int i = 0; i < n; i++)
         {
             DataTable.MedalList m = u.medals[i];
@@ -138,10 +144,11 @@ public sealed partial class MedalBoxWindow : MapWindow
             tweens.Scale(icon.node, 1f, 0.3f).SetDelay(delay).SetEase(Ease.OutBack);
 
             // A child of the picture: its place and size are undone by the picture's scale, so that the text
-            // stands 80 units below the tile's centre at its own size.
+            // stands on the disc's lower rim at its own size.
             ObjectController text = Scene.CreateTextBM("x" + medalList[i].count, TileTextScale, TextAnchor.MiddleCenter);
             text.SetParent(picture);
             float s = drawn > 0f ? drawn : 1f;
+            tileScale[i] = s;
             text.SetPosition(0, -TileTextDrop / s);
             text.scale = TileTextScale / s;
             text.order = 1203;
@@ -461,6 +468,14 @@ public sealed partial class MedalBoxWindow : MapWindow
         medalCursor = -1;
     }
 
+    /// <summary>A label too long for the tile (a count of thousands) is drawn smaller rather than reaching the next tile.</summary>
+    private void FitTileText(ObjectController text, int k)
+    {
+        float s = tileScale[k];
+        float width = text.PreferredSize().X * TileTextScale;
+        text.scale = (width > TileTextWidth ? TileTextScale * TileTextWidth / width : TileTextScale) / s;
+    }
+
     /// <summary>Every tile at its place plus the scroll; the chosen one blinks, one without a free copy is faint.</summary>
     private void LayoutMedalBox()
     {
@@ -485,7 +500,8 @@ public sealed partial class MedalBoxWindow : MapWindow
             if (sprMedalText[k] is { } text && medalTextShown[k] != (t.id, t.count))
             {
                 medalTextShown[k] = (t.id, t.count);
-                text.text = "lv." + (t.level + 1) + "\nx" + t.count;
+                text.text = "lv." + (t.level + 1) + " x" + t.count;
+                FitTileText(text, k);
             }
         }
         LayoutMedalCursor();

@@ -14,9 +14,6 @@ public abstract class OptionsWindow : MapWindow
     public const int MiscFocus = 1;
     public const int MiscSliderKnob = 2;
 
-    /// <summary>The tint of the button of the jump style in use.</summary>
-    public static readonly Color CurrentCtrlTint = new(1f, 0.5f, 0.5f, 1f);
-
     protected const float CtrlButtonX = 200f;
     private const float CtrlHalfWidth = 175f;
     private const float CtrlHalfHeight = 50f;
@@ -24,6 +21,9 @@ public abstract class OptionsWindow : MapWindow
 
     public ObjectController?[] sprCtrlBtn = new ObjectController?[2];
     public ObjectController?[] textCtrlBtn = new ObjectController?[2];
+
+    /// <summary>The "on" mark of each jump style button, shown on the style in use.</summary>
+    public ChosenMark?[] ctrlChosen = new ChosenMark?[2];
 
     /// <summary>The keyboard's row in the settings window, or its jump style in the chooser.</summary>
     public int settingFocus;
@@ -62,12 +62,13 @@ public abstract class OptionsWindow : MapWindow
     {
         WindowParts.DestroyAll(textCtrlBtn);
         WindowParts.DestroyAll(sprCtrlBtn);
+        Array.Clear(ctrlChosen);
         sprSetFocus?.Destroy();
         sprSetFocus = null;
         base.Close();
     }
 
-    /// <summary>The two jump style buttons: a label with its plate as a child, tinted for the style in use.</summary>
+    /// <summary>The two jump style buttons: a label with its plate as a child, the style in use marked as on.</summary>
     protected void BuildCtrlButtons(float delay)
     {
         for (int j = 0; j < 2; j++)
@@ -82,15 +83,19 @@ public abstract class OptionsWindow : MapWindow
             back.SetPosition(0, 0);
             sprCtrlBtn[j] = label;
             textCtrlBtn[j] = back;
+            // The check on the plate's top left corner, clear of the longest label (six Japanese letters).
+            ctrlChosen[j] = new ChosenMark(Scene, main, back, Context.ButtonPlate, CtrlButtonSize, CheckAt, 1.3f);
         }
-        TintCtrlButtons(data.optiondata.ctrlType);
+        MarkCtrlButtons(data.optiondata.ctrlType);
     }
 
-    protected void TintCtrlButtons(int current)
+    private static readonly Vector2 CheckAt = new(-CtrlHalfWidth + 22f, CtrlHalfHeight - 4f);
+
+    protected void MarkCtrlButtons(int current)
     {
         for (int j = 0; j < 2; j++)
         {
-            textCtrlBtn[j]?.SetColor(j == current ? CurrentCtrlTint : Color.White);
+            ctrlChosen[j]?.Show(j == current);
         }
     }
 

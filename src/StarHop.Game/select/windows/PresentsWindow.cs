@@ -19,6 +19,9 @@ public sealed class PresentsWindow : MapWindow
     public ObjectController?[] sprPresentBtn;
     public ObjectController?[] sprPresentIcon;
     public ObjectController?[] textPresent;
+
+    /// <summary>The "on" mark of each present's button, shown while it is worn.</summary>
+    public ChosenMark?[] presentWornMark;
     public bool[] presentEnable;
     public int[] oldPresentData = Array.Empty<int>();
 
@@ -47,6 +50,7 @@ public sealed class PresentsWindow : MapWindow
         sprPresentBtn = new ObjectController?[PresentCount];
         sprPresentIcon = new ObjectController?[PresentCount];
         textPresent = new ObjectController?[PresentCount];
+        presentWornMark = new ChosenMark?[PresentCount];
         presentEnable = new bool[PresentCount];
         seqPresentNew = new Sequence?[PresentCount];
     }
@@ -78,7 +82,6 @@ public sealed class PresentsWindow : MapWindow
             b.Set9Slice(new Vector2(PresentButtonSize, PresentButtonSize));
             b.SetPosition(MainSelect.PresentButtonPlace(p));
             b.order = 1201;
-            b.SetColor(present[p] == MainSelect.PresentWorn ? MainSelect.PresentWornTint : Color.White);
             if (!presentEnable[p])
             {
                 b.alpha = 0.5f;
@@ -99,6 +102,10 @@ public sealed class PresentsWindow : MapWindow
                 textPresent[p] = fresh;
                 BlinkNew(p, fresh);
             }
+            // The check in the top right corner, where the piece's picture leaves room.
+            presentWornMark[p] = new ChosenMark(Scene, main, b, Context.ButtonPlate, new Vector2(PresentButtonSize, PresentButtonSize),
+                new Vector2(46f, 46f), 1.3f);
+            presentWornMark[p]!.Show(present[p] == MainSelect.PresentWorn);
             PopIn(b, 1f, delay);
             delay += 0.02f;
             sprPresentBtn[p] = b;
@@ -133,6 +140,7 @@ public sealed class PresentsWindow : MapWindow
         WindowParts.DestroyAll(sprPresentBtn);
         Array.Clear(sprPresentIcon);
         Array.Clear(textPresent);
+        Array.Clear(presentWornMark);
         sprPresentCursor?.Destroy();
         sprPresentCursor = null;
         presentCursor = -1;
@@ -189,8 +197,7 @@ public sealed class PresentsWindow : MapWindow
                 present[q] = MainSelect.PresentWorn;
                 break;
         }
-        Color tint = present[q] == MainSelect.PresentWorn ? MainSelect.PresentWornTint : Color.White;
-        sprPresentBtn[q]?.SetColor(tint.R, tint.G, tint.B);
+        presentWornMark[q]?.Show(present[q] == MainSelect.PresentWorn);
     }
 
     public override WindowResult Step()

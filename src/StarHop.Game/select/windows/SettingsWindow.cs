@@ -134,7 +134,7 @@ public sealed class SettingsWindow : OptionsWindow
     private void ChooseSettingCtrl(int j)
     {
         Scene.PlaySE("Sound/SE/btn");
-        TintCtrlButtons(j);
+        MarkCtrlButtons(j);
         data.optiondata.ctrlType = j;
         Context.ShowOnNews(main.session.texts.settingHelp[j]);
     }
