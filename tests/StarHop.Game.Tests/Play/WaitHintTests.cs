@@ -1,0 +1,137 @@
+using System.Numerics;
+using StarHop.Engine.Input;
+using StarHop.Engine.Rendering;
+
+namespace StarHop.Game.Tests.Play;
+
+/// <summary>
+/// Where the game waits for the jump button, the machine says so after a moment (a quick player never sees it), and
+/// the press takes the word away: the ready sign, the first stage's lessons, the clear's result and the reward windows.
+/// Measured from what the frames draw.
+/// </summary>
+public class WaitHintTests
+{
+    private static DrawQuad[] QuadsOf(TestGame g, object? source) =>
+        g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source).ToArray();
+
+    private static bool HintDrawn(TestGame g) => QuadsOf(g, g.Main.pressHint!.Label.Text).Length > 0;
+
+    private static (Vector2 Min, Vector2 Max) Box(DrawQuad[] quads)
+    {
+        Assert.NotEmpty(quads);
+        Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Brings the game to the moment a wait for the jump button begins; returns what the hint must not cover.</summary>
+    private static Func<object?> ToWait(TestGame g, string wait)
+    {
+        switch (wait)
+        {
+            case "ready":
+            {
+                MainGame run = Runs.Start(g, 0, 0, 1);
+                g.FramesUntil(() => run.state == RunState.Ready && run.count >= 120, 400);
+                return () => run.txtApple!.Text;
+            }
+            case "lesson":
+            {
+                MainGame run = Runs.Start(g, 0, 0, 0);
+                Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Marker, 300f, 240f));
+                g.FramesUntil(() => run.tutorialPause, 400);
+                return () => run.txtApple!.Text;
+            }
+            case "clear":
+            {
+                MainGame run = Runs.Start(g, 0, 0, 1);
+                Runs.OnFixture(run);
+                run.state = RunState.Clear;
+                g.FramesUntil(() => run.state == RunState.ClearShow && run.count >= 180, 400);
+                return () => run.result.txtResult[3]!.Text;
+            }
+            default:
+            {
+                g.Main.presentMedal = true;
+                g.Main.presentMedalDate = 20261224;
+                Select.Maps.Enter(g);
+                // From the frame the window opens (as the screen opens): the moment counts from there.
+                g.FramesUntil(() => g.Main.scene is MainSelect { state: MainSelect.StateMedalWindow });
+                var window = (RewardWindow)((MainSelect)g.Main.scene!).windows.Top!;
+                return () => window.textMedal!.Text;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("ready", "Japanese")]
+    [InlineData("lesson", "English")]
+    [InlineData("clear", "Japanese")]
+    [InlineData("reward", "English")]
+    [InlineData("reward", "Japanese")]
+    public void AWaitForTheJumpButtonSaysSoAfterAMomentAndThePressTakesTheWordAway(string wait, string language)
+    {
+        using var g = new TestGame(language: language);
+        Func<object?> beside = ToWait(g, wait);
+        PressHint hint = g.Main.pressHint!;
+        Assert.Equal(g.Main.session.texts.btnText[6], hint.Label.text);
+        Assert.True(hint.Waiting);
+
+        g.Frames(PressHint.DelayFrames - 5);
+        Assert.False(HintDrawn(g), "the hint came before the moment was over");
+        g.Frames(10);
+        Assert.True(HintDrawn(g), "the hint did not come");
+        // The button's picture with it, inside the lower half of the LCD, clear of what the wait shows there.
+        var text = Box(QuadsOf(g, hint.Label.Text));
+        var picture = Box(QuadsOf(g, hint.Label.node.Children[0].GetComponent<ObjectController>()!.Renderer));
+        Assert.True(picture.Max.X <= text.Min.X + 1f, $"picture {picture} not left of the text {text}");
+        foreach (var box in new[] { text, picture })
+        {
+            Assert.InRange(box.Min.Y, 313f - 540f, 313f);
+            Assert.InRange(box.Max.Y, 313f - 540f, 313f);
+        }
+        var other = Box(QuadsOf(g, beside()));
+        Assert.False(Overlap(text, other), $"the hint {text} touches {other}");
+
+        g.Tap(InputButtons.Submit);
+        Assert.False(hint.Waiting);
+        Assert.False(HintDrawn(g), "the hint stayed after the press");
+    }
+
+    [Fact]
+    public void AQuickPressNeverShowsTheHintAndTheNextWaitCountsItsMomentAfresh()
+    {
+        using var g = new TestGame();
+        MainGame run = Runs.Start(g, 0, 0, 0);
+        Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Marker, 300f, 240f), Runs.Thing(ObjKind.Marker, 2400f, 240f));
+        g.FramesUntil(() => run.tutorialPause, 400);
+        g.Frames(PressHint.DelayFrames - 10);
+        Runs.Press(g);
+        Runs.Release(g);
+        Assert.False(run.tutorialPause);
+        Assert.False(g.Main.pressHint!.Shown);
+
+        g.FramesUntil(() => run.tutorialPause, 400);
+        g.Frames(PressHint.DelayFrames - 5);
+        Assert.False(HintDrawn(g));
+        g.Frames(10);
+        Assert.True(HintDrawn(g));
+    }
+
+    [Fact]
+    public void ThePauseHoldsTheHintAndGivesItBackWhenTheRunGoesOn()
+    {
+        using var g = new TestGame();
+        ToWait(g, "lesson");
+        g.Frames(PressHint.DelayFrames + 5);
+        Assert.True(HintDrawn(g));
+        g.Tap(InputButtons.Cancel);
+        Assert.True(g.Main.PauseOpen);
+        Assert.False(HintDrawn(g));
+        g.Tap(InputButtons.Submit);
+        g.Frames(1);
+        Assert.True(HintDrawn(g));
+    }
+}
