@@ -16,7 +16,13 @@ public sealed class PressHint
     /// The height on the machine's canvas: in the lower part of the LCD, above the run's apple counter and the map's
     /// news line, and inside the bottom of a reward window.
     /// </summary>
-    public const float HintY = -90f;
+    public const float HintY = -88f;
+
+    /// <summary>
+    /// A little smaller than a window's button hints: at full size its button picture would touch the bottom of a
+    /// reward window or the text above it.
+    /// </summary>
+    public const float HintScale = 0.8f;
 
     private readonly ObjectController label;
     private int waited = -1;
@@ -25,6 +31,7 @@ public sealed class PressHint
     public PressHint(ObjectController label)
     {
         this.label = label;
+        label.scale = HintScale;
         label.x = CentredX(label, 0f);
         label.y = HintY;
         label.visible = false;
@@ -79,15 +86,18 @@ public sealed class PressHint
         return centre - (left + right) / 2f;
     }
 
-    /// <summary>Left and right edges of a button hint placed at x = <paramref name="x"/>: picture and text.</summary>
-    public static (float Left, float Right) Extent(ObjectController hint, float x) =>
-        (x - PictureWidth(hint) - 4f, x + hint.PreferredSize().X);
+    /// <summary>Left and right edges of a button hint placed at x = <paramref name="x"/>: picture and text, as scaled.</summary>
+    public static (float Left, float Right) Extent(ObjectController hint, float x)
+    {
+        float s = MathF.Abs(hint.scaleX);
+        return (x - (PictureWidth(hint) + 4f) * s, x + hint.PreferredSize().X * s);
+    }
 
     /// <summary>Whether <paramref name="p"/> lies on a button hint, picture and text, as it stands now.</summary>
     public static bool OnHint(ObjectController hint, Vector2 p, float halfHeight)
     {
         (float left, float right) = Extent(hint, hint.x);
-        return left < p.X && p.X < right && MathF.Abs(p.Y - hint.y) < halfHeight;
+        return left < p.X && p.X < right && MathF.Abs(p.Y - hint.y) < halfHeight * MathF.Abs(hint.scaleY);
     }
 
     private static float PictureWidth(ObjectController hint)

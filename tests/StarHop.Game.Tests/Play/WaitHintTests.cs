@@ -26,8 +26,11 @@ public class WaitHintTests
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
-    /// <summary>Brings the game to the moment a wait for the jump button begins; returns what the hint must not cover.</summary>
-    private static Func<object?> ToWait(TestGame g, string wait)
+    /// <summary>
+    /// Brings the game to the moment a wait for the jump button begins; returns what the hint must not cover, and the
+    /// frame it must lie within, if any.
+    /// </summary>
+    private static (Func<object?> Beside, Func<object?>? Within) ToWait(TestGame g, string wait)
     {
         switch (wait)
         {
@@ -35,14 +38,14 @@ public class WaitHintTests
             {
                 MainGame run = Runs.Start(g, 0, 0, 1);
                 g.FramesUntil(() => run.state == RunState.Ready && run.count >= 120, 400);
-                return () => run.txtApple!.Text;
+                return (() => run.txtApple!.Text, null);
             }
             case "lesson":
             {
                 MainGame run = Runs.Start(g, 0, 0, 0);
                 Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Marker, 300f, 240f));
                 g.FramesUntil(() => run.tutorialPause, 400);
-                return () => run.txtApple!.Text;
+                return (() => run.txtApple!.Text, null);
             }
             case "clear":
             {
@@ -50,7 +53,7 @@ public class WaitHintTests
                 Runs.OnFixture(run);
                 run.state = RunState.Clear;
                 g.FramesUntil(() => run.state == RunState.ClearShow && run.count >= 180, 400);
-                return () => run.result.txtResult[3]!.Text;
+                return (() => run.result.txtResult[3]!.Text, null);
             }
             default:
             {
@@ -60,7 +63,7 @@ public class WaitHintTests
                 // From the frame the window opens (as the screen opens): the moment counts from there.
                 g.FramesUntil(() => g.Main.scene is MainSelect { state: MainSelect.StateMedalWindow });
                 var window = (RewardWindow)((MainSelect)g.Main.scene!).windows.Top!;
-                return () => window.textMedal!.Text;
+                return (() => window.textMedal!.Text, () => window.sprWin!.Renderer);
             }
         }
     }
@@ -74,7 +77,7 @@ public class WaitHintTests
     public void AWaitForTheJumpButtonSaysSoAfterAMomentAndThePressTakesTheWordAway(string wait, string language)
     {
         using var g = new TestGame(language: language);
-        Func<object?> beside = ToWait(g, wait);
+        (Func<object?> beside, Func<object?>? within) = ToWait(g, wait);
         PressHint hint = g.Main.pressHint!;
         Assert.Equal(g.Main.session.texts.btnText[6], hint.Label.text);
         Assert.True(hint.Waiting);
@@ -93,7 +96,13 @@ public class WaitHintTests
             Assert.InRange(box.Max.Y, 313f - 540f, 313f);
         }
         var other = Box(QuadsOf(g, beside()));
-        Assert.False(Overlap(text, other), $"the hint {text} touches {other}");
+        Assert.False(Overlap(text, other) || Overlap(picture, other), $"the hint {text} {picture} touches {other}");
+        if (within != null)
+        {
+            // Off the frame's border, which is a little more than ten units wide.
+            var frame = Box(QuadsOf(g, within()));
+            Assert.InRange(Math.Min(text.Min.Y, picture.Min.Y), frame.Min.Y + 12f, frame.Max.Y);
+        }
 
         g.Tap(InputButtons.Submit);
         Assert.False(hint.Waiting);
