@@ -17,9 +17,10 @@ public enum PauseChoice
 /// </summary>
 public partial class Main
 {
-    private const float PauseTitleY = LcdCentreY + 80f;
-    private const float PauseChoiceY = LcdCentreY - 90f;
-    private const float PauseChoiceX = 220f;
+    // The choices one above the other: side by side the longer Japanese one would reach the window's border.
+    private const float PauseTitleY = LcdCentreY + 120f;
+    private const float PauseChoiceY = LcdCentreY + 10f;
+    private const float PauseChoiceStep = 110f;
     private const float PauseChoiceHalfHeight = 50f;
 
     /// <summary>The choices as button hints: 0 continue (the jump button's), 1 leave the run (the back button's).</summary>
@@ -51,8 +52,8 @@ public partial class Main
         pauseCursor.order = 1201;
         for (int i = 0; i < pauseChoice.Length; i++)
         {
-            ObjectController hint = CreateBtnSprite(i, new Vector2(0f, PauseChoiceY), session.texts.btnText[6 + i]);
-            hint.x = PressHint.CentredX(hint, (2 * i - 1) * PauseChoiceX);
+            ObjectController hint = CreateBtnSprite(i, new Vector2(0f, PauseChoiceY - i * PauseChoiceStep), session.texts.btnText[6 + i]);
+            hint.x = PressHint.CentredX(hint, 0f);
             PopIn(hint);
             pauseChoice[i] = hint;
         }
@@ -96,7 +97,7 @@ public partial class Main
         float wheel = Services.Input.MouseWheel;
         if (wheel != 0f)
         {
-            // Up the wheel is towards the first choice, as Up and Left are.
+            // Up the wheel is towards the upper choice, as Up (and Left) are.
             move += wheel > 0f ? -1 : 1;
         }
         int focus = Math.Clamp(pauseFocus + Math.Sign(move), 0, pauseChoice.Length - 1);

@@ -135,6 +135,52 @@ public class RunPauseTests
         }
     }
 
+    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source)
+    {
+        Vector2[] corners = g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source)
+            .SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
+        Assert.NotEmpty(corners);
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("English")]
+    public void ThePauseWindowHoldsItsTitleAndBothChoicesApartAndOffItsBorder(string language)
+    {
+        using var g = new TestGame(language: language);
+        Going(g);
+        g.Tap(InputButtons.Cancel);
+        g.Frames(60);
+        var frame = Drawn(g, g.Main.sprWin!.Renderer);
+        var boxes = new List<(string What, (Vector2 Min, Vector2 Max) Box)> { ("title", Drawn(g, g.Main.sprWinText!.Text)) };
+        for (int i = 0; i < 2; i++)
+        {
+            ObjectController hint = g.Main.pauseChoice[i]!;
+            boxes.Add(("choice " + i, Drawn(g, hint.Text)));
+            boxes.Add(("button " + i, Drawn(g, hint.node.Children[0].GetComponent<ObjectController>()!.Renderer)));
+        }
+        // The frame's border is a little more than ten units wide.
+        const float border = 12f;
+        foreach (var (what, box) in boxes)
+        {
+            Assert.True(box.Min.X >= frame.Min.X + border && box.Max.X <= frame.Max.X - border
+                && box.Min.Y >= frame.Min.Y + border && box.Max.Y <= frame.Max.Y - border, $"the {what} {box} is not inside {frame}");
+        }
+        for (int a = 0; a < boxes.Count; a++)
+        {
+            for (int b = a + 1; b < boxes.Count; b++)
+            {
+                // A choice's text and its own button picture sit side by side, as in every button hint.
+                bool ownPicture = a % 2 == 1 && b == a + 1;
+                Assert.False(!ownPicture && Overlap(boxes[a].Box, boxes[b].Box), $"the {boxes[a].What} touches the {boxes[b].What}");
+            }
+        }
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     [Fact]
     public void AContinuedRunPlaysOnExactlyAsIfItHadNeverStood()
     {
