@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
+using static StarHop.Game.Tests.Play.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
 
@@ -135,14 +136,6 @@ public class RunPauseTests
         }
     }
 
-    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source)
-    {
-        Vector2[] corners = g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source)
-            .SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
-        Assert.NotEmpty(corners);
-        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
-
     [Theory]
     [InlineData("Japanese")]
     [InlineData("English")]
@@ -177,9 +170,6 @@ public class RunPauseTests
             }
         }
     }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void AContinuedRunPlaysOnExactlyAsIfItHadNeverStood()

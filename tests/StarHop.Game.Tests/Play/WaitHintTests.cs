@@ -1,6 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
-using StarHop.Engine.Rendering;
+using static StarHop.Game.Tests.Play.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
 
@@ -11,20 +11,7 @@ namespace StarHop.Game.Tests.Play;
 /// </summary>
 public class WaitHintTests
 {
-    private static DrawQuad[] QuadsOf(TestGame g, object? source) =>
-        g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source).ToArray();
-
     private static bool HintDrawn(TestGame g) => QuadsOf(g, g.Main.pressHint!.Label.Text).Length > 0;
-
-    private static (Vector2 Min, Vector2 Max) Box(DrawQuad[] quads)
-    {
-        Assert.NotEmpty(quads);
-        Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
-        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>
     /// Brings the game to the moment a wait for the jump button begins; returns what the hint must not cover, and the
@@ -87,20 +74,20 @@ public class WaitHintTests
         g.Frames(10);
         Assert.True(HintDrawn(g), "the hint did not come");
         // The button's picture with it, inside the lower half of the LCD, clear of what the wait shows there.
-        var text = Box(QuadsOf(g, hint.Label.Text));
-        var picture = Box(QuadsOf(g, hint.Label.node.Children[0].GetComponent<ObjectController>()!.Renderer));
+        var text = Drawn(g, hint.Label.Text);
+        var picture = Drawn(g, hint.Label.node.Children[0].GetComponent<ObjectController>()!.Renderer);
         Assert.True(picture.Max.X <= text.Min.X + 1f, $"picture {picture} not left of the text {text}");
         foreach (var box in new[] { text, picture })
         {
             Assert.InRange(box.Min.Y, 313f - 540f, 313f);
             Assert.InRange(box.Max.Y, 313f - 540f, 313f);
         }
-        var other = Box(QuadsOf(g, beside()));
+        var other = Drawn(g, beside());
         Assert.False(Overlap(text, other) || Overlap(picture, other), $"the hint {text} {picture} touches {other}");
         if (within != null)
         {
             // Off the frame's border, which is a little more than ten units wide.
-            var frame = Box(QuadsOf(g, within()));
+            var frame = Drawn(g, within());
             Assert.InRange(Math.Min(text.Min.Y, picture.Min.Y), frame.Min.Y + 12f, frame.Max.Y);
         }
 
