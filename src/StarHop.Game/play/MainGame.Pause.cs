@@ -13,6 +13,20 @@ public partial class MainGame
     // Asked for at a moment the window cannot open (a fade, another window): it opens at the first frame it can.
     private bool pauseWanted;
 
+    /// <summary>The back button in a run: the pause, or the way out of a run that plays itself.</summary>
+    private void BackInRun()
+    {
+        PlaySE("Sound/SE/btn");
+        if (SelfPlay)
+        {
+            LeaveRun();
+        }
+        else
+        {
+            RequestPause();
+        }
+    }
+
     /// <summary>Opens the pause at once if it can, else at the first frame it can.</summary>
     public void RequestPause()
     {

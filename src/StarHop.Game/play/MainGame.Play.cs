@@ -418,15 +418,7 @@ public partial class MainGame
         }
         if (main.ControllerButton(1))
         {
-            if (SelfPlay)
-            {
-                PlaySE("Sound/SE/btn");
-                LeaveRun();
-            }
-            else
-            {
-                RequestPause();
-            }
+            BackInRun();
         }
     }
 
@@ -452,7 +444,7 @@ public partial class MainGame
         }
         if (main.ControllerButton(1))
         {
-            RequestPause();
+            BackInRun();
             return;
         }
         if (!main.ControllerButton(0))
