@@ -256,7 +256,7 @@ public partial class MainGame
         }
         if (count == ReadyMinSteps && !SelfPlay)
         {
-            main.pressHint?.Show();
+            main.pressHint?.Show(PressHint.RunPlace);
         }
         bool go = SelfPlay ? count >= ReadyMinSteps : main.ControllerButton(0);
         if (!go || count < ReadyMinSteps)
@@ -476,7 +476,7 @@ public partial class MainGame
         }
         tutorialNo = no;
         main.SetHelp(no, str);
-        main.pressHint?.Show();
+        main.pressHint?.Show(PressHint.RunPlace);
         Tweens?.PauseAll();
         tutorialPause = true;
         cstate = SceneId.None;

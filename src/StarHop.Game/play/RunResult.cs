@@ -65,7 +65,7 @@ public sealed partial class RunResult
                 shared.count++;
                 if (shared.count >= ClearShowSteps && !run.Tally.SelfPlay)
                 {
-                    scene.main.pressHint?.Show();
+                    scene.main.pressHint?.Show(PressHint.RunPlace);
                 }
                 if (shared.count >= ClearShowSteps && (run.Tally.SelfPlay || scene.main.ControllerButton(0)))
                 {

@@ -13,10 +13,13 @@ public sealed class PressHint
     public const int DelayFrames = 75;
 
     /// <summary>
-    /// The height on the machine's canvas: in the lower part of the LCD, above the run's apple counter and the map's
-    /// news line, and inside the bottom of a reward window.
+    /// Where a run's waits show it on the machine's canvas: low on the right of the LCD, beside the apple counter, the
+    /// clear's headline and the boss's name, above the boss's gauge.
     /// </summary>
-    public const float HintY = -88f;
+    public static readonly Vector2 RunPlace = new(330f, -88f);
+
+    /// <summary>Where a window of the map shows it: at the bottom of the window, above the map's news line.</summary>
+    public static readonly Vector2 WindowPlace = new(0f, -88f);
 
     /// <summary>
     /// A little smaller than a window's button hints: at full size its button picture would touch the bottom of a
@@ -25,6 +28,7 @@ public sealed class PressHint
     public const float HintScale = 0.8f;
 
     private readonly ObjectController label;
+    private readonly float centring;
     private int waited = -1;
 
     /// <param name="label">A button hint of the shell (its text with the button picture left of it).</param>
@@ -32,8 +36,8 @@ public sealed class PressHint
     {
         this.label = label;
         label.scale = HintScale;
-        label.x = CentredX(label, 0f);
-        label.y = HintY;
+        // Measured once: the text never changes.
+        centring = CentredX(label, 0f);
         label.visible = false;
     }
 
@@ -45,12 +49,13 @@ public sealed class PressHint
 
     public bool Shown => label.visible;
 
-    /// <summary>A wait for the jump button begins; a wait already on goes on counting.</summary>
-    public void Show()
+    /// <summary>A wait for the jump button begins, the hint centred on <paramref name="at"/>; a wait already on goes on counting.</summary>
+    public void Show(Vector2 at)
     {
         if (waited < 0)
         {
             waited = 0;
+            label.SetPosition(at.X + centring, at.Y);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
+using StarHop.Engine.Rendering;
 using static StarHop.Game.Tests.Play.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
@@ -17,7 +18,7 @@ public class WaitHintTests
     /// Brings the game to the moment a wait for the jump button begins; returns what the hint must not cover, and the
     /// frame it must lie within, if any.
     /// </summary>
-    private static (Func<object?> Beside, Func<object?>? Within) ToWait(TestGame g, string wait)
+    private static (Func<object?>[] Beside, Func<object?>? Within) ToWait(TestGame g, string wait)
     {
         switch (wait)
         {
@@ -25,22 +26,34 @@ public class WaitHintTests
             {
                 MainGame run = Runs.Start(g, 0, 0, 1);
                 g.FramesUntil(() => run.state == RunState.Ready && run.count >= 120, 400);
-                return (() => run.txtApple!.Text, null);
+                return ([() => run.txtApple!.Text, () => run.sprRG!.Renderer], null);
+            }
+            case "boss ready":
+            {
+                // The hardest difficulty's prefix makes the boss's name its longest.
+                g.Data.MakeAreaInfo();
+                MainGame run = Runs.Start(g, 2, 0, g.Data.areainfo[2, 0].bossStage - 1);
+                string name = g.Main.session.texts.otherText[13] + g.Data.boss.name[0, g.Data.leveldata.boss];
+                g.FramesUntil(() => run.state == RunState.Ready && run.count >= 120, 400);
+                return ([() => run.bossFight.sprGaugeBoss[0]!.Renderer, () => run.bossFight.sprGaugeBoss[1]!.Renderer,
+                    () => g.Backend.LastFrame.SelectMany(p => p.Quads).Select(q => q.Source).OfType<TextRenderer>().First(t => t.Text == name)], null);
             }
             case "lesson":
             {
                 MainGame run = Runs.Start(g, 0, 0, 0);
                 Runs.OnFixture(run, 9000f, Runs.Thing(ObjKind.Marker, 300f, 240f));
                 g.FramesUntil(() => run.tutorialPause, 400);
-                return (() => run.txtApple!.Text, null);
+                return ([() => run.txtApple!.Text, () => g.Main.textHelp!.Text], null);
             }
             case "clear":
             {
                 MainGame run = Runs.Start(g, 0, 0, 1);
                 Runs.OnFixture(run);
+                // A first score of the stage: the headline says "new record!" under the rank.
+                run.score = 50f;
                 run.state = RunState.Clear;
                 g.FramesUntil(() => run.state == RunState.ClearShow && run.count >= 180, 400);
-                return (() => run.result.txtResult[3]!.Text, null);
+                return ([() => run.txtApple!.Text, () => run.result.txtResult[3]!.Text, () => run.result.txtNewHiscore!.Text], null);
             }
             default:
             {
@@ -50,13 +63,15 @@ public class WaitHintTests
                 // From the frame the window opens (as the screen opens): the moment counts from there.
                 g.FramesUntil(() => g.Main.scene is MainSelect { state: MainSelect.StateMedalWindow });
                 var window = (RewardWindow)((MainSelect)g.Main.scene!).windows.Top!;
-                return (() => window.textMedal!.Text, () => window.sprWin!.Renderer);
+                return ([() => window.textMedal!.Text], () => window.sprWin!.Renderer);
             }
         }
     }
 
     [Theory]
     [InlineData("ready", "Japanese")]
+    [InlineData("boss ready", "English")]
+    [InlineData("boss ready", "Japanese")]
     [InlineData("lesson", "English")]
     [InlineData("clear", "Japanese")]
     [InlineData("reward", "English")]
@@ -64,7 +79,7 @@ public class WaitHintTests
     public void AWaitForTheJumpButtonSaysSoAfterAMomentAndThePressTakesTheWordAway(string wait, string language)
     {
         using var g = new TestGame(language: language);
-        (Func<object?> beside, Func<object?>? within) = ToWait(g, wait);
+        (Func<object?>[] beside, Func<object?>? within) = ToWait(g, wait);
         PressHint hint = g.Main.pressHint!;
         Assert.Equal(g.Main.session.texts.btnText[6], hint.Label.text);
         Assert.True(hint.Waiting);
@@ -81,9 +96,14 @@ public class WaitHintTests
         {
             Assert.InRange(box.Min.Y, 313f - 540f, 313f);
             Assert.InRange(box.Max.Y, 313f - 540f, 313f);
+            Assert.InRange(box.Min.X, -540f, 540f);
+            Assert.InRange(box.Max.X, -540f, 540f);
         }
-        var other = Drawn(g, beside());
-        Assert.False(Overlap(text, other) || Overlap(picture, other), $"the hint {text} {picture} touches {other}");
+        foreach (Func<object?> what in beside)
+        {
+            var other = Drawn(g, what());
+            Assert.False(Overlap(text, other) || Overlap(picture, other), $"the hint {text} {picture} touches {other}");
+        }
         if (within != null)
         {
             // Off the frame's border, which is a little more than ten units wide.

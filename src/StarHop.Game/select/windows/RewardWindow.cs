@@ -59,7 +59,7 @@ public abstract class RewardWindow : MapWindow
 
         Scene.PlaySE("Sound/SE/coinget");
         // Nothing else in the window says how to go on.
-        main.pressHint?.Show();
+        main.pressHint?.Show(PressHint.WindowPlace);
     }
 
     public override WindowResult Step()
