@@ -64,6 +64,10 @@ public partial class MainGame : MainScene
     /// </summary>
     protected override void Step()
     {
+        if (PauseFrame())
+        {
+            return;
+        }
         if (frameskipWait > 0)
         {
             frameskipWait--;
@@ -73,7 +77,7 @@ public partial class MainGame : MainScene
         {
             float period = 1f / Services.Time.TargetFrameRate;
             frameskip = (int)(Services.Time.DeltaTime / period) - 1;
-            while (frameskip > 0)
+            while (frameskip > 0 && !runPaused)
             {
                 UpdateGame();
                 frameskip--;

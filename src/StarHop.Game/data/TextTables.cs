@@ -23,7 +23,7 @@ public sealed partial class TextTables
 
     public readonly string[] menuText = NewMenuText();
 
-    /// <summary>Labels of the button hints.</summary>
+    /// <summary>Labels of the button hints; 6 and 7 are the choices of the run's pause.</summary>
     public readonly string[] btnText = NewBtnText();
 
     public readonly string[] medalSetText = NewMedalSetText();
@@ -91,7 +91,7 @@ public sealed partial class TextTables
 
     private static string[] NewMenuText() => new[] { "", "設定", "チャレンジ", "プレゼント" };
 
-    private static string[] NewBtnText() => new[] { "オッケー", "決定", "戻る", "", "挑戦", "スキップ" };
+    private static string[] NewBtnText() => new[] { "オッケー", "決定", "戻る", "", "挑戦", "スキップ", "つづける", "ステージをやめる" };
 
     private static string[] NewMedalSetText() => new[]
     {
@@ -160,7 +160,7 @@ public sealed partial class TextTables
         "ストアのスターホップのページで\n評価はいつでも行うことができます\nお時間のある時で構いませんので\nご協力をお願いいたします!",
     };
 
-    /// <summary>12 and 13 are the boss-name prefixes of difficulties 1 and 2.</summary>
+    /// <summary>12 and 13 are the boss-name prefixes of difficulties 1 and 2; 14 the title of the run's pause.</summary>
     private static string[] NewOtherText() => new[]
     {
         "集めたドリーム",
@@ -177,6 +177,7 @@ public sealed partial class TextTables
         "ボスの封印を解くには{0:D}スターが必要",
         "超",
         "激昂",
+        "ポーズ中",
     };
 
     private static string[] NewStorageText() => new[]

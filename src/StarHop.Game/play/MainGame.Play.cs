@@ -60,6 +60,10 @@ public partial class MainGame
     /// <summary>One logic step of the run.</summary>
     public void UpdateGame()
     {
+        if (runPaused)
+        {
+            return;
+        }
         logicSteps++;
         if (tutorialPause)
         {
@@ -250,11 +254,16 @@ public partial class MainGame
         {
             GameSE("Sound/SE/g19_r", 1f, 1f);
         }
+        if (count == ReadyMinSteps && !SelfPlay)
+        {
+            main.pressHint?.Show(PressHint.RunPlace);
+        }
         bool go = SelfPlay ? count >= ReadyMinSteps : main.ControllerButton(0);
         if (!go || count < ReadyMinSteps)
         {
             return false;
         }
+        main.pressHint?.Hide();
         GameSE("Sound/SE/g18_go", 1f, 1f);
         if (sprRG != null)
         {
@@ -378,7 +387,10 @@ public partial class MainGame
         PlayBGM(audioBGM, true);
     }
 
-    /// <summary>The back button (or the title's jump button) asks to leave; the run goes on under the fade.</summary>
+    /// <summary>
+    /// The title's jump button leaves for the game; in a run the back button opens the pause (a run that plays itself
+    /// leaves at once). The run goes on under the fade.
+    /// </summary>
     private void QuitRequest()
     {
         if (cstate != SceneId.None)
@@ -406,9 +418,7 @@ public partial class MainGame
         }
         if (main.ControllerButton(1))
         {
-            PlaySE("Sound/SE/btn");
-            cstate = SceneId.Map;
-            Leave(SceneId.Map, true, playMainMusic);
+            BackInRun();
         }
     }
 
@@ -434,10 +444,7 @@ public partial class MainGame
         }
         if (main.ControllerButton(1))
         {
-            PlaySE("Sound/SE/btn");
-            cstate = SceneId.Map;
-            main.DeleteHelp();
-            Leave(SceneId.Map, true, playMainMusic);
+            BackInRun();
             return;
         }
         if (!main.ControllerButton(0))
@@ -445,6 +452,7 @@ public partial class MainGame
             return;
         }
         PlaySE("Sound/SE/btn");
+        main.pressHint?.Hide();
         tutorialPause = false;
         Tweens?.PlayAll();
         main.DeleteHelp();
@@ -468,6 +476,7 @@ public partial class MainGame
         }
         tutorialNo = no;
         main.SetHelp(no, str);
+        main.pressHint?.Show(PressHint.RunPlace);
         Tweens?.PauseAll();
         tutorialPause = true;
         cstate = SceneId.None;

@@ -63,8 +63,13 @@ public sealed partial class RunResult
                     d1.rotation -= 0.5f;
                 }
                 shared.count++;
+                if (shared.count >= ClearShowSteps && !run.Tally.SelfPlay)
+                {
+                    scene.main.pressHint?.Show(PressHint.RunPlace);
+                }
                 if (shared.count >= ClearShowSteps && (run.Tally.SelfPlay || scene.main.ControllerButton(0)))
                 {
+                    scene.main.pressHint?.Hide();
                     EndClearShow();
                 }
                 break;

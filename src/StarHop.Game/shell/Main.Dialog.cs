@@ -28,19 +28,7 @@ public partial class Main
             DeleteDialog();
         }
         var before = parentCanvas;
-        SetCanvas(ctrlCanvas);
-        TweenService tweens = Services.Tweens;
-
-        sprWin = CreateSprite(LoadSprite("Sprite/window0"), "win");
-        sprWin.Set9Slice(new Vector2(450, 225));
-        sprWin.order = 1200;
-        sprWin.SetPosition(0, LcdCentreY);
-        sprWin.scale = 0;
-        tweens.Scale(sprWin.node, 2f, 0.5f).SetEase(Ease.OutBounce);
-
-        sprWinText = CreateText(msg, 45, TextAnchor.MiddleCenter, true);
-        sprWinText.SetPosition(0, type == 0 ? LcdCentreY + 40f : LcdCentreY);
-        PopIn(sprWinText);
+        PopDialogWindow(msg, 45, type == 0 ? LcdCentreY + 40f : LcdCentreY);
 
         if (type == 0)
         {
@@ -50,6 +38,22 @@ public partial class Main
             StartCoroutine(DialogRoutine(++dialogSerial));
         }
         SetCanvas(before);
+    }
+
+    /// <summary>The window and its text on the machine's canvas, which stays the parent canvas.</summary>
+    private void PopDialogWindow(string msg, float size, float textY)
+    {
+        SetCanvas(ctrlCanvas);
+        sprWin = CreateSprite(LoadSprite("Sprite/window0"), "win");
+        sprWin.Set9Slice(new Vector2(450, 225));
+        sprWin.order = 1200;
+        sprWin.SetPosition(0, LcdCentreY);
+        sprWin.scale = 0;
+        Services.Tweens.Scale(sprWin.node, 2f, 0.5f).SetEase(Ease.OutBounce);
+
+        sprWinText = CreateText(msg, size, TextAnchor.MiddleCenter, true);
+        sprWinText.SetPosition(0, textY);
+        PopIn(sprWinText);
     }
 
     private void PopIn(ObjectController c)
@@ -102,6 +106,11 @@ public partial class Main
         textHelp.SetPosition(0, session.texts.helpTextY[no]);
         textHelp.visible = true;
     }
+
+    /// <summary>The jump button's hint that a wait for a press shows after a moment; made with the machine.</summary>
+    public PressHint? pressHint;
+
+    private void MakePressHint() => pressHint = new PressHint(CreateBtnSprite(0, Vector2.Zero, session.texts.btnText[6]));
 
     public void DeleteHelp()
     {

@@ -55,6 +55,7 @@ public partial class Main
 
         textHelp = CreateText("", 45, TextAnchor.MiddleCenter, true);
         textHelp.visible = false;
+        MakePressHint();
         InitFade();
     }
 
@@ -81,14 +82,16 @@ public partial class Main
         for (int no = 0; no < 5; no++)
         {
             // Number key n is a tap on slot n, for players without a pointer.
-            if ((sprMedalSelect[no] is { } slot && TouchButton(slot, ctrlCanvas))
-                || Services.Input.GetButtonDown(InputButtons.Numbers[no]))
+            // The pause holds the run's medals as they are.
+            if (!PauseOpen && ((sprMedalSelect[no] is { } slot && TouchButton(slot, ctrlCanvas))
+                || Services.Input.GetButtonDown(InputButtons.Numbers[no])))
             {
                 TapMedalSlot(no);
                 break;
             }
         }
         UpdateMedalHighlights();
+        pressHint?.Step(PauseOpen);
         UpdateFade();
     }
 

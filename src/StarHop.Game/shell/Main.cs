@@ -181,6 +181,8 @@ public partial class Main : ObjectManager
         Services.ReleaseUnusedResources();
         SetFontBM(gamestate == SceneId.Run ? "font1" : "font0");
         DeleteHelp();
+        pressHint?.Hide();
+        ClosePauseDialog();
         scene = CreateScene(gamestate);
         if (gamestate == SceneId.Title && oldGameState != SceneId.Title)
         {

@@ -8,9 +8,9 @@ public class TableShapeTests
     {
         { "medal.effectDesc", 6 }, { "medal.effectHelp", 6 }, { "stage.name", 6 }, { "chr.nameStr", 14 },
         { "textTips", 24 }, { "textMsg", 30 }, { "textStar", 7 }, { "challengeMsg", 14 }, { "presentText", 15 },
-        { "helpText", 7 }, { "menuText", 4 }, { "btnText", 6 }, { "medalSetText", 11 }, { "settingTitle", 3 },
+        { "helpText", 7 }, { "menuText", 4 }, { "btnText", 8 }, { "medalSetText", 11 }, { "settingTitle", 3 },
         { "settingCtrl", 2 }, { "settingHelp", 2 }, { "settingJumpText", 2 }, { "challengeText", 5 },
-        { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 14 }, { "storageText", 2 },
+        { "presentDialogText", 13 }, { "reviewDialogText", 5 }, { "otherText", 15 }, { "storageText", 2 },
     };
 
     [Theory]

@@ -85,7 +85,7 @@ public class RunStateTests
     [InlineData(RunState.Running)]
     [InlineData(RunState.Failure)]
     [InlineData(RunState.Clear)]
-    public void TheBackButtonLeavesForTheMapEvenWhileFailingOrClearing(RunState state)
+    public void TheBackButtonLeavesForTheMapThroughThePauseEvenWhileFailingOrClearing(RunState state)
     {
         using var g = new TestGame();
         MainGame run = Runs.Start(g);
@@ -94,6 +94,10 @@ public class RunStateTests
         g.Frames(2);
         string saved = g.Store.GetString("userdata", "");
         g.Tap(InputButtons.Cancel);
+        Assert.True(run.runPaused);
+        Assert.Equal(SceneId.None, run.cstate);
+        g.Tap(InputButtons.Cancel);
+        Assert.False(run.runPaused);
         Assert.Equal(SceneId.Map, run.cstate);
         Assert.Equal(SceneId.Map, run.leaveState);
         long steps = run.logicSteps;

@@ -189,6 +189,8 @@ public class ChallengeTests
         OpenWindow(g);
         g.Tap(InputButtons.Submit);
         g.SettleIn(SceneId.Run);
+        // Back pauses the run; back again leaves it.
+        g.Tap(InputButtons.Cancel);
         g.Tap(InputButtons.Cancel);
         g.SettleIn(SceneId.Map);
         var s = (MainSelect)g.Main.scene!;

@@ -65,7 +65,7 @@ public class SceneSwitchTests
         { SceneId.Map, SceneId.Title, "back", "Sound/BGM/theme2" },
         { SceneId.Map, SceneId.Run, "jump", null },
         { SceneId.Map, SceneId.Opening, "leave", null },
-        { SceneId.Run, SceneId.Map, "back", "Sound/BGM/theme" },
+        { SceneId.Run, SceneId.Map, "back, back", "Sound/BGM/theme" },
         { SceneId.Run, SceneId.Ending, "leave", null },
         { SceneId.Run, SceneId.AreaClear, "leave", null },
         { SceneId.Opening, SceneId.Map, "back", "Sound/BGM/theme" },
@@ -88,6 +88,11 @@ public class SceneSwitchTests
                 g.Tap(InputButtons.Submit);
                 break;
             case "back":
+                g.Tap(InputButtons.Cancel);
+                break;
+            case "back, back":
+                // The first back pauses a run, the second leaves it.
+                g.Tap(InputButtons.Cancel);
                 g.Tap(InputButtons.Cancel);
                 break;
             default:

@@ -6,7 +6,8 @@ namespace StarHop.Game;
 
 /// <summary>
 /// A window announcing what the last run (or the day) brought: the popping frame, the title growing into place, the
-/// text bouncing in under the picture, which fades in. Either button closes it.
+/// text bouncing in under the picture, which fades in. Either button closes it; after a moment the machine's hint
+/// says that the jump button goes on.
 /// </summary>
 public abstract class RewardWindow : MapWindow
 {
@@ -57,6 +58,8 @@ public abstract class RewardWindow : MapWindow
         FadeTo(sprMedal, 1f, 3f);
 
         Scene.PlaySE("Sound/SE/coinget");
+        // Nothing else in the window says how to go on.
+        main.pressHint?.Show(PressHint.WindowPlace);
     }
 
     public override WindowResult Step()
@@ -72,6 +75,7 @@ public abstract class RewardWindow : MapWindow
     /// <summary>The objects are only hidden, as they always were; the next window brings its own.</summary>
     public override void Close()
     {
+        main.pressHint?.Hide();
         foreach (ObjectController? c in new[] { sprWin, textMedal, textMedalGet, sprMedal })
         {
             if (c != null)
