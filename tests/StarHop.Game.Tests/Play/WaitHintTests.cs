@@ -91,7 +91,8 @@ public class WaitHintTests
         // The button's picture with it, inside the lower half of the LCD, clear of what the wait shows there.
         var text = Drawn(g, hint.Label.Text);
         var picture = Drawn(g, hint.Label.node.Children[0].GetComponent<ObjectController>()!.Renderer);
-        Assert.True(picture.Max.X <= text.Min.X + 1f, $"picture {picture} not left of the text {text}");
+        // A label's picture keeps a clear margin of 2 pixels round its glyphs (3 units here): the picture may reach into it.
+        Assert.True(picture.Max.X <= text.Min.X + 3f, $"picture {picture} not left of the text {text}");
         foreach (var box in new[] { text, picture })
         {
             Assert.InRange(box.Min.Y, 313f - 540f, 313f);
