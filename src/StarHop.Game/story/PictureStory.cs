@@ -197,8 +197,15 @@ public sealed class MainEnding : PictureStory
 
     protected override void AfterLastCaption()
     {
-        if (state == StateWaitJump && main.ControllerButton(0))
+        if (state != StateWaitJump)
         {
+            return;
+        }
+        // The last picture stays until the jump button: after a moment the machine says so.
+        main.pressHint?.Show(PressHint.RunPlace);
+        if (main.ControllerButton(0))
+        {
+            main.pressHint?.Hide();
             PlaySE("Sound/SE/ok");
             state = StateLeave;
         }

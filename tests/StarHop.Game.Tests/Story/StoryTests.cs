@@ -147,9 +147,12 @@ public class StoryTests
         g.Frames(120);
         Assert.Equal(MainEnding.StateWaitJump, story.state);
         Assert.Equal(story.Caption(0, 9), story.textStory!.text);
+        // The wait says which button goes on.
+        Assert.True(g.Main.pressHint!.Shown, "the ending's last wait does not say what to press");
         // Waiting, the jump button no longer reveals the hint: it goes on.
         g.Tap(InputButtons.Submit);
         Assert.Equal(StoryScene.StateLeave, story.state);
+        Assert.False(g.Main.pressHint.Shown);
         Assert.Contains("Sound/SE/ok", g.Played("oneshot"));
         Assert.False(story.sprSkipBtn!.Text!.Enabled);
         g.FramesUntil(() => g.Main.oldGameState == SceneId.Map);
