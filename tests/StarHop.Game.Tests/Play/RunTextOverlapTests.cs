@@ -6,19 +6,11 @@ namespace StarHop.Game.Tests.Play;
 /// <summary>The run's texts that can stand on screen together keep apart, measured from what a frame draws.</summary>
 public class RunTextOverlapTests
 {
-    /// <summary>The box, in reference units, of everything the last frame drew for <paramref name="source"/>.</summary>
-    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source)
-    {
-        DrawQuad[] quads = g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source).ToArray();
-        Assert.NotEmpty(quads);
-        Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
-        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source) => DrawnBoxes.Drawn(g, s => s == source);
 
     private static void Apart((Vector2 Min, Vector2 Max) a, string aName, (Vector2 Min, Vector2 Max) b, string bName)
     {
-        bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-        Assert.False(overlap, $"{aName} {a} touches {bName} {b}");
+        Assert.False(DrawnBoxes.Overlap(a, b), $"{aName} {a} touches {bName} {b}");
     }
 
     [Theory]
@@ -54,9 +46,7 @@ public class RunTextOverlapTests
     public void APerfectJumpsTimeBonusStaysClearOfTheBossTrick(string language, int difficulty)
     {
         using var g = new TestGame(language: language);
-        g.Data.MakeAreaInfo();
-        MainGame run = Runs.Start(g, difficulty, 0, g.Data.areainfo[difficulty, 0].bossStage - 1);
-        Runs.OnFixture(run);
+        MainGame run = Runs.BossRun(g, difficulty, 0);
         run.bossFight.bossHP = 0.85f;
         g.Frames(2);
         run.SetMsgText("12 perfect jump!\ntime +15", 1f, 1);
