@@ -69,6 +69,24 @@ public class BitmapFontTests
         Assert.InRange(Alpha(empty.Sprite), 1, 200);
     }
 
+    [Theory]
+    [InlineData("Font/font0")]
+    [InlineData("Font/font1")]
+    public void An_earned_star_is_gold_and_a_missed_one_is_not(string path)
+    {
+        BitmapFont font = Load(path);
+        (byte R, byte G, byte B, byte A) Middle(char c)
+        {
+            Sprite s = font.Glyphs[c].Sprite;
+            return Pixels.At(s.Texture, s.Rect.X + s.Rect.Width / 2, s.Rect.Y + s.Rect.Height * 11 / 20);
+        }
+        // On the result screen the two stand side by side: white and white read alike, gold and hollow do not.
+        var earned = Middle('$');
+        Assert.True(earned.A == 255 && earned.R > 220 && earned.G > 130 && earned.B < 90, $"earned star {earned}");
+        var missed = Middle('#');
+        Assert.True(missed.B > 40 || missed.A < 200, $"missed star {missed}");
+    }
+
     [Fact]
     public void Font0_is_white_on_navy_and_font1_warm_on_brown()
     {

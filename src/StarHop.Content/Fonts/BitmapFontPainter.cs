@@ -15,6 +15,9 @@ internal static class BitmapFontPainter
     public const char FilledStar = '$';
     public const char EmptyStar = '#';
 
+    private static readonly SKColor StarGoldTop = new(0xFF, 0xF3, 0x6B);
+    private static readonly SKColor StarGoldBottom = new(0xFF, 0xA8, 0x00);
+
     private static readonly string[] Families = { "DejaVu Sans", "Liberation Sans", "Arial", "Helvetica", "FreeSans" };
 
     public static BitmapFont Paint(string name, BitmapFontStyle style)
@@ -45,6 +48,9 @@ internal static class BitmapFontPainter
 
         using SKShader fill = SKShader.CreateLinearGradient(new SKPoint(0, -capHeight), new SKPoint(0, 0),
             new[] { style.FillTop, style.FillBottom }, SKShaderTileMode.Clamp);
+        // An earned star is gold in every font, so that next to a hollow one it reads as won at a glance.
+        using SKShader gold = SKShader.CreateLinearGradient(new SKPoint(0, -capHeight * 1.1f), new SKPoint(0, capHeight * 0.1f),
+            new[] { StarGoldTop, StarGoldBottom }, SKShaderTileMode.Clamp);
         var sheet = new SheetBuilder();
         var frames = new (float Left, float Bottom)[chars.Count];
         for (int i = 0; i < chars.Count; i++)
@@ -64,7 +70,7 @@ internal static class BitmapFontPainter
             sheet.Add(c.ToString(), (int)(right - left), (int)(bottom - top), canvas =>
             {
                 canvas.Translate(-left, -top);
-                PaintGlyph(canvas, path, c == EmptyStar, style, fill, capHeight);
+                PaintGlyph(canvas, path, c == EmptyStar, style, c == FilledStar ? gold : fill, capHeight);
             });
         }
         IReadOnlyList<Sprite> sprites = sheet.Build(name);

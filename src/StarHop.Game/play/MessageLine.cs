@@ -19,6 +19,11 @@ public sealed class MessageLine
     private const int MessageIn = 0;
     private const int MessageOut = 1;
 
+    // High over the runner, so that a help line paused on screen and a boss trick's window both stay under it; the
+    // messages are narrow enough to pass left of the score.
+    private const float LineY = 455f;
+    private const float TurnedY = -320f;
+
     private Action? hideMessage;
     private readonly RunShared shared;
     private readonly ObjectManager scene;
@@ -72,7 +77,7 @@ public sealed class MessageLine
         }
         float turn = turnAngle % 360f;
         bool upsideDown = (runnerDir == 1 && (turn == 90f || turn == -270f)) || (runnerDir == 0 && (turn == 270f || turn == -90f));
-        text.y = upsideDown ? -320f : 320f;
+        text.y = upsideDown ? TurnedY : LineY;
         text.alpha = alp;
         text.visible = true;
         dtext = text;

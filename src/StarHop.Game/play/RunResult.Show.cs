@@ -12,7 +12,7 @@ public sealed partial class RunResult
 {
     // The clear's tweens of things that stay, made at set-up and played again: the clear sign's fade and bounce and its
     // fade at the end, the headline's endless blink, its pop and its shrink, the result rows' pops and shrinks.
-    internal readonly KeptTweens clearShow = new(ResultShow + 2 * ResultRows.Length);
+    internal readonly KeptTweens clearShow = new(PlateHide + 1);
     private const int ClearSignFade = 0;
     private const int ClearSignHide = 1;
     private const int ClearSignScale = 2;
@@ -22,6 +22,19 @@ public sealed partial class RunResult
     private const int ResultShow = 6;
     // Each result row's pop and shrink: the rows' slots come in pairs after the others.
     private const int ResultHide = ResultShow + 1;
+    // After the four result rows' pairs.
+    private const int PlateShow = ResultShow + 2 * 4;
+    private const int PlateHide = PlateShow + 1;
+
+    // The plate under the result rows: the runners dance behind them washed out by the clear's light, pale shapes
+    // that would blur the letters; a dim plate keeps the rows readable over whatever passes. Its nine-slice size is
+    // drawn at twice its scale, as windows are, from a little over "star challenge" to under the headline.
+    private const float PlateScale = 2f;
+    private static readonly Vector2 PlateSize = new(300f, 250f);
+    private const float PlateY = -190f;
+
+    /// <summary>The plate under the result rows, made at set-up and kept off the UI canvas until the clear.</summary>
+    internal ObjectController? resultPlate;
 
     // The result rows made at set-up and kept off the UI canvas until the clear.
     internal ObjectController?[]? resultSpares;
@@ -65,10 +78,23 @@ public sealed partial class RunResult
             ScaleKept(t, ResultHide + 2 * k, row.node, 0f, 0f, 0f, Ease.Linear);
             resultSpares[k] = row;
         }
-        clearShow.Stop();
         scene.SetFontBM(font);
+        resultPlate = MakePlate();
+        ScaleKept(t, PlateShow, resultPlate.node, 0f, 0f, 0f, Ease.Linear);
+        ScaleKept(t, PlateHide, resultPlate.node, 0f, 0f, 0f, Ease.Linear);
+        clearShow.Stop();
         scene.SetCanvas(before);
-        uiCanvas.node.EnsureChildCapacity(uiCanvas.node.Children.Count + ResultRows.Length);
+        uiCanvas.node.EnsureChildCapacity(uiCanvas.node.Children.Count + ResultRows.Length + 1);
+    }
+
+    /// <summary>A dim nine-slice window drawn under the rows on the current canvas.</summary>
+    private ObjectController MakePlate()
+    {
+        ObjectController plate = scene.CreateSprite(scene.LoadSprite("Sprite/window0"), "result_plate");
+        plate.Set9Slice(PlateSize);
+        plate.SetColor(0.12f, 0.1f, 0.3f, 0.55f);
+        plate.order = -1;
+        return plate;
     }
 
     /// <summary>
@@ -152,6 +178,14 @@ public sealed partial class RunResult
         ObjectController? uiCanvas = run.uiCanvas;
         var before = scene.parentCanvas;
         scene.SetCanvas(uiCanvas);
+        ObjectController plate = resultPlate = HangSpare(resultPlate, uiCanvas?.node) ?? resultPlate ?? MakePlate();
+        plate.y = PlateY;
+        plate.scale = 0f;
+        plate.visible = true;
+        if (t != null)
+        {
+            ScaleKept(t, PlateShow, plate.node, PlateScale, 0.2f, 2f, Ease.OutBack);
+        }
         for (int k = 0; k < ResultRows.Length; k++)
         {
             (string font, float size, float y) = ResultRows[k];

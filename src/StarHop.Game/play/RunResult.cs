@@ -188,6 +188,10 @@ public sealed partial class RunResult
                     ScaleKept(t, ResultHide + 2 * k, txtResult[k]!.node, 0f, 0.2f, 0f, Ease.InBack);
                 }
             }
+            if (resultPlate is { node.Parent: not null } plate)
+            {
+                ScaleKept(t, PlateHide, plate.node, 0f, 0.2f, 0f, Ease.InBack);
+            }
             if (txtNewHiscore != null)
             {
                 ScaleKept(t, HeadlineHide, txtNewHiscore.node, 0f, 0.2f, 0f, Ease.InBack);

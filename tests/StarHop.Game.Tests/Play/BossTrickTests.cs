@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Rendering;
+using static StarHop.Game.Tests.Play.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
 
@@ -8,11 +9,8 @@ public class BossTrickTests
 {
     private static MainGame BossRun(TestGame g, int area)
     {
-        g.Data.MakeAreaInfo();
-        int first = g.Data.areainfo[0, area].bossStage - 1;
-        MainGame run = Runs.Start(g, 0, area, first);
+        MainGame run = Runs.BossRun(g, 0, area);
         Assert.Equal(1, g.Data.leveldata.mode);
-        Runs.OnFixture(run);
         return run;
     }
 
@@ -120,18 +118,6 @@ public class BossTrickTests
         Assert.Equal(5, tricks);
     }
 
-    /// <summary>The box, in reference units, of everything the last frame drew for <paramref name="source"/>.</summary>
-    private static (Vector2 Min, Vector2 Max) Drawn(TestGame g, Func<object, bool> source)
-    {
-        DrawQuad[] quads = g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && source(q.Source)).ToArray();
-        Assert.NotEmpty(quads);
-        Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
-        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
     [Theory]
     [InlineData("Japanese", 0)]
     [InlineData("English", 0)]
@@ -139,9 +125,7 @@ public class BossTrickTests
     public void TheTrickWindowLeavesTheTimeLimitReadable(string language, int difficulty)
     {
         using var g = new TestGame(language: language);
-        g.Data.MakeAreaInfo();
-        MainGame run = Runs.Start(g, difficulty, 0, g.Data.areainfo[difficulty, 0].bossStage - 1);
-        Runs.OnFixture(run);
+        MainGame run = Runs.BossRun(g, difficulty, 0);
         run.txtScore!.text = "1000";
         run.bossFight.bossHP = 0.85f;
         g.Frames(2);

@@ -9,9 +9,14 @@ internal static class DrawnBoxes
     public static DrawQuad[] QuadsOf(TestGame g, object? source) =>
         g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && q.Source == source).ToArray();
 
-    public static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source)
+    public static (Vector2 Min, Vector2 Max) Drawn(TestGame g, object? source) => Box(QuadsOf(g, source));
+
+    /// <summary>The box of everything the last frame drew for a source the test picks.</summary>
+    public static (Vector2 Min, Vector2 Max) Drawn(TestGame g, Func<object, bool> source) =>
+        Box(g.Backend.LastFrame.SelectMany(p => p.Quads).Where(q => q.Source != null && source(q.Source)).ToArray());
+
+    private static (Vector2 Min, Vector2 Max) Box(DrawQuad[] quads)
     {
-        DrawQuad[] quads = QuadsOf(g, source);
         Assert.NotEmpty(quads);
         Vector2[] corners = quads.SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 }).ToArray();
         return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));

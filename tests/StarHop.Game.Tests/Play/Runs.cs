@@ -21,6 +21,15 @@ internal static class Runs
         return (MainGame)g.Main.scene!;
     }
 
+    /// <summary>The first boss stage of <paramref name="area"/>, on the fixture's floor.</summary>
+    public static MainGame BossRun(TestGame g, int difficulty, int area)
+    {
+        g.Data.MakeAreaInfo();
+        MainGame run = Start(g, difficulty, area, g.Data.areainfo[difficulty, area].bossStage - 1);
+        OnFixture(run);
+        return run;
+    }
+
     /// <summary>
     /// Replaces the course by a floor of blocks on line 1 (the runner stands on line 2) from x = -600 to
     /// <paramref name="floorEnd"/>, plus <paramref name="extra"/>, and sets the runner running at the start.
