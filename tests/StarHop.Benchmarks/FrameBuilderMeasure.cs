@@ -1,6 +1,7 @@
 using StarHop.Content;
 using StarHop.Content.Fonts;
 using StarHop.Engine.Hosting;
+using StarHop.Engine.Input;
 using StarHop.Engine.Net;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Resources;
@@ -9,20 +10,40 @@ using StarHop.Game;
 namespace StarHop.Benchmarks;
 
 /// <summary>
-/// The frame builder on a steady screen outside a run: the title (its demonstration run behind the title canvas) and
-/// the map, headless. After the screen has settled and the JIT has finished, a builder of its own builds the same scene
+/// The frame builder on a steady screen outside a run: the title (its demonstration run behind the title canvas),
+/// the map, the map with a window open and a story scene, headless. After the screen has settled and the JIT has finished, a builder of its own builds the same scene
 /// tree frame after frame; what it allocates per frame is measured apart from the scene's own steps, and the whole
 /// frames around it are measured too.
 /// </summary>
 public static class FrameBuilderMeasure
 {
-    private const int Settle = 900;
+    private const int SettleFrames = 900;
     private const int Measured = 600;
+
+    /// <summary>A steady scene: the scene the game starts in, and what is done once it has settled.</summary>
+    private sealed record Scene(string Name, (SceneId, int)? Start, Action<GameHost>? Open = null, Func<Main, bool>? Shown = null);
+
+    private static readonly Scene[] Scenes =
+    [
+        new("title", null),
+        // A fresh save: the map opens with the jump style chooser over it, the first window of every player.
+        new("map with the chooser", (SceneId.Map, 0), Shown: main => main.scene is MainSelect { state: MainSelect.StateControlType }),
+        new("map", (SceneId.Map, 0), host => Press(host, InputButtons.Submit), main => main.scene is MainSelect { state: MapState.Map }),
+        // A window over the map: the map behind it goes on drawing.
+        new("map with settings", (SceneId.Map, 0), host =>
+            {
+                Press(host, InputButtons.Submit);
+                Settle(host);
+                Press(host, InputButtons.Settings);
+            },
+            main => main.scene is MainSelect { state: MainSelect.StateSettings }),
+        new("story", (SceneId.Opening, 0), Shown: main => main.scene is MainStory),
+    ];
 
     public static void Run()
     {
-        double worst = 0;
-        foreach ((string name, (SceneId, int)? scene) in new (string, (SceneId, int)?)[] { ("title", null), ("map", (SceneId.Map, 0)) })
+        double worstBuilt = 0, worstFramed = 0;
+        foreach (Scene scene in Scenes)
         {
             var backend = new HeadlessBackend(1080, 1920);
             using var host = new GameHost(backend, new HostOptions
@@ -32,21 +53,20 @@ public static class FrameBuilderMeasure
                 // The map asks the ranking; nothing outside the process answers here.
                 HttpTransport = new FakeHttpTransport(),
             });
-            GameBootstrap.Install(host, scene: scene);
+            Main main = GameBootstrap.Install(host, scene: scene.Start);
             var builder = new FrameBuilder(host.Services.Text);
-            for (int i = 0; i < Settle; i++)
+            Settle(host, builder);
+            if (scene.Open is { } open)
             {
-                host.RunFrame();
-                builder.Build(host.World, backend.Window.PixelWidth, backend.Window.PixelHeight);
-                backend.HeadlessAudio.Events.Clear();
+                open(host);
+                Settle(host, builder);
             }
             // The tiered JIT compiles the hot methods again in the background once they have been called often enough.
             Thread.Sleep(1500);
-            for (int i = 0; i < Settle; i++)
+            Settle(host, builder);
+            if (scene.Shown is { } shown && !shown(main))
             {
-                host.RunFrame();
-                builder.Build(host.World, backend.Window.PixelWidth, backend.Window.PixelHeight);
-                backend.HeadlessAudio.Events.Clear();
+                throw new InvalidOperationException($"{scene.Name}: the scene is not on the screen after settling ({(main.scene as MainSelect)?.state})");
             }
             long built = 0, framed = 0;
             int quads = 0;
@@ -61,12 +81,36 @@ public static class FrameBuilderMeasure
                 built += GC.GetAllocatedBytesForCurrentThread() - before;
                 quads = frame.Passes.Take(frame.PassCount).Sum(p => p.Quads.Count);
             }
-            double perFrame = (double)built / Measured;
-            worst = Math.Max(worst, perFrame);
-            Console.WriteLine($"{name}: {quads} quads a frame; the frame builder {perFrame:F2} bytes per frame over {Measured} frames; " +
-                              $"whole frames (scene, tweens, sound and building) {(double)framed / Measured:F2} bytes per frame");
-            Figures.Report($"frame builder {name} bytes per frame", perFrame);
+            double perFrame = (double)built / Measured, wholePerFrame = (double)framed / Measured;
+            worstBuilt = Math.Max(worstBuilt, perFrame);
+            worstFramed = Math.Max(worstFramed, wholePerFrame);
+            Console.WriteLine($"{scene.Name}: {quads} quads a frame; the frame builder {perFrame:F2} bytes per frame over {Measured} frames; " +
+                              $"whole frames (scene, tweens, sound and building) {wholePerFrame:F2} bytes per frame");
+            Figures.Report($"frame builder {scene.Name} bytes per frame", perFrame);
+            Figures.Report($"whole frame {scene.Name} bytes per frame", wholePerFrame);
         }
-        Figures.Report("frame builder bytes per frame", worst);
+        Figures.Report("frame builder bytes per frame", worstBuilt);
+        Figures.Report("whole frame bytes per frame", worstFramed);
+    }
+
+    /// <summary>Frames until the screen is steady; a builder of the benchmark's own builds each one too.</summary>
+    private static void Settle(GameHost host, FrameBuilder? builder = null)
+    {
+        var backend = (HeadlessBackend)host.Backend;
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            host.RunFrame();
+            builder?.Build(host.World, backend.Window.PixelWidth, backend.Window.PixelHeight);
+            backend.HeadlessAudio.Events.Clear();
+        }
+    }
+
+    /// <summary>A button pressed for one frame and let go, as a player's key.</summary>
+    private static void Press(GameHost host, string button)
+    {
+        host.Services.Input.PressButton(button);
+        host.RunFrame();
+        host.Services.Input.ReleaseButton(button);
+        host.RunFrame();
     }
 }

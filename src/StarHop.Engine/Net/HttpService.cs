@@ -14,6 +14,7 @@ public sealed class HttpService : IDisposable
     private readonly ConcurrentQueue<(HttpRequest Request, HttpResult Result)> finished = new();
     private readonly HashSet<HttpRequest> running = [];
     private readonly HashSet<HttpRequest> awaited = [];
+    private readonly List<Task> waiting = [];
 
     public HttpService(IHttpTransport transport)
     {
@@ -60,17 +61,24 @@ public sealed class HttpService : IDisposable
     /// </summary>
     public void AwaitNewRequests(TimeSpan limit, CancellationToken stop = default)
     {
-        Task[] waiting;
+        // Plain loops into a kept list: a headless host calls this every frame, and most frames start nothing.
+        waiting.Clear();
         lock (running)
         {
-            waiting = running.Where(r => !r.IsAbandoned && awaited.Add(r)).Select(r => r.ResultReady).ToArray();
+            foreach (HttpRequest r in running)
+            {
+                if (!r.IsAbandoned && awaited.Add(r))
+                {
+                    waiting.Add(r.ResultReady);
+                }
+            }
             awaited.IntersectWith(running);
         }
-        if (waiting.Length > 0 && !stop.IsCancellationRequested)
+        if (waiting.Count > 0 && !stop.IsCancellationRequested)
         {
             try
             {
-                Task.WaitAll(waiting, (int)limit.TotalMilliseconds, stop);
+                Task.WaitAll([.. waiting], (int)limit.TotalMilliseconds, stop);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {

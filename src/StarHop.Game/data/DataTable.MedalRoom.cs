@@ -19,7 +19,16 @@ public sealed partial class DataTable
     public long MedalRoom => (long)maxMedal + maxMedalSurplus;
 
     /// <summary>All copies owned, placed or not: what the capacity counts.</summary>
-    public long OwnedMedalCopies() => userdata.medals.Sum(m => (long)m.count);
+    public long OwnedMedalCopies()
+    {
+        // A loop, not Sum: the map asks every frame, and Sum boxes the list's enumerator.
+        long copies = 0;
+        foreach (MedalList m in userdata.medals)
+        {
+            copies += m.count;
+        }
+        return copies;
+    }
 
     /// <summary>Whether a gain can add a copy to the collection at all.</summary>
     public bool MedalRoomLeft() => OwnedMedalCopies() < MedalRoom;
