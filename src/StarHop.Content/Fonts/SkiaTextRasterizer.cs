@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using SkiaSharp;
 using StarHop.Content.Painting;
@@ -38,7 +39,10 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
         }
     }
 
-    public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f)
+    public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f) =>
+        Render(font, text, size, align, lineSpacing, null);
+
+    public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing, Texture? reuse)
     {
         lock (gate)
         {
@@ -81,18 +85,48 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
             int left = Outside(-ink.Left), top = Outside(-ink.Top);
             int right = Outside(ink.Right - width), bottom = Outside(ink.Bottom - height);
             static int Outside(float overflow) => Math.Max(0, (int)MathF.Ceiling(overflow + Margin));
-            using var bitmap = new SKBitmap(PictureSurface.Info(left + width + right, top + height + bottom));
-            using (var canvas = new SKCanvas(bitmap))
+            int pictureWidth = left + width + right, pictureHeight = top + height + bottom;
+            if (reuse != null && (pictureWidth > reuse.Width || pictureHeight > reuse.Height))
             {
-                canvas.Clear(SKColors.Transparent);
-                for (int i = 0; i < runs.Count; i++)
-                {
-                    Run run = runs[i];
-                    canvas.DrawText(text.Substring(run.Start, run.Length), left + origins[i].X, top + origins[i].Y,
-                        SKTextAlign.Left, run.Font, white);
-                }
+                // Outgrown: the label's next pixels are large enough for this text and the ones it showed before.
+                int w = Math.Max(pictureWidth, reuse.Width), h = Math.Max(pictureHeight, reuse.Height);
+                reuse = new Texture(w, h, new byte[w * h * 4], Name(text));
             }
-            return new TextPicture(PictureSurface.ToTexture(bitmap, text.Length > 24 ? text[..24] : text), left, top);
+            if (reuse != null)
+            {
+                // The same painting as a fresh picture, into the label's pixels: what lies outside it is cleared, so
+                // the picture's edges sample what a fresh one's would.
+                GCHandle pinned = GCHandle.Alloc(reuse.Pixels, GCHandleType.Pinned);
+                try
+                {
+                    using var onto = new SKBitmap();
+                    onto.InstallPixels(PictureSurface.Info(reuse.Width, reuse.Height), pinned.AddrOfPinnedObject(), reuse.Width * 4);
+                    Paint(onto, text, origins, left, top);
+                }
+                finally
+                {
+                    pinned.Free();
+                }
+                reuse.MarkChanged();
+                return new TextPicture(reuse, left, top) { Width = pictureWidth, Height = pictureHeight };
+            }
+            using var bitmap = new SKBitmap(PictureSurface.Info(pictureWidth, pictureHeight));
+            Paint(bitmap, text, origins, left, top);
+            return new TextPicture(PictureSurface.ToTexture(bitmap, Name(text)), left, top);
+        }
+    }
+
+    private static string Name(string text) => text.Length > 24 ? text[..24] : text;
+
+    private void Paint(SKBitmap bitmap, string text, SKPoint[] origins, int left, int top)
+    {
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        for (int i = 0; i < runs.Count; i++)
+        {
+            Run run = runs[i];
+            canvas.DrawText(text.Substring(run.Start, run.Length), left + origins[i].X, top + origins[i].Y,
+                SKTextAlign.Left, run.Font, white);
         }
     }
 

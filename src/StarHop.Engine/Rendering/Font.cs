@@ -54,9 +54,15 @@ public enum HorizontalAlign
 
 /// <summary>
 /// A painted label: the text's box (its measured size) starts <see cref="Left"/> pixels from the picture's left and
-/// <see cref="Top"/> pixels from its top; the picture reaches past the box wherever the glyphs' ink does.
+/// <see cref="Top"/> pixels from its top; the picture reaches past the box wherever the glyphs' ink does. A picture
+/// painted into a label's earlier pixels fills only their top left <see cref="Width"/> by <see cref="Height"/>.
 /// </summary>
-public readonly record struct TextPicture(Texture Texture, int Left, int Top);
+public readonly record struct TextPicture(Texture Texture, int Left, int Top)
+{
+    public int Width { get; init; } = Texture.Width;
+
+    public int Height { get; init; } = Texture.Height;
+}
 
 /// <summary>Turns texts in system fonts into pictures. Content implements it; the engine caches its output.</summary>
 public interface ITextRasterizer
@@ -69,4 +75,12 @@ public interface ITextRasterizer
 
     /// <summary>The text painted white (premultiplied alpha), every glyph whole, around a box of the measured size.</summary>
     TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f);
+
+    /// <summary>
+    /// As <see cref="Render"/>, painted into <paramref name="reuse"/>'s pixels when the picture fits in them (the rest
+    /// cleared, the texture marked changed); a picture that does not fit gets pixels of its own, at least as large as
+    /// <paramref name="reuse"/>'s, so a label's pixels soon fit every text it shows.
+    /// </summary>
+    TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing, Texture? reuse) =>
+        Render(font, text, size, align, lineSpacing);
 }

@@ -17,6 +17,9 @@ public sealed class TextRenderer : Component, IColored
     private char[]? chars;
     private int charCount = -1;
 
+    /// <summary>The text system's record of the picture this label painted last, whose pixels its next text may take.</summary>
+    internal object? PaintedLabel;
+
     /// <summary>The text; read after <see cref="SetText"/>, it is made into a string once.</summary>
     public string Text
     {

@@ -10,8 +10,8 @@ public sealed class TextSystem
 {
     private const int CacheLimit = 768;
 
-    private readonly Dictionary<LabelKey, LinkedListNode<(LabelKey Key, TextPicture Picture)>> cache = new();
-    private readonly LinkedList<(LabelKey Key, TextPicture Picture)> lru = new();
+    private readonly Dictionary<LabelKey, LinkedListNode<Painted>> cache = new();
+    private readonly LinkedList<Painted> lru = new();
     private readonly Dictionary<(DynamicFont, string, int, float), Vector2> measures = new();
 
     public TextSystem(ITextRasterizer? rasterizer)
@@ -25,6 +25,18 @@ public sealed class TextSystem
     public int LabelsPainted { get; private set; }
 
     private readonly record struct LabelKey(DynamicFont Font, string Text, int Size, HorizontalAlign Align, float LineSpacing);
+
+    /// <summary>
+    /// A cached picture and the label that painted it. Once another label has shown it, it is never painted over: that
+    /// label would change with it.
+    /// </summary>
+    private sealed class Painted(LabelKey key, TextPicture picture, TextRenderer owner)
+    {
+        public LabelKey Key = key;
+        public TextPicture Picture = picture;
+        public readonly TextRenderer Owner = owner;
+        public bool Shared;
+    }
 
     public Vector2 PreferredSize(TextRenderer t)
     {
@@ -94,7 +106,7 @@ public sealed class TextSystem
         };
         if (t.Font is DynamicFont df)
         {
-            if (Label(df, t.Text, t.FontSize, h, t.LineSpacing) is not { } label)
+            if (Label(t, df, h) is not { } label)
             {
                 return;
             }
@@ -105,9 +117,9 @@ public sealed class TextSystem
             quads.Add(new TextQuad
             {
                 Texture = tex,
-                Source = new RectI(0, 0, tex.Width, tex.Height),
-                Min = new Vector2(left, pictureTop - tex.Height),
-                Max = new Vector2(left + tex.Width, pictureTop),
+                Source = new RectI(0, 0, label.Width, label.Height),
+                Min = new Vector2(left, pictureTop - label.Height),
+                Max = new Vector2(left + label.Width, pictureTop),
                 Color = t.Color,
             });
         }
@@ -171,29 +183,51 @@ public sealed class TextSystem
         }
     }
 
-    private TextPicture? Label(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing)
+    /// <summary>
+    /// The label's picture: from the cache, else painted, into the pixels of the picture this label painted last when
+    /// no other label shows that one and the new picture fits in it, so a label whose text changes allocates nothing.
+    /// </summary>
+    private TextPicture? Label(TextRenderer t, DynamicFont font, HorizontalAlign align)
     {
         if (Rasterizer == null)
         {
             return null;
         }
-        var key = new LabelKey(font, text, size, align, lineSpacing);
+        var key = new LabelKey(font, t.Text, t.FontSize, align, t.LineSpacing);
         if (cache.TryGetValue(key, out var node))
         {
             lru.Remove(node);
             lru.AddFirst(node);
+            node.Value.Shared |= node.Value.Owner != t;
             return node.Value.Picture;
         }
-        TextPicture tex = Rasterizer.Render(font, text, size, align, lineSpacing);
         LabelsPainted++;
-        var added = lru.AddFirst((key, tex));
+        if (t.PaintedLabel is LinkedListNode<Painted> { List: not null } own && own.List == lru && !own.Value.Shared)
+        {
+            // Only this label shows the old picture: it goes, whether its pixels are painted over or outgrown.
+            TextPicture repainted = Rasterizer.Render(font, t.Text, t.FontSize, align, t.LineSpacing, own.Value.Picture.Texture);
+            cache.Remove(own.Value.Key);
+            own.Value.Key = key;
+            own.Value.Picture = repainted;
+            cache[key] = own;
+            lru.Remove(own);
+            lru.AddFirst(own);
+            return repainted;
+        }
+        return Add(t, key, Rasterizer.Render(font, t.Text, t.FontSize, align, t.LineSpacing));
+    }
+
+    private TextPicture Add(TextRenderer t, LabelKey key, TextPicture picture)
+    {
+        var added = lru.AddFirst(new Painted(key, picture, t));
         cache[key] = added;
+        t.PaintedLabel = added;
         if (cache.Count > CacheLimit)
         {
             var last = lru.Last!;
             lru.RemoveLast();
             cache.Remove(last.Value.Key);
         }
-        return tex;
+        return picture;
     }
 }
