@@ -48,9 +48,13 @@ public static partial class BenchmarkTable
         }
 
         Dictionary<string, double> frames = Measure(failures, ["--frame-builder"]);
-        double builder = Get(frames, "frame builder bytes per frame");
-        rows.Add(new Row("`--frame-builder`", "the steady title and map, headless: bytes a frame builder allocates per frame over 600 frames, the more of the two",
-            $"{builder:F2} B/frame", "0 B/frame", builder == 0));
+        double builder = Get(frames, "frame builder bytes per frame"), whole = Get(frames, "whole frame bytes per frame");
+        string[] steady = ["title", "map with the chooser", "map", "map with settings", "story"];
+        rows.Add(new Row("`--frame-builder`", "the steady title, map (with the first visit's chooser, with none, with the settings) and story, headless, " +
+            "600 frames each: bytes the frame builder allocates per frame, and bytes per whole frame (scene, tweens, sound and " +
+            "building), the most of the scenes (each scene's whole frames in brackets)",
+            $"{builder:F2} B/frame, whole {whole:F2} B/frame ({string.Join(", ", steady.Select(n => $"{n} {Get(frames, $"whole frame {n} bytes per frame"):F2}"))})",
+            "0 B/frame, 0 B/frame", builder == 0 && whole == 0));
 
         rows.Add(StartUp(root, failures));
         rows.Add(TestSuite(root, failures));

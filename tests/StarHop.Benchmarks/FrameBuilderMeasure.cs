@@ -40,7 +40,7 @@ public static class FrameBuilderMeasure
         new("story", (SceneId.Opening, 0), Shown: main => main.scene is MainStory),
     ];
 
-    public static void Run()
+    public static void Run(bool verbose = false)
     {
         double worstBuilt = 0, worstFramed = 0;
         foreach (Scene scene in Scenes)
@@ -73,8 +73,14 @@ public static class FrameBuilderMeasure
             for (int i = 0; i < Measured; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                int painted = host.Services.Text.LabelsPainted;
                 host.RunFrame();
-                framed += GC.GetAllocatedBytesForCurrentThread() - before;
+                long took = GC.GetAllocatedBytesForCurrentThread() - before;
+                framed += took;
+                if (took > 0 && verbose)
+                {
+                    Console.WriteLine($"  {scene.Name} frame {i}: {took} B, labels painted {host.Services.Text.LabelsPainted - painted}");
+                }
                 backend.HeadlessAudio.Events.Clear();
                 before = GC.GetAllocatedBytesForCurrentThread();
                 RenderFrame frame = builder.Build(host.World, backend.Window.PixelWidth, backend.Window.PixelHeight);

@@ -67,10 +67,11 @@ if (args.Length >= 2 && args[0] == "--run-loop")
     RunLoopMeasure.Run(v[0], v[1], v[2], rest.Length > 0 ? int.Parse(rest[0]) : 10000, args.Contains("--verbose"));
     return;
 }
-// `--frame-builder` measures what building a frame allocates on the steady title and map.
+// `--frame-builder [--verbose]` measures what building a frame, and a whole frame, allocates on the steady title, map
+// (with and without windows) and story; --verbose lists every frame that allocated.
 if (args.Length >= 1 && args[0] == "--frame-builder")
 {
-    FrameBuilderMeasure.Run();
+    FrameBuilderMeasure.Run(args.Contains("--verbose"));
     return;
 }
 // `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).
