@@ -49,7 +49,8 @@ public static class FrameBuilderMeasure
             using var host = new GameHost(backend, new HostOptions
             {
                 TextRasterizer = new SkiaTextRasterizer(),
-                ResourceProviders = new IResourceProvider[] { new ContentProvider() },
+                // Workers paint what a scene says it will load, as in the game.
+                ResourceProviders = new IResourceProvider[] { new ContentProvider { PrefetchWorkers = 2 } },
                 // The map asks the ranking; nothing outside the process answers here.
                 HttpTransport = new FakeHttpTransport(),
             });

@@ -24,6 +24,8 @@ public abstract class PictureStory : StoryScene
 
     protected override void BuildPictures()
     {
+        // The pictures later captions bring are painted on workers while the first ones are read.
+        PrefetchSprites(imgOpening.Where(name => name.Length > 0).Distinct().Select(name => "Sprite/story/" + name));
         for (int i = 0; i < 2; i++)
         {
             imgBG[i] = LoadSprite("Sprite/story/story01");

@@ -253,6 +253,10 @@ public partial class ObjectManager : Behaviour
         return s;
     }
 
+    /// <summary>Lets the pictures <see cref="LoadSprite"/> will load for these paths be painted ahead.</summary>
+    public void PrefetchSprites(IEnumerable<string> paths) =>
+        Services.Resources.Prefetch(paths.SelectMany(p => UsesEnglishPictures ? new[] { p + "_e", p } : new[] { p }).ToArray());
+
     public Sprite[]? LoadSpriteMultiple(string path)
     {
         if (UsesEnglishPictures && Services.Resources.LoadSheet(path + "_e") is { Count: > 0 } e)
