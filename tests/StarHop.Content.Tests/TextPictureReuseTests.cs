@@ -82,4 +82,24 @@ public class TextPictureReuseTests
         SameAsFresh(changed, "Stage 1", TextAnchor.MiddleCenter);
         SameAsFresh(Quad(text, other), "Stage 1-1", TextAnchor.MiddleCenter);
     }
+
+    [Fact]
+    public void A_label_given_pixels_for_its_texts_paints_every_one_into_them()
+    {
+        string[] captions = ["Short", "A much longer caption than the others are", "Three\nlines\nhere", "jumpy"];
+        var text = new TextSystem(new SkiaTextRasterizer());
+        TextRenderer label = Label("");
+        text.Reserve(label, captions);
+        Assert.Equal(0, text.LabelsPainted);
+
+        Texture? pixels = null;
+        foreach (string caption in captions.Reverse())
+        {
+            label.Text = caption;
+            TextQuad shown = Quad(text, label);
+            SameAsFresh(shown, caption, TextAnchor.MiddleCenter);
+            pixels ??= shown.Texture;
+            Assert.Same(pixels, shown.Texture);
+        }
+    }
 }

@@ -42,50 +42,20 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
     public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing = 1f) =>
         Render(font, text, size, align, lineSpacing, null);
 
+    public (int Width, int Height) PictureSize(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing)
+    {
+        lock (gate)
+        {
+            Picture p = Plan(font, text, size, align, lineSpacing);
+            return (p.Width, p.Height);
+        }
+    }
+
     public TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing, Texture? reuse)
     {
         lock (gate)
         {
-            Layout layout = Lay(font, text, size, lineSpacing);
-            Vector2 measured = layout.Size;
-            int width = Math.Max(1, (int)MathF.Ceiling(measured.X));
-            int height = Math.Max(1, (int)MathF.Ceiling(measured.Y));
-            var origins = new SKPoint[runs.Count];
-            // The font's ascent and descent are what it declares, not where its glyphs end (a "p" or a "g" reaches
-            // below the descent): the picture grows by the ink that leaves the box, the box stays where it was.
-            var ink = new SKRect(0, 0, width, height);
-            int line = -1;
-            float pen = 0f;
-            for (int i = 0; i < runs.Count; i++)
-            {
-                Run run = runs[i];
-                if (run.Line != line)
-                {
-                    line = run.Line;
-                    float free = width - layout.LineWidths[line];
-                    pen = align switch
-                    {
-                        HorizontalAlign.Left => 0f,
-                        HorizontalAlign.Center => free * 0.5f,
-                        _ => free,
-                    };
-                }
-                origins[i] = new SKPoint(pen, layout.Ascent + line * layout.LineStep);
-                run.Font.MeasureText(text.AsSpan(run.Start, run.Length), out SKRect bounds);
-                if (!bounds.IsEmpty)
-                {
-                    bounds.Offset(origins[i]);
-                    ink.Union(bounds);
-                }
-                pen += run.Width;
-            }
-            // The painted fringe of anti-aliasing and hinting reaches a little past the outlines' bounds: the ink keeps
-            // a clear margin inside the picture.
-            const float Margin = 2f;
-            int left = Outside(-ink.Left), top = Outside(-ink.Top);
-            int right = Outside(ink.Right - width), bottom = Outside(ink.Bottom - height);
-            static int Outside(float overflow) => Math.Max(0, (int)MathF.Ceiling(overflow + Margin));
-            int pictureWidth = left + width + right, pictureHeight = top + height + bottom;
+            (int pictureWidth, int pictureHeight, int left, int top, SKPoint[] origins) = Plan(font, text, size, align, lineSpacing);
             if (reuse != null && (pictureWidth > reuse.Width || pictureHeight > reuse.Height))
             {
                 // Outgrown: the label's next pixels are large enough for this text and the ones it showed before.
@@ -115,6 +85,53 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
             return new TextPicture(PictureSurface.ToTexture(bitmap, Name(text)), left, top);
         }
     }
+
+    /// <summary>The picture's size, where the text's box sits in it, and each run's origin in the box (runs laid in <see cref="runs"/>).</summary>
+    private Picture Plan(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing)
+    {
+        Layout layout = Lay(font, text, size, lineSpacing);
+        Vector2 measured = layout.Size;
+        int width = Math.Max(1, (int)MathF.Ceiling(measured.X));
+        int height = Math.Max(1, (int)MathF.Ceiling(measured.Y));
+        var origins = new SKPoint[runs.Count];
+        // The font's ascent and descent are what it declares, not where its glyphs end (a "p" or a "g" reaches
+        // below the descent): the picture grows by the ink that leaves the box, the box stays where it was.
+        var ink = new SKRect(0, 0, width, height);
+        int line = -1;
+        float pen = 0f;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            Run run = runs[i];
+            if (run.Line != line)
+            {
+                line = run.Line;
+                float free = width - layout.LineWidths[line];
+                pen = align switch
+                {
+                    HorizontalAlign.Left => 0f,
+                    HorizontalAlign.Center => free * 0.5f,
+                    _ => free,
+                };
+            }
+            origins[i] = new SKPoint(pen, layout.Ascent + line * layout.LineStep);
+            run.Font.MeasureText(text.AsSpan(run.Start, run.Length), out SKRect bounds);
+            if (!bounds.IsEmpty)
+            {
+                bounds.Offset(origins[i]);
+                ink.Union(bounds);
+            }
+            pen += run.Width;
+        }
+        // The painted fringe of anti-aliasing and hinting reaches a little past the outlines' bounds: the ink keeps
+        // a clear margin inside the picture.
+        const float Margin = 2f;
+        int left = Outside(-ink.Left), top = Outside(-ink.Top);
+        int right = Outside(ink.Right - width), bottom = Outside(ink.Bottom - height);
+        static int Outside(float overflow) => Math.Max(0, (int)MathF.Ceiling(overflow + Margin));
+        return new Picture(left + width + right, top + height + bottom, left, top, origins);
+    }
+
+    private readonly record struct Picture(int Width, int Height, int Left, int Top, SKPoint[] Origins);
 
     private static string Name(string text) => text.Length > 24 ? text[..24] : text;
 

@@ -83,4 +83,11 @@ public interface ITextRasterizer
     /// </summary>
     TextPicture Render(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing, Texture? reuse) =>
         Render(font, text, size, align, lineSpacing);
+
+    /// <summary>The width and height of the picture <see cref="Render"/> paints, found without painting it.</summary>
+    (int Width, int Height) PictureSize(DynamicFont font, string text, int size, HorizontalAlign align, float lineSpacing)
+    {
+        TextPicture p = Render(font, text, size, align, lineSpacing);
+        return (p.Width, p.Height);
+    }
 }

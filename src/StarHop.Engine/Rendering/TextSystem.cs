@@ -106,7 +106,7 @@ public sealed class TextSystem
         };
         if (t.Font is DynamicFont df)
         {
-            if (Label(t, df, h) is not { } label)
+            if (Label(t, df, t.Text, h) is not { } label)
             {
                 return;
             }
@@ -184,16 +184,39 @@ public sealed class TextSystem
     }
 
     /// <summary>
+    /// Gives the label blank pixels as large as the largest of <paramref name="texts"/> would paint, so that each of
+    /// them, shown later, paints into them instead of outgrowing what the label holds. Nothing is painted now.
+    /// </summary>
+    public void Reserve(TextRenderer t, IReadOnlyList<string> texts)
+    {
+        if (t.Font is not DynamicFont df || Rasterizer == null || texts.Count == 0)
+        {
+            return;
+        }
+        HorizontalAlign h = t.Alignment.Horizontal();
+        int width = 1, height = 1;
+        foreach (string text in texts)
+        {
+            (int w, int ht) = Rasterizer.PictureSize(df, text, t.FontSize, h, t.LineSpacing);
+            (width, height) = (Math.Max(width, w), Math.Max(height, ht));
+        }
+        var pixels = new Texture(width, height, new byte[width * height * 4], "reserved label");
+        // Outside the cache: no other label can be handed these pixels, and the label's first text takes them.
+        var key = new LabelKey(df, "", t.FontSize, h, t.LineSpacing);
+        t.PaintedLabel = new LinkedListNode<Painted>(new Painted(key, new TextPicture(pixels, 0, 0), t));
+    }
+
+    /// <summary>
     /// The label's picture: from the cache, else painted, into the pixels of the picture this label painted last when
     /// no other label shows that one and the new picture fits in it, so a label whose text changes allocates nothing.
     /// </summary>
-    private TextPicture? Label(TextRenderer t, DynamicFont font, HorizontalAlign align)
+    private TextPicture? Label(TextRenderer t, DynamicFont font, string text, HorizontalAlign align)
     {
         if (Rasterizer == null)
         {
             return null;
         }
-        var key = new LabelKey(font, t.Text, t.FontSize, align, t.LineSpacing);
+        var key = new LabelKey(font, text, t.FontSize, align, t.LineSpacing);
         if (cache.TryGetValue(key, out var node))
         {
             lru.Remove(node);
@@ -202,19 +225,24 @@ public sealed class TextSystem
             return node.Value.Picture;
         }
         LabelsPainted++;
-        if (t.PaintedLabel is LinkedListNode<Painted> { List: not null } own && own.List == lru && !own.Value.Shared)
+        // A picture the cache has let go of may still be on the label: it is still the label's alone.
+        if (t.PaintedLabel is LinkedListNode<Painted> own && (own.List == null || own.List == lru) && !own.Value.Shared)
         {
             // Only this label shows the old picture: it goes, whether its pixels are painted over or outgrown.
-            TextPicture repainted = Rasterizer.Render(font, t.Text, t.FontSize, align, t.LineSpacing, own.Value.Picture.Texture);
-            cache.Remove(own.Value.Key);
+            TextPicture repainted = Rasterizer.Render(font, text, t.FontSize, align, t.LineSpacing, own.Value.Picture.Texture);
+            if (own.List != null)
+            {
+                cache.Remove(own.Value.Key);
+                lru.Remove(own);
+            }
             own.Value.Key = key;
             own.Value.Picture = repainted;
-            cache[key] = own;
-            lru.Remove(own);
             lru.AddFirst(own);
+            cache[key] = own;
+            Evict();
             return repainted;
         }
-        return Add(t, key, Rasterizer.Render(font, t.Text, t.FontSize, align, t.LineSpacing));
+        return Add(t, key, Rasterizer.Render(font, text, t.FontSize, align, t.LineSpacing));
     }
 
     private TextPicture Add(TextRenderer t, LabelKey key, TextPicture picture)
@@ -222,12 +250,17 @@ public sealed class TextSystem
         var added = lru.AddFirst(new Painted(key, picture, t));
         cache[key] = added;
         t.PaintedLabel = added;
+        Evict();
+        return picture;
+    }
+
+    private void Evict()
+    {
         if (cache.Count > CacheLimit)
         {
             var last = lru.Last!;
             lru.RemoveLast();
             cache.Remove(last.Value.Key);
         }
-        return picture;
     }
 }

@@ -29,6 +29,11 @@ public partial class MainSelect
         sprText.SetPosition(0, -508);
         sprText.order = 1150;
         textNews = CreateText("", 50, TextAnchor.MiddleLeft, false);
+        if (textNews.Text is { } line)
+        {
+            // Pixels for the longest tip now: every tip paints into them, none makes a new picture.
+            Services.Text.Reserve(line, [.. session.texts.textTips, .. session.texts.textMsg]);
+        }
         textNews.SetPosition(NewsStartX, NewsY);
         imgNewsIcon = LoadSpriteMultiple("Sprite/news_icon");
         sprNewsIcon = CreatePatternSprite(imgNewsIcon, "newsicon");

@@ -67,6 +67,8 @@ public abstract class StoryScene : MainScene
         if (textStory.Text is { } caption)
         {
             caption.LineSpacing = CaptionLineSpacing;
+            // Pixels for the largest caption now: every caption paints into them, none makes a new picture.
+            Services.Text.Reserve(caption, textOpening.Cast<string?>().OfType<string>().ToArray());
         }
         sprSkipBtn = main.CreateBtnSprite(1, new Vector2(-10, -480), session.texts.btnText[5]);
         sprSkipBtn.scale = 0f;
