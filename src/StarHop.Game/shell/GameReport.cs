@@ -6,7 +6,7 @@ namespace StarHop.Game;
 /// <summary>A JSON summary of the final state, for scripted runs and tests.</summary>
 public static class GameReport
 {
-    public static string ToJson(Main main, GameHost host)
+    public static string ToJson(Main main, GameHost host, FrameTimes? frameTimes = null)
     {
         DataTable data = main.data;
         using var buffer = new MemoryStream();
@@ -64,6 +64,10 @@ public static class GameReport
                 w.WriteString("caption", story.textStory?.text ?? "");
                 w.WriteEndObject();
             }
+            if (frameTimes != null)
+            {
+                WriteFrameTimes(w, frameTimes);
+            }
             w.WriteStartObject("progress");
             w.WriteNumber("clearStageNum", data.clearStageNum);
             w.WriteNumber("totalStars", data.GetTotalStar());
@@ -86,5 +90,17 @@ public static class GameReport
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteFrameTimes(Utf8JsonWriter w, FrameTimes times)
+    {
+        w.WriteStartObject("frameTimes");
+        w.WriteNumber("frames", times.Frames);
+        w.WriteNumber("worstMs", Math.Round(times.WorstMs, 3));
+        w.WriteNumber("worstScene", times.WorstScene);
+        w.WriteString("worstSceneName", ((SceneId)times.WorstScene).ToString());
+        w.WriteNumber("over8ms", times.OverBudget);
+        w.WriteNumber("over16_7ms", times.OverFrame);
+        w.WriteEndObject();
     }
 }
