@@ -177,7 +177,7 @@ public static class Program
                 // The first frame is the start-up itself (the title-ready time); from then on a slow frame is a hitch.
                 if (frames > 1)
                 {
-                    frameTimes.Add(frameCpu, (int)main.oldGameState);
+                    frameTimes.Add(frameCpu, (int)main.oldGameState, frames);
                 }
             }
             if (!titleReported && main.scene is MainGame { titleCanvas: not null })

@@ -60,7 +60,7 @@ public static class WalkMeasure
                 int scene = t.GetProperty("worstScene").GetInt32();
                 long over8 = t.GetProperty("over8ms").GetInt64(), over16 = t.GetProperty("over16_7ms").GetInt64();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {t.GetProperty("frames").GetInt64()} frames, worst {worst:F1} ms in {(SceneId)scene}, {over8} over 8 ms, {over16} over 16.7 ms; ended in {(SceneId)doc.RootElement.GetProperty("gamestate").GetInt32()}, {doc.RootElement.GetProperty("progress").GetProperty("clearStageNum").GetInt32()} stages cleared"));
+                    $"{name}: {t.GetProperty("frames").GetInt64()} frames, worst {worst:F1} ms in {(SceneId)scene} at frame {t.GetProperty("worstFrame").GetInt64()}, {over8} over 8 ms, {over16} over 16.7 ms; ended in {(SceneId)doc.RootElement.GetProperty("gamestate").GetInt32()}, {doc.RootElement.GetProperty("progress").GetProperty("clearStageNum").GetInt32()} stages cleared"));
                 Figures.Report($"walk {name} worst ms", worst);
                 Figures.Report($"walk {name} worst scene", scene);
                 Figures.Report($"walk {name} over 8 ms", over8);

@@ -26,6 +26,7 @@ public class ProgramFrameTimesTests
         Assert.Equal(name, times.GetProperty("worstSceneName").GetString());
         double worst = times.GetProperty("worstMs").GetDouble();
         Assert.InRange(worst, 0.001, 10_000);
+        Assert.InRange(times.GetProperty("worstFrame").GetInt64(), 2, 90);
         long over8 = times.GetProperty("over8ms").GetInt64(), over16 = times.GetProperty("over16_7ms").GetInt64();
         Assert.InRange(over16, 0, over8);
         Assert.InRange(over8, 0, 89);

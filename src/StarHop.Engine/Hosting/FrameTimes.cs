@@ -14,16 +14,19 @@ public sealed class FrameTimes
     public double WorstMs { get; private set; }
     /// <summary>The scene of the worst frame, as the caller numbers scenes; -1 before any frame.</summary>
     public int WorstScene { get; private set; } = -1;
+    /// <summary>The worst frame's number, as the caller counts frames.</summary>
+    public long WorstFrame { get; private set; }
     public long OverBudget { get; private set; }
     public long OverFrame { get; private set; }
 
-    public void Add(double ms, int scene)
+    public void Add(double ms, int scene, long frame)
     {
         Frames++;
         if (Frames == 1 || ms > WorstMs)
         {
             WorstMs = ms;
             WorstScene = scene;
+            WorstFrame = frame;
         }
         if (ms > BudgetMs)
         {

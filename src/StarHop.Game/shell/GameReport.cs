@@ -64,10 +64,6 @@ public static class GameReport
                 w.WriteString("caption", story.textStory?.text ?? "");
                 w.WriteEndObject();
             }
-            if (frameTimes != null)
-            {
-                WriteFrameTimes(w, frameTimes);
-            }
             w.WriteStartObject("progress");
             w.WriteNumber("clearStageNum", data.clearStageNum);
             w.WriteNumber("totalStars", data.GetTotalStar());
@@ -87,6 +83,11 @@ public static class GameReport
             }
             w.WriteEndArray();
             w.WriteEndObject();
+            // Last, being the one member that differs between two replays of one script.
+            if (frameTimes != null)
+            {
+                WriteFrameTimes(w, frameTimes);
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -99,6 +100,7 @@ public static class GameReport
         w.WriteNumber("worstMs", Math.Round(times.WorstMs, 3));
         w.WriteNumber("worstScene", times.WorstScene);
         w.WriteString("worstSceneName", ((SceneId)times.WorstScene).ToString());
+        w.WriteNumber("worstFrame", times.WorstFrame);
         w.WriteNumber("over8ms", times.OverBudget);
         w.WriteNumber("over16_7ms", times.OverFrame);
         w.WriteEndObject();
