@@ -163,14 +163,22 @@ public static class Program
         bool stopAtClear = options.Autoplay && options.Stage != null;
         long frames = 0;
         bool titleReported = false;
+        var frameTimes = new FrameTimes();
         while ((options.Frames is not long limit || frames < limit) && !host.CloseRequested && !Stop.IsCancellationRequested
             && !(stopAtClear && main.runFinished))
         {
+            double cpu = ThreadCpuClock.NowMs();
             host.RunFrame();
+            double frameCpu = ThreadCpuClock.NowMs() - cpu;
             // A rest while minimised is no frame: the limit counts frames of the game, as the script does.
             if (!host.Paused)
             {
                 frames++;
+                // The first frame is the start-up itself (the title-ready time); from then on a slow frame is a hitch.
+                if (frames > 1)
+                {
+                    frameTimes.Add(frameCpu, (int)main.oldGameState, frames);
+                }
             }
             if (!titleReported && main.scene is MainGame { titleCanvas: not null })
             {
@@ -192,7 +200,7 @@ public static class Program
         {
             try
             {
-                File.WriteAllText(report, GameReport.ToJson(main, host));
+                File.WriteAllText(report, GameReport.ToJson(main, host, frameTimes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

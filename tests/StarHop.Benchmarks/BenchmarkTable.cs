@@ -57,6 +57,7 @@ public static partial class BenchmarkTable
             "0 B/frame, 0 B/frame", builder == 0 && whole == 0));
 
         rows.Add(StartUp(root, failures));
+        rows.Add(Walk(root, failures));
         rows.Add(TestSuite(root, failures));
         rows.Add(CourseSweep(root, failures));
 
@@ -80,18 +81,51 @@ public static partial class BenchmarkTable
     {
         const string Name = "`--start-up 9`";
         const string Measures = "the Release game started 9 times in a window under Xvfb: median from process start to \"title ready\"";
-        if (!OnPath("xvfb-run"))
+        if (WindowedGameMissing(root, failures) is string missing)
         {
-            return new Row(Name, Measures, "not measured: xvfb-run is not installed", "< 300 ms", null);
-        }
-        if (Processes.Run("dotnet", ["build", "-c", "Release", "src/StarHop.Desktop", "-v", "q", "-nologo"], root, out string log) != 0)
-        {
-            failures.Add($"building the Release game failed:\n{log}");
-            return new Row(Name, Measures, "not measured: the Release build failed", "< 300 ms", false);
+            return new Row(Name, Measures, missing, "< 300 ms", null);
         }
         Dictionary<string, double> f = Measure(failures, ["--start-up", "9"]);
         double ms = Get(f, "title ready ms");
         return new Row(Name, Measures, $"{ms:F0} ms", "< 300 ms", ms < 300);
+    }
+
+    /// <summary>Why the game cannot be measured in a window here (no Xvfb, or its Release build failed), or null.</summary>
+    private static string? WindowedGameMissing(string root, List<string> failures)
+    {
+        if (!OnPath("xvfb-run"))
+        {
+            return "not measured: xvfb-run is not installed";
+        }
+        if (Processes.Run("dotnet", ["build", "-c", "Release", "src/StarHop.Desktop", "-v", "q", "-nologo"], root, out string log) != 0)
+        {
+            failures.Add($"building the Release game failed:\n{log}");
+            return "not measured: the Release build failed";
+        }
+        return null;
+    }
+
+    private static Row Walk(string root, List<string> failures)
+    {
+        const string Name = "`--walk`";
+        const string Measures = "the Release game in a window under Xvfb, from fresh saves: title, opening, the map's first visit and first windows, a normal stage to its clear, result and back to the map; a boss stage; an area clear; the ending. Per run from each report's `frameTimes`: worst main-thread CPU frame and its scene, frames over 8 / 16.7 ms";
+        const string Goal = "no frame over 8 ms";
+        if (WindowedGameMissing(root, failures) is string missing)
+        {
+            return new Row(Name, Measures, missing, Goal, null);
+        }
+        Dictionary<string, double> f = Measure(failures, ["--walk"]);
+        var parts = new List<string>();
+        bool met = true;
+        foreach ((string run, _, _) in WalkMeasure.Runs)
+        {
+            double worst = Get(f, $"walk {run} worst ms"), over8 = Get(f, $"walk {run} over 8 ms"), over16 = Get(f, $"walk {run} over 16.7 ms");
+            double scene = Get(f, $"walk {run} worst scene");
+            string where = double.IsNaN(scene) ? "?" : ((StarHop.Game.SceneId)(int)scene).ToString();
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{run}: {worst:F1} ms in {where}, {over8:F0} over 8, {over16:F0} over 16.7"));
+            met &= over8 == 0;
+        }
+        return new Row(Name, Measures, string.Join("; ", parts), Goal, met);
     }
 
     private static Row TestSuite(string root, List<string> failures)

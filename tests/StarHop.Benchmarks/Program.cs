@@ -77,9 +77,14 @@ if (args.Length >= 1 && args[0] == "--frame-builder")
 // `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).
 if (args.Length >= 1 && args[0] == "--start-up")
 {
-    string dll = args.Length > 2 ? args[2]
-        : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "StarHop.Desktop", "bin", "Release", "net10.0", "linux-x64", "StarHop.Desktop.dll");
+    string dll = args.Length > 2 ? args[2] : ReleaseGame();
     Environment.ExitCode = StartUpMeasure.Run(Path.GetFullPath(dll), args.Length > 1 ? int.Parse(args[1]) : 7);
+    return;
+}
+// `--walk [dll]` walks the built game through every scene in a window under Xvfb and prints each run's frame times.
+if (args.Length >= 1 && args[0] == "--walk")
+{
+    Environment.ExitCode = WalkMeasure.Run(Path.GetFullPath(args.Length > 1 ? args[1] : ReleaseGame()));
     return;
 }
 // `--ranking [sqlite|postgres] [seconds] [clients]` loads 1 000 000 values, then drives the real server over loopback.
@@ -89,3 +94,7 @@ if (args.Length >= 1 && args[0] == "--ranking")
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(CourseBenchmarks).Assembly).Run(args);
+
+// The Release build of the game beside this program's build, where `dotnet build -c Release src/StarHop.Desktop` puts it.
+static string ReleaseGame() =>
+    Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "StarHop.Desktop", "bin", "Release", "net10.0", "linux-x64", "StarHop.Desktop.dll");

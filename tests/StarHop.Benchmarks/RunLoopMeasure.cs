@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using StarHop.Content;
 using StarHop.Content.Fonts;
 using StarHop.Engine.Hosting;
@@ -120,10 +119,10 @@ public static class RunLoopMeasure
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             int fullBefore = GC.CollectionCount(2);
-            double cpu = ThreadCpuMs();
+            double cpu = ThreadCpuClock.NowMs();
             long wall = Stopwatch.GetTimestamp();
             host.RunFrame();
-            double frameCpu = ThreadCpuMs() - cpu;
+            double frameCpu = ThreadCpuClock.NowMs() - cpu;
             double frameWall = Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             bool full = GC.CollectionCount(2) != fullBefore;
@@ -211,27 +210,5 @@ public static class RunLoopMeasure
             p.Gc[g] = GC.CollectionCount(g) - gcBefore[g];
         }
         return p;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Timespec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out Timespec time);
-
-    private const int ThreadCpuClock = 3;
-
-    /// <summary>CPU time of this thread: what the frame cost, whatever else the machine runs meanwhile.</summary>
-    private static double ThreadCpuMs()
-    {
-        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuClock, out Timespec t) == 0)
-        {
-            return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
-        }
-        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }
 }

@@ -53,7 +53,7 @@ public class ProgramPlayThroughTests
                 ["--headless", "--autoplay", "--frames", "13200", "--input", script, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
                     "--data-dir", tmp.File(name), "--report", report]);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
-            return File.ReadAllText(report);
+            return Reports.WithoutFrameTimes(File.ReadAllText(report));
         }
 
         string[] reports = new[] { ("first", 1), ("second", 1), ("other", 2) }.AsParallel().AsOrdered()

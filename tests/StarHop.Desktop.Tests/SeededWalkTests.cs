@@ -29,7 +29,7 @@ public class SeededWalkTests
                 "--data-dir", tmp.Path, "--report", report]);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
-        Assert.Equal(Expected("seed-1-walk.report.json"), File.ReadAllText(report));
+        Assert.Equal(Expected("seed-1-walk.report.json"), Reports.WithoutFrameTimes(File.ReadAllText(report)));
         Assert.Equal(Expected("seed-1-walk.save.txt"), SaveAsText(File.ReadAllText(tmp.File("settings.json"))));
     }
 

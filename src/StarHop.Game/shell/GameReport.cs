@@ -6,7 +6,7 @@ namespace StarHop.Game;
 /// <summary>A JSON summary of the final state, for scripted runs and tests.</summary>
 public static class GameReport
 {
-    public static string ToJson(Main main, GameHost host)
+    public static string ToJson(Main main, GameHost host, FrameTimes? frameTimes = null)
     {
         DataTable data = main.data;
         using var buffer = new MemoryStream();
@@ -83,8 +83,26 @@ public static class GameReport
             }
             w.WriteEndArray();
             w.WriteEndObject();
+            // Last, being the one member that differs between two replays of one script.
+            if (frameTimes != null)
+            {
+                WriteFrameTimes(w, frameTimes);
+            }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteFrameTimes(Utf8JsonWriter w, FrameTimes times)
+    {
+        w.WriteStartObject("frameTimes");
+        w.WriteNumber("frames", times.Frames);
+        w.WriteNumber("worstMs", Math.Round(times.WorstMs, 3));
+        w.WriteNumber("worstScene", times.WorstScene);
+        w.WriteString("worstSceneName", ((SceneId)times.WorstScene).ToString());
+        w.WriteNumber("worstFrame", times.WorstFrame);
+        w.WriteNumber("over8ms", times.OverBudget);
+        w.WriteNumber("over16_7ms", times.OverFrame);
+        w.WriteEndObject();
     }
 }
