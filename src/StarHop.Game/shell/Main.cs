@@ -85,6 +85,8 @@ public partial class Main : ObjectManager
         SetStageData(true);
         titleCourse = new CourseBuilder(CourseInput.Of(data, this, Services.Clock.UtcNow)).PrepareCourse();
         Services.Resources.Prefetch(titleCourse.RunPicturePaths());
+        // Behind the title's own: the map's, for the first visit that follows the title or the opening.
+        PrefetchSprites(MainSelect.OpeningPicturePaths(data));
     }
 
     /// <summary>The title's stage, prepared already (see <see cref="DrawTitleStage"/>), or null; hands it over once.</summary>

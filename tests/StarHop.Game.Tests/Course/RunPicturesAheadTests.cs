@@ -57,23 +57,37 @@ public class RunPicturesAheadTests
         AssertLoaded(recorder);
     }
 
-    [Fact]
-    public void EveryPictureTheShellNamesAheadOfTheTitleIsOneTheTitleLoads()
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("English")]
+    public void EveryPictureTheShellNamesAheadOfTheTitleIsOneTheTitleOrTheMapThatFollowsLoads(string language)
     {
-        using var g = new TestGame(boot: false);
+        using var g = new TestGame(language: language, boot: false);
         var recorder = new Recorder();
         g.Services.Resources.AddProviderFirst(recorder);
         g.Frames(1);
-        Assert.NotEmpty(recorder.Ahead);
+        // The title's stage first, then what the map will show as it opens.
+        Assert.Equal(2, recorder.Ahead.Count);
         g.SettleIn(SceneId.Title);
-        AssertLoaded(recorder);
+        AssertLoaded(recorder, recorder.Ahead[0]);
+        g.Main.ChangeState(SceneId.Map);
+        g.SettleIn(SceneId.Map);
+        // Named in the variants the language may draw; loaded in one of them.
+        var content = new StarHop.Content.ContentProvider();
+        foreach (string path in recorder.Ahead[1].Where(p => !p.EndsWith("_e", StringComparison.Ordinal)))
+        {
+            Assert.True(recorder.Loaded.Contains(path) || recorder.Loaded.Contains(path + "_e"), path + " is named ahead but not loaded");
+            Assert.True(content.LoadSheet(path) is { Count: > 0 } || content.LoadSprite(path) is not null, path + " names no picture");
+        }
     }
 
-    private static void AssertLoaded(Recorder recorder)
+    private static void AssertLoaded(Recorder recorder) => AssertLoaded(recorder, recorder.Ahead.SelectMany(p => p).ToArray());
+
+    private static void AssertLoaded(Recorder recorder, IReadOnlyList<string> ahead)
     {
-        Assert.NotEmpty(recorder.Ahead);
+        Assert.NotEmpty(ahead);
         var content = new StarHop.Content.ContentProvider();
-        foreach (string path in recorder.Ahead.SelectMany(p => p))
+        foreach (string path in ahead)
         {
             Assert.True(recorder.Loaded.Contains(path), path + " is named ahead but not loaded");
             Assert.True(content.LoadSheet(path) is { Count: > 0 } || content.LoadSprite(path) is not null, path + " names no picture");
