@@ -80,14 +80,22 @@ public static partial class BenchmarkTable
     private static Row StartUp(string root, List<string> failures)
     {
         const string Name = "`--start-up 9`";
-        const string Measures = "the Release game started 9 times in a window under Xvfb: median from process start to \"title ready\"";
+        const string Measures = "the Release game and a bare Raylib-cs program opening the same window started by turns, 9 times each, " +
+            "in a window under Xvfb: medians from process start to \"title ready\" and to the bare window's first presented frame, and their ratio";
+        const string Goal = "< 300 ms, < 1.5 × the bare window";
         if (WindowedGameMissing(root, failures) is string missing)
         {
-            return new Row(Name, Measures, missing, "< 300 ms", null);
+            return new Row(Name, Measures, missing, Goal, null);
+        }
+        if (Processes.Run("dotnet", ["build", "-c", "Release", "tests/StarHop.BareWindow", "-v", "q", "-nologo"], root, out string log) != 0)
+        {
+            failures.Add($"building the bare window failed:\n{log}");
+            return new Row(Name, Measures, "not measured: the bare window's Release build failed", Goal, null);
         }
         Dictionary<string, double> f = Measure(failures, ["--start-up", "9"]);
-        double ms = Get(f, "title ready ms");
-        return new Row(Name, Measures, $"{ms:F0} ms", "< 300 ms", ms < 300);
+        double ms = Get(f, "title ready ms"), bare = Get(f, "bare window ms"), ratio = Get(f, "title to bare window");
+        return new Row(Name, Measures, string.Create(CultureInfo.InvariantCulture, $"{ms:F0} ms; bare window {bare:F0} ms; {ratio:F2} ×"),
+            Goal, ms < 300 && ratio < 1.5);
     }
 
     /// <summary>Why the game cannot be measured in a window here (no Xvfb, or its Release build failed), or null.</summary>

@@ -74,11 +74,13 @@ if (args.Length >= 1 && args[0] == "--frame-builder")
     FrameBuilderMeasure.Run(args.Contains("--verbose"));
     return;
 }
-// `--start-up [runs] [dll]` starts the built game in a window under Xvfb and times the title (median of the runs).
+// `--start-up [runs] [dll] [bare dll]` starts the built game and the bare window by turns under Xvfb and times the title
+// against the bare window's first frame (medians of the runs, and their ratio).
 if (args.Length >= 1 && args[0] == "--start-up")
 {
     string dll = args.Length > 2 ? args[2] : ReleaseGame();
-    Environment.ExitCode = StartUpMeasure.Run(Path.GetFullPath(dll), args.Length > 1 ? int.Parse(args[1]) : 7);
+    string bare = args.Length > 3 ? args[3] : ReleaseBuild("tests", "StarHop.BareWindow", "net10.0", "StarHop.BareWindow.dll");
+    Environment.ExitCode = StartUpMeasure.Run(Path.GetFullPath(dll), Path.GetFullPath(bare), args.Length > 1 ? int.Parse(args[1]) : 7);
     return;
 }
 // `--walk [dll]` walks the built game through every scene in a window under Xvfb and prints each run's frame times.
@@ -96,5 +98,8 @@ if (args.Length >= 1 && args[0] == "--ranking")
 BenchmarkSwitcher.FromAssembly(typeof(CourseBenchmarks).Assembly).Run(args);
 
 // The Release build of the game beside this program's build, where `dotnet build -c Release src/StarHop.Desktop` puts it.
-static string ReleaseGame() =>
-    Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "StarHop.Desktop", "bin", "Release", "net10.0", "linux-x64", "StarHop.Desktop.dll");
+static string ReleaseGame() => ReleaseBuild("src", "StarHop.Desktop", "net10.0", "linux-x64", "StarHop.Desktop.dll");
+
+// A project's Release output, from the repository root above this program's build.
+static string ReleaseBuild(string folder, string project, params string[] output) =>
+    Path.Combine([AppContext.BaseDirectory, "..", "..", "..", "..", "..", folder, project, "bin", "Release", .. output]);
