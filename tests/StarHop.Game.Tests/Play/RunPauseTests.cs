@@ -1,6 +1,6 @@
 using System.Numerics;
 using StarHop.Engine.Input;
-using static StarHop.Game.Tests.Play.DrawnBoxes;
+using static StarHop.Game.Tests.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarHop.Engine.Input;
 using StarHop.Engine.Rendering;
-using static StarHop.Game.Tests.Play.DrawnBoxes;
+using static StarHop.Game.Tests.DrawnBoxes;
 
 namespace StarHop.Game.Tests.Play;
 
