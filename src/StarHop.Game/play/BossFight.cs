@@ -66,9 +66,9 @@ public sealed partial class BossFight
 
     private bool BossStage => scene.data.leveldata.mode == 1;
 
-    private bool CanShow => scene.Node is { World: not null };
+    private bool CanShow => scene.CanShow;
 
-    private TweenService? Tweens => scene.Node?.World?.Services.Tweens;
+    private TweenService? Tweens => scene.WorldTweens;
 
     /// <summary>A boss apple has reached the boss: it flashes, takes the damage and shows its hurt face.</summary>
     public void Hit(MedalEffect e)

@@ -491,7 +491,7 @@ public partial class MainGame
         }
     }
 
-    private TweenService? Tweens => Node?.World?.Services.Tweens;
+    private TweenService? Tweens => WorldTweens;
 
     /// <summary>Everything drawn follows the state the step ended in.</summary>
     private void Present()

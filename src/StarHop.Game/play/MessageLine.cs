@@ -34,7 +34,7 @@ public sealed class MessageLine
         this.scene = scene;
     }
 
-    private TweenService? Tweens => scene.Node?.World?.Services.Tweens;
+    private TweenService? Tweens => scene.WorldTweens;
 
     /// <summary>
     /// Shows <paramref name="str"/> for <paramref name="time"/> seconds on <paramref name="uiCanvas"/>, at the bottom

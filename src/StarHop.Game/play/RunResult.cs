@@ -37,9 +37,9 @@ public sealed partial class RunResult
         this.run = run;
     }
 
-    private TweenService? Tweens => scene.Node?.World?.Services.Tweens;
+    private TweenService? Tweens => scene.WorldTweens;
 
-    private bool CanShow => scene.Node is { World: not null };
+    private bool CanShow => scene.CanShow;
 
     internal void ClearStep()
     {

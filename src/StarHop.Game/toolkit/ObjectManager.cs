@@ -3,6 +3,7 @@ using StarHop.Engine;
 using StarHop.Engine.Platform;
 using StarHop.Engine.Rendering;
 using StarHop.Engine.Scene;
+using StarHop.Engine.Tweening;
 
 namespace StarHop.Game;
 
@@ -99,6 +100,9 @@ public partial class ObjectManager : Behaviour
 
     /// <summary>The scene is in a world, so it can make sprites.</summary>
     public bool CanShow => Node is { World: not null };
+
+    /// <summary>The tweens of the world this is in; none outside a world (a run built for a measurement).</summary>
+    public TweenService? WorldTweens => Node?.World?.Services.Tweens;
 
     /// <summary>Refits the letterbox masks when the window size changed since the last fit.</summary>
     public void SetScreenMask()

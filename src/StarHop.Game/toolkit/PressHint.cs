@@ -105,7 +105,8 @@ public sealed class PressHint
         return left < p.X && p.X < right && MathF.Abs(p.Y - hint.y) < halfHeight * MathF.Abs(hint.scaleY);
     }
 
-    private static float PictureWidth(ObjectController hint)
+    /// <summary>The width of a button hint's picture (the child that draws), unscaled; 0 without one.</summary>
+    public static float PictureWidth(ObjectController hint)
     {
         foreach (Engine.Scene.Node child in hint.node.Children)
         {

@@ -79,21 +79,9 @@ public static class WindowParts
     {
         // The hint is its text, anchored at its left edge, with the button picture hanging left of it.
         float textWidth = hint.PreferredSize().X;
-        float left = hint.x - HintPictureWidth(hint) - 8f;
+        float left = hint.x - PressHint.PictureWidth(hint) - 8f;
         float right = hint.x + textWidth;
         cursor.SetPosition((left + right) / 2f, hint.y);
         cursor.Set9Slice(new Vector2(right - left + 2f * CursorMargin, 100f));
-    }
-
-    private static float HintPictureWidth(ObjectController hint)
-    {
-        foreach (Engine.Scene.Node child in hint.node.Children)
-        {
-            if (child.GetComponent<ObjectController>() is { } c && c.Renderer != null)
-            {
-                return c.sizeX;
-            }
-        }
-        return 0f;
     }
 }
